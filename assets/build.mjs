@@ -1,0 +1,58 @@
+// Takes what the game uses out of the packages and writes it, with our own pictures, to the given folder.
+import fs from "node:fs";
+import path from "node:path";
+
+const target = path.resolve(process.argv[2]);
+const written = new Set();
+const fromPackage = (file) => fs.readFileSync(path.join("node_modules", file));
+const filesUnder = (folder) =>
+  fs.readdirSync(folder, { recursive: true }).filter((file) => fs.statSync(path.join(folder, file)).isFile());
+
+// An unchanged file keeps its date, so that the build does not copy it again.
+function write(name, content) {
+  const file = path.join(target, name);
+  if (written.has(file)) throw new Error(`${name} is defined twice`);
+  written.add(file);
+  if (fs.existsSync(file) && fs.readFileSync(file).equals(Buffer.from(content))) return;
+  fs.mkdirSync(path.dirname(file), { recursive: true });
+  fs.writeFileSync(file, content);
+}
+
+const emojiSet = JSON.parse(fromPackage("@iconify-json/fluent-emoji-flat/icons.json"));
+
+function emoji(name) {
+  const icon = emojiSet.icons[emojiSet.aliases?.[name]?.parent ?? name];
+  if (!icon) throw new Error(`There is no emoji named "${name}"`);
+  return icon.body;
+}
+
+// In our own pictures, <emoji name="duck" x="10" y="20" size="64"/> places an emoji by its top-left corner.
+function compose(svg) {
+  return svg.replace(/<emoji\s([^>]*)\/>/g, (_, list) => {
+    const { name, x, y, size } = Object.fromEntries([...list.matchAll(/(\w+)="([^"]*)"/g)].map((m) => m.slice(1)));
+    return `<g transform="translate(${x} ${y}) scale(${size / emojiSet.width})">${emoji(name)}</g>`;
+  });
+}
+
+function pictures() {
+  const lines = fs.readFileSync("pictures/emoji.txt", "utf8").split("\n").map((line) => line.trim());
+  for (const line of new Set(lines.filter((line) => line && !line.startsWith("#")))) {
+    const [picture, name] = line.split(/\s*=\s*/);
+    const viewBox = `0 0 ${emojiSet.width} ${emojiSet.height}`;
+    write(`pictures/${picture}.svg`, `<svg xmlns="http://www.w3.org/2000/svg" viewBox="${viewBox}">${emoji(name)}</svg>`);
+  }
+  for (const file of filesUnder("pictures").filter((file) => file.endsWith(".svg")))
+    write(`pictures/${file}`, compose(fs.readFileSync(path.join("pictures", file), "utf8")));
+}
+
+function fonts() {
+  const family = "@expo-google-fonts/m-plus-rounded-1c";
+  write("fonts/Regular.ttf", fromPackage(`${family}/500Medium/MPLUSRounded1c_500Medium.ttf`));
+  write("fonts/Bold.ttf", fromPackage(`${family}/800ExtraBold/MPLUSRounded1c_800ExtraBold.ttf`));
+}
+
+pictures();
+fonts();
+
+for (const file of filesUnder(target).map((name) => path.join(target, name)))
+  if (!written.has(file)) fs.rmSync(file);
