@@ -1,0 +1,10 @@
+namespace Bingo.Wire.SocketIo;
+
+/// <summary>The server's first packet: the session's id and the heartbeat's pace in milliseconds.</summary>
+public sealed record Handshake(string Sid, int PingInterval, int PingTimeout)
+{
+    /// <summary>Always empty: a session starts on a websocket, so there is nothing to upgrade to.</summary>
+    public IReadOnlyList<string> Upgrades { get; } = [];
+
+    public int MaxPayload { get; init; }
+}

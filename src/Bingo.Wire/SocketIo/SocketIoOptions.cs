@@ -1,0 +1,28 @@
+namespace Bingo.Wire.SocketIo;
+
+/// <summary>Where a socket.io server is and how to talk to it.</summary>
+/// <param name="Address">The endpoint with its path, as http, https, ws or wss.</param>
+/// <param name="Post">Queues work for the thread that owns the socket. Every event is raised through it, in wire order.</param>
+public sealed record SocketIoOptions(string Address, SocketIoProtocol Protocol, Action<Action> Post)
+{
+    public TimeSpan ConnectTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    public ISocketTransport Transport { get; init; } = new WebSocketTransport();
+
+    /// <summary>The websocket address that opens a session; null when <see cref="Address"/> is no web address.</summary>
+    public Uri? Endpoint
+    {
+        get
+        {
+            if (!Uri.TryCreate(Address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "ws" or "wss"))
+                return null;
+
+            string scheme = uri.Scheme is "https" or "wss" ? "wss" : "ws";
+            string path = uri.AbsolutePath == "/" ? "/socket.io" : uri.AbsolutePath.TrimEnd('/');
+            string query = uri.Query.Length > 1 ? uri.Query + "&" : "?";
+            return new Uri($"{scheme}://{uri.Authority}{path}/{query}EIO={(int)Protocol}&transport=websocket");
+        }
+    }
+}
