@@ -1,0 +1,85 @@
+using System.Net.Sockets;
+using Bingo.Server.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Bingo.Server;
+
+/// <summary>
+/// The game's own server, on the loopback port that its data folder remembers. When another process serves that folder
+/// already, this one uses that server, and takes its place when it goes.
+/// </summary>
+public sealed class EmbeddedServer : IAsyncDisposable
+{
+    private static readonly TimeSpan StandByInterval = TimeSpan.FromMilliseconds(500);
+
+    private readonly ServerOptions options;
+    private readonly FolderClaim claim;
+    private readonly CancellationTokenSource stopping = new();
+    private Task standingBy = Task.CompletedTask;
+    private volatile LocalServer? server;
+
+    private EmbeddedServer(ServerOptions options) => (this.options, claim) = (options, new FolderClaim(options.DataFolder));
+
+    public string Address { get; private set; } = "";
+
+    /// <summary>Whether the server runs in this process.</summary>
+    public bool IsServing => server is not null;
+
+    /// <exception cref="IOException">The data folder cannot be used.</exception>
+    public static async Task<EmbeddedServer> StartAsync(ServerOptions options)
+    {
+        var embedded = new EmbeddedServer(options);
+        embedded.server = await embedded.claim.TryServeAsync(embedded.Listen).ConfigureAwait(false);
+        embedded.Address = embedded.claim.Address?.GetLeftPart(UriPartial.Authority)
+            ?? throw new IOException($"The server of {options.DataFolder} has left no address.");
+        if (!embedded.IsServing)
+            embedded.standingBy = embedded.StandBy();
+        return embedded;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await stopping.CancelAsync().ConfigureAwait(false);
+        await standingBy.ConfigureAwait(false);
+        if (Interlocked.Exchange(ref server, null) is { } running)
+            await running.DisposeAsync().ConfigureAwait(false);
+        claim.Dispose();
+    }
+
+    // Stored avatar addresses, cached voice packs and mailed links all name the port, so it is kept whenever it is free.
+    private async Task<LocalServer> Listen()
+    {
+        if (claim.Address is { Port: var port })
+        {
+            try
+            {
+                return await LocalServer.StartAsync(options with { Urls = $"http://127.0.0.1:{port}" }).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is IOException or SocketException)
+            {
+                options.Log(LogLevel.Warning, $"Port {port} is not to be had; moving to another.");
+            }
+        }
+        return await LocalServer.StartAsync(options with { Urls = ServerOptions.AnyLoopbackPort }).ConfigureAwait(false);
+    }
+
+    private async Task StandBy()
+    {
+        try
+        {
+            while (server is null)
+            {
+                await Task.Delay(StandByInterval, stopping.Token).ConfigureAwait(false);
+                server = await claim.TryServeAsync(Listen).ConfigureAwait(false);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // This process ended before the one that serves the folder.
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            options.Log(LogLevel.Error, $"Could not take the server over: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Bingo.Server.Hosting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Bingo.Server;
+
+/// <summary>The back end, the content and the game server behind one address, inside the game or on its own.</summary>
+public sealed class LocalServer : IAsyncDisposable
+{
+    private const int MaxRequestBytes = 256 * 1024;
+
+    private readonly WebApplication app;
+
+    private LocalServer(WebApplication app) => this.app = app;
+
+    /// <summary>Where this machine reaches the server, without a closing slash.</summary>
+    public string Address => Services.GetRequiredService<ServerAddress>().Local;
+
+    public IServiceProvider Services => app.Services;
+
+    /// <exception cref="IOException">The address is in use.</exception>
+    public static async Task<LocalServer> StartAsync(ServerOptions options)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        var app = CreateBuilder(options).Build();
+        try
+        {
+            MapEndpoints(app);
+            await app.StartAsync().ConfigureAwait(false);
+            return new LocalServer(app);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    // The empty builder reads no files and no environment, and starts in a fraction of the usual time.
+    private static WebApplicationBuilder CreateBuilder(ServerOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+        });
+
+        // The framework's request lines would show the secrets in mailed links, and a failed start is thrown anyway.
+        builder.Logging.AddProvider(new SinkLogger(options.Log))
+            .AddFilter("Microsoft", LogLevel.Error)
+            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+
+        builder.Services.AddRoutingCore()
+            .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(1))
+            .AddSingleton<IHostLifetime, OwnedLifetime>()
+            .AddSingleton(options)
+            .AddSingleton(options.Time)
+            .AddSingleton(options.Section<LocalServerSettings>(LocalServerSettings.Name))
+            .AddSingleton<ServerAddress>();
+        AddServices(builder.Services);
+        return builder;
+    }
+
+    private static void AddServices(IServiceCollection services)
+    {
+    }
+
+    private static void MapEndpoints(WebApplication app)
+    {
+        app.UseWebSockets();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Bingo.Testing;
+
+/// <summary>A mail in the server's outbox.</summary>
+public sealed record TestMail(string Text)
+{
+    public string To => LineStarting("To: ")["To: ".Length..];
+
+    public string Link => LineStarting("http");
+
+    internal static IReadOnlyList<TestMail> ReadAll(string folder) => Directory.Exists(folder)
+        ? [.. Directory.GetFiles(folder, "*.eml").Order(StringComparer.Ordinal).Select(file => new TestMail(File.ReadAllText(file)))]
+        : [];
+
+    private string LineStarting(string start) => Text.Split("\r\n").First(line => line.StartsWith(start, StringComparison.Ordinal));
+}

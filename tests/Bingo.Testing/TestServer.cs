@@ -1,0 +1,157 @@
+using System.Collections.Concurrent;
+using Bingo.Server;
+using Bingo.Wire.Backend;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace Bingo.Testing;
+
+/// <summary>The real server on a free loopback port. An error that it logs fails the test when it is disposed.</summary>
+public sealed class TestServer : IDisposable
+{
+    private readonly ConcurrentQueue<(LogLevel Level, string Text)> log = new();
+    private readonly bool ownsFolder;
+    private ServerOptions options;
+    private LocalServer? server;
+
+    /// <param name="folder">The data folder; by default a temporary one.</param>
+    /// <param name="time">The server's clock; by default the real one.</param>
+    /// <param name="settings">Settings such as "LocalServer:Country".</param>
+    public TestServer(string? folder = null, TimeProvider? time = null, Dictionary<string, string?>? settings = null)
+    {
+        ownsFolder = folder is null;
+        Folder = folder ?? TestFolders.Create();
+        options = new ServerOptions
+        {
+            DataFolder = Folder,
+            ContentFolder = Path.Combine(Folder, "content"),
+            Time = time ?? TimeProvider.System,
+            Settings = new ConfigurationBuilder().AddInMemoryCollection(settings).Build(),
+            Log = (level, text) => log.Enqueue((level, text)),
+        };
+        Start();
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Without a closing slash; it stays the same over a restart.</summary>
+    public string Address => options.Urls;
+
+    public IServiceProvider Services => server?.Services ?? throw new InvalidOperationException("The server is stopped.");
+
+    /// <summary>A plain client for this server's pages and files.</summary>
+    public HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero });
+
+    public IEnumerable<string> LogLines => log.Select(line => line.Text);
+
+    /// <summary>The mails sent so far, oldest first.</summary>
+    public IReadOnlyList<TestMail> Outbox => TestMail.ReadAll(Path.Combine(Folder, "outbox"));
+
+    public void Start()
+    {
+        server ??= Finish(() => LocalServer.StartAsync(options));
+        options = options with { Urls = server.Address };
+    }
+
+    public void Stop()
+    {
+        if (Interlocked.Exchange(ref server, null) is { } running)
+            Task.Run(() => running.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+    }
+
+    public void Restart()
+    {
+        Stop();
+        Start();
+    }
+
+    /// <summary>A back-end client that is not logged in.</summary>
+    public BackendClient NewClient() => new(Http, Address) { TitleId = "tests" };
+
+    /// <summary>Another player's account, with a display name as the game would write it and these statistics.</summary>
+    public TestAccount AddPlayer(string name, params (string Statistic, int Value)[] statistics)
+    {
+        var client = NewClient();
+        string id = Answer(() => client.LoginWithCustomIdAsync($"device-{Guid.NewGuid()}")).PlayerId;
+        Answer(() => client.UpdateDisplayNameAsync($"{name}||{id[..4]}"));
+        foreach (var (statistic, value) in statistics)
+            Answer(() => client.UpdateStatisticsAsync(new StatisticValue(statistic, value)));
+        return new TestAccount(id, client);
+    }
+
+    /// <summary>An e-mail account, its address confirmed through the mailed link unless told otherwise.</summary>
+    public TestAccount AddEmailAccount(string email, string password, bool verified = true)
+    {
+        var client = NewClient();
+        string id = Answer(() => client.RegisterAsync(email, password)).PlayerId;
+        Answer(() => client.SetContactEmailAsync(email));
+        if (verified)
+            Open(Outbox[^1].Link).EnsureSuccessStatusCode();
+        return new TestAccount(id, client);
+    }
+
+    /// <summary>Puts <paramref name="friendId"/> on the friends list of <paramref name="playerId"/>.</summary>
+    public void Befriend(string playerId, string friendId) =>
+        Query("INSERT OR IGNORE INTO friends (player, friend) VALUES (?1, ?2)", playerId, friendId);
+
+    public void Ban(string playerId) => Query("UPDATE accounts SET banned = 1 WHERE id = ?1", playerId);
+
+    public Dictionary<string, string> UserData(string playerId) =>
+        Query("SELECT key, value FROM user_data WHERE player = ?1", playerId).ToDictionary(row => (string)row[0], row => (string)row[1]);
+
+    public Dictionary<string, int> Statistics(string playerId) =>
+        Query("SELECT name, value FROM statistics WHERE player = ?1", playerId)
+            .ToDictionary(row => (string)row[0], row => (int)(long)row[1]);
+
+    public List<(string Reporter, string Reportee, string Comment)> Reports() =>
+        [.. Query("SELECT reporter, reportee, comment FROM reports").Select(row => ((string)row[0], (string)row[1], (string)row[2]))];
+
+    /// <summary>Runs SQL on the server's database, as an operator would. Parameters are ?1, ?2 and so on.</summary>
+    public List<object[]> Query(string sql, params object[] values)
+    {
+        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(Folder, "server.db"), Pooling = false };
+        using var connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        command.Parameters.AddRange(values.Select((value, i) => new SqliteParameter($"?{i + 1}", value)));
+        using var reader = command.ExecuteReader();
+        var rows = new List<object[]>();
+        while (reader.Read())
+            rows.Add([.. Enumerable.Range(0, reader.FieldCount).Select(reader.GetValue)]);
+        return rows;
+    }
+
+    /// <summary>Serves <paramref name="text"/> in place of a shipped file such as "Info/OrvoGameInfo.json".</summary>
+    public void ReplaceContent(string path, string text)
+    {
+        var file = new FileInfo(Path.Combine(options.ContentFolder!, path));
+        file.Directory!.Create();
+        File.WriteAllText(file.FullName, text);
+    }
+
+    /// <summary>Follows a link, or a path on this server, as a browser would.</summary>
+    public HttpResponseMessage Open(string link) => Finish(() => Http.GetAsync(link.StartsWith('/') ? Address + link : link));
+
+    /// <summary>Waits for a back-end call that has to succeed.</summary>
+    public static T Answer<T>(Func<Task<BackendResult<T>>> call) where T : class
+    {
+        var result = Finish(call);
+        return result.Value ?? throw new InvalidOperationException($"The back end refused: {result.Error}");
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Http.Dispose();
+        if (ownsFolder && Directory.Exists(Folder))
+            Directory.Delete(Folder, recursive: true);
+        if (log.FirstOrDefault(line => line.Level >= LogLevel.Error).Text is { } error)
+            throw new InvalidOperationException($"The server logged an error: {error}");
+    }
+
+    private static T Finish<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+}
+
+/// <summary>An account on a <see cref="TestServer"/> and a client that is logged in to it.</summary>
+public sealed record TestAccount(string Id, BackendClient Client);
