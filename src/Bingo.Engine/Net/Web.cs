@@ -1,0 +1,35 @@
+using System.Text;
+
+namespace Bingo.Engine;
+
+/// <summary>Downloads over http and https. Every request ends, with a value or an error, within its time and size limits.</summary>
+public static class Web
+{
+    private const int Megabyte = 1 << 20;
+
+    /// <summary>The client behind every request of the game. It has no time-out of its own.</summary>
+    public static HttpClient Client
+    {
+        get
+        {
+            if (App.FindService<HttpClient>() is null)
+            {
+                var transport = App.Current.Options.Transport;
+                App.Provide(new HttpClient(transport ?? new SocketsHttpHandler(), disposeHandler: transport is null)
+                {
+                    Timeout = Timeout.InfiniteTimeSpan,
+                });
+            }
+            return App.Service<HttpClient>();
+        }
+    }
+
+    public static WebRequest<string> GetText(string url, float seconds = 10, int maxBytes = 2 * Megabyte) =>
+        new(url, seconds, maxBytes, bytes => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
+
+    public static WebRequest<byte[]> GetBytes(string url, float seconds = 60, int maxBytes = 16 * Megabyte) =>
+        new(url, seconds, maxBytes, bytes => bytes);
+
+    public static WebRequest<Sprite> GetPicture(string url, float seconds = 15, int maxBytes = 4 * Megabyte) =>
+        new(url, seconds, maxBytes, bytes => Sprite.Decode(bytes) ?? throw new InvalidDataException("Not a picture"));
+}

@@ -1,0 +1,132 @@
+using Microsoft.Extensions.Configuration;
+
+namespace Bingo.Engine;
+
+/// <summary>
+/// The running game. A host makes one, feeds it input, ticks it and draws it; everything else reaches it through
+/// the static members.
+/// </summary>
+public sealed class App : IDisposable
+{
+    private static App? current;
+
+    private readonly Dictionary<Type, object> services = [];
+    private readonly Dictionary<Type, object> settings = [];
+    private bool hasFocus = true;
+    private bool isPaused;
+
+    public App(AppOptions options)
+    {
+        current?.Dispose();
+        ProcessState.Reset();
+        Options = options;
+        current = this;
+    }
+
+    public static string DataFolder => Current.Options.DataFolder;
+
+    public static IReadOnlyList<string> Arguments => Current.Options.Arguments;
+
+    public static IPlatform Platform => Current.Options.Platform;
+
+    public static bool HasFocus => Current.hasFocus;
+
+    /// <summary>True once <see cref="Quit"/> was called or the host has begun to shut down.</summary>
+    public static bool IsQuitting => Current.ExitCode is not null;
+
+    public static int FrameRate { get => Current.frameRate; set => Current.frameRate = Math.Max(1, value); }
+
+    /// <summary>The code that the process should end with; none while the game goes on.</summary>
+    public int? ExitCode { get; private set; }
+
+    /// <summary>Why the game ended itself, for the host to tell the user.</summary>
+    public string? ExitMessage { get; private set; }
+
+    internal static App Current => current ?? throw new InvalidOperationException("No game is running.");
+
+    internal AppOptions Options { get; }
+
+    private int frameRate = 30;
+
+    /// <summary>Ends the game after this frame.</summary>
+    public static void Quit() => Current.ExitCode ??= 0;
+
+    /// <summary>Ends the game after this frame with one line for the user and a failing exit code.</summary>
+    public static void Abort(string message) => (Current.ExitCode, Current.ExitMessage) = (1, message);
+
+    /// <summary>The section of the settings that <typeparamref name="T"/> is named after: "Site" for SiteSettings.</summary>
+    public static T Settings<T>() where T : class, new()
+    {
+        if (!Current.settings.TryGetValue(typeof(T), out object? section))
+        {
+            string name = typeof(T).Name.Replace("Settings", "", StringComparison.Ordinal);
+            Current.settings[typeof(T)] = section = Current.Options.Configuration.GetSection(name).Get<T>() ?? new T();
+        }
+        return (T)section;
+    }
+
+    public static void Provide<T>(T service) where T : class => Current.services[typeof(T)] = service;
+
+    public static T Service<T>() where T : class =>
+        FindService<T>() ?? throw new InvalidOperationException($"The host provides no {typeof(T).Name}.");
+
+    public static T? FindService<T>() where T : class => (T?)Current.services.GetValueOrDefault(typeof(T));
+
+    /// <summary>Runs one frame, <paramref name="seconds"/> after the last.</summary>
+    public void Tick(float seconds)
+    {
+        var stage = Stage.Current;
+        Clock.Advance(seconds);
+        MainThread.Queue.Drain();
+        stage.StartNewcomers();
+        Input.Dispatch();
+        stage.Update();
+        Scheduler.Current.Tick();
+        Scenes.FinishLoad();
+        stage.StartNewcomers();
+        stage.GuiPass();
+        Focus.Repair();
+        Prefs.Flush();
+    }
+
+    public void SetFocus(bool focused)
+    {
+        if (hasFocus == focused)
+            return;
+        hasFocus = focused;
+        Stage.Current.Tell(behaviour => behaviour.OnFocusChanged(focused));
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (isPaused == paused)
+            return;
+        isPaused = paused;
+        Stage.Current.Tell(behaviour => behaviour.OnPauseChanged(paused));
+    }
+
+    /// <summary>
+    /// Tells everything that the game ends, then gives the work registered with <see cref="MainThread.HoldExit"/> up
+    /// to <paramref name="patience"/> to finish.
+    /// </summary>
+    public void Shutdown(TimeSpan patience)
+    {
+        ExitCode ??= 0;
+        Stage.Current.Tell(behaviour => behaviour.OnQuit());
+        MainThread.Queue.DrainWhileHeld(patience);
+        Prefs.Flush();
+    }
+
+    public void Dispose()
+    {
+        if (current != this)
+            return;
+        ExitCode ??= 0;
+        Stage.Current.Root.Destroy();
+        MainThread.Queue.Close();
+        foreach (var service in services.Values.OfType<IDisposable>().Distinct())
+            service.Dispose();
+        ProcessState.Reset();
+        current = null;
+    }
+}
