@@ -51,8 +51,24 @@ function fonts() {
   write("fonts/Bold.ttf", fromPackage(`${family}/800ExtraBold/MPLUSRounded1c_800ExtraBold.ttf`));
 }
 
+function words() {
+  const ours = (name) =>
+    fs.readFileSync(`words/${name}.txt`, "utf8").replace(/^#.*/gm, "").split(/[,\n]/).map((entry) => entry.trim());
+  const everyday = new Set(ours("everyday"));
+  const packaged = (language) =>
+    JSON.parse(fromPackage(`naughty-words/${language}.json`))
+      .map((entry) => entry.toLowerCase())
+      .filter((entry) => /^[ -~à-ÿ]+$/.test(entry) && !everyday.has(entry));
+  const list = (name, entries) => write(`words/${name}.txt`, entries.filter(Boolean).join("\n"));
+
+  list("badwords_ca", ours("ca"));
+  for (const language of ["es", "en", "it", "pt", "fr"]) list(`badwords_${language}`, packaged(language));
+  list("badnames", ours("names"));
+}
+
 pictures();
 fonts();
+words();
 
 for (const file of filesUnder(target).map((name) => path.join(target, name)))
   if (!written.has(file)) fs.rmSync(file);

@@ -1,0 +1,31 @@
+namespace Bingo.Core.Common;
+
+/// <summary>Full addresses on the hosts that the settings name. A host left empty is the server in use.</summary>
+public static class Addresses
+{
+    public static string Content(string path) => On(App.Settings<ContentSettings>().Address, path);
+
+    public static string WebSite(string path) => On(App.Settings<WebSiteSettings>().Address, path);
+
+    public static string GameServer(string path) => On(App.Settings<GameServerSettings>().Address, path);
+
+    private static string On(string host, string path) => ServerSettings.Resolve(host, "").TrimEnd('/') + path;
+}
+
+/// <summary>The web server of the documents, pictures and voice packs.</summary>
+public sealed class ContentSettings
+{
+    public string Address { get; set; } = "";
+}
+
+/// <summary>The game's web site, with its policies and share links.</summary>
+public sealed class WebSiteSettings
+{
+    public string Address { get; set; } = "";
+}
+
+public sealed class GameServerSettings
+{
+    /// <summary>The host of every game server for which the game document gives only a path.</summary>
+    public string Address { get; set; } = "";
+}
