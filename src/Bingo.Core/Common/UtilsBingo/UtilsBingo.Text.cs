@@ -10,8 +10,6 @@ public static partial class UtilsBingo
     public static readonly CultureInfo ci = CultureInfo.GetCultureInfo("en-US");
     public static readonly CultureInfo ci_es = CultureInfo.GetCultureInfo("es-ES");
 
-    private static readonly Lazy<WordFilter> Filter = new(() => new WordFilter(WordFilter.ShippedEntries()));
-
     // Older records hold dates and numbers in the culture of the device that wrote them.
     private static CultureInfo[] ParsingCultures => [ci, ci_es, CultureInfo.CurrentCulture];
 
@@ -27,7 +25,8 @@ public static partial class UtilsBingo
         return Clock.UtcNow;
     }
 
-    public static int Parse2Int(string? intstring) => int.TryParse(intstring, CultureInfo.CurrentCulture, out int value) ? value : 0;
+    public static int Parse2Int(string? intstring) =>
+        int.TryParse(intstring, CultureInfo.CurrentCulture, out int value) ? value : 0;
 
     /// <summary>The number by the first culture that accepts it, otherwise 0.</summary>
     public static float Parse2Float(string? floatstring)
@@ -75,5 +74,6 @@ public static partial class UtilsBingo
 
     /// <summary>The text with every offensive word and name replaced by as many asterisks.</summary>
     [return: NotNullIfNotNull(nameof(text))]
-    public static string? ModerateString(string? text) => string.IsNullOrEmpty(text) ? text : Filter.Value.Moderate(text);
+    public static string? ModerateString(string? text) =>
+        string.IsNullOrEmpty(text) ? text : Current.filter.Value.Moderate(text);
 }

@@ -29,7 +29,8 @@ public sealed partial class InfoController
 
     public Server GetServer() => GameInfo.Servers[GetRoomGroup().server];
 
-    public RoomProperties GetRoomProperties(int nroom, bool isPublic) => (isPublic ? GameInfo.Rooms : GameInfo.PrivateRooms)[nroom];
+    public RoomProperties GetRoomProperties(int nroom, bool isPublic) =>
+        (isPublic ? GameInfo.Rooms : GameInfo.PrivateRooms)[nroom];
 
     public Sprite? getRoomTexture(int room, bool isPublic) => Sprite.Load(GetRoomProperties(room, isPublic).imagePath);
 

@@ -39,7 +39,7 @@ public sealed partial class InfoController : Singleton<InfoController>
         "OrvoEconomyInfo", DocumentRules.Faults, info => EconomyInfo = info, ended: () => ScreenFlags.EconomyInfoLoaded = true);
 
     private static IEnumerator<Wait> Fetch<T>(string name, Func<T, IReadOnlyList<string>> faultsOf, Action<T> use, Action ended)
-        where T : Info<T>, new()
+        where T : Info<T>
     {
         // The random number gets the request past every cache on its way.
         var request = Web.GetText(
@@ -57,7 +57,7 @@ public sealed partial class InfoController : Singleton<InfoController>
 
     /// <summary>Puts a document to use, or answers why it cannot be.</summary>
     private static string? Adopt<T>(string text, Func<T, IReadOnlyList<string>> faultsOf, Action<T> use)
-        where T : Info<T>, new()
+        where T : Info<T>
     {
         T document;
         try

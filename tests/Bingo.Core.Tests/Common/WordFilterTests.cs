@@ -1,0 +1,71 @@
+using Bingo.Core.Common;
+
+namespace Bingo.Core.Tests.Common;
+
+public sealed class WordFilterTests : IDisposable
+{
+    private static readonly string[] Entries =
+    [
+        "darn", "rotter", "utter rotter", "terrible", "a b", "Capital", "an entry of over twenty-one units", "dratted", "what a *",
+        "******",
+    ];
+
+    private readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("Big ROTTERdam", "Big ******dam")]
+    [InlineData("you utter rotter", "you ************")]
+    [InlineData("rotterrible", "rot********")]
+    [InlineData("  darn  it ", "  ****  it ")]
+    [InlineData("darned darn, darn\tit", "darned darn, darn\tit")]
+    [InlineData("Darn Darned darned", "**** ****ed darned")]
+    [InlineData("a b Capital an entry of over twenty-one units", "a b Capital an entry of over twenty-one units")]
+    [InlineData("what a utter rotter", "*******************")]
+    [InlineData("what a dratted day", "what a ******* day")]
+    public void MasksByLengthAndOrder(string text, string expected) =>
+        Assert.Equal(expected, new WordFilter(Entries).Moderate(text));
+
+    [Fact]
+    public void AgreesWithAPlainWalkOfTheShippedLists()
+    {
+        string[] entries = [.. WordFilter.ShippedEntries()];
+        string[] joints = [" ", " ", "", "  ", ", ", " so ", "*"];
+        var plain = new PlainWordFilter(entries);
+        var random = new Random(7);
+
+        string Piece()
+        {
+            string entry = entries[random.Next(entries.Length)];
+            string cut = random.Next(8) == 0 ? entry[1..] : entry;
+            return (random.Next(3) == 0 ? cut.ToUpperInvariant() : cut) + joints[random.Next(joints.Length)];
+        }
+
+        for (int i = 0; i < 1000; i++)
+        {
+            string line = string.Concat(Enumerable.Range(0, 6).Select(_ => Piece()));
+            Assert.Equal(plain.Moderate(line), UtilsBingo.ModerateString(line));
+        }
+    }
+
+    [Theory]
+    [InlineData("malparit")]
+    [InlineData("Gilipollas")]
+    [InlineData("SHIT")]
+    [InlineData("vaffanculo")]
+    [InlineData("caralho")]
+    [InlineData("connard")]
+    [InlineData("Hitler")]
+    public void EveryShippedListIsInUse(string word) => Assert.Equal(new string('*', word.Length), UtilsBingo.ModerateString(word));
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("voy a comer con el especialista vegetariano, el del gato negro y la bandera")]
+    [InlineData("bitte noch eine Karte, Mama ist dran")]
+    [InlineData("nummer sex och sedan är det slut")]
+    [InlineData("my therapist had a bite while trimming the hedge")]
+    [InlineData("sóc al pis, en pau")]
+    public void EverydayChatIsLeftAlone(string? line) => Assert.Equal(line, UtilsBingo.ModerateString(line));
+}
