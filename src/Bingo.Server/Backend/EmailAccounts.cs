@@ -1,0 +1,89 @@
+using Bingo.Server.Mail;
+using Bingo.Wire.Backend;
+using Microsoft.AspNetCore.Identity;
+
+namespace Bingo.Server.Backend;
+
+/// <summary>Registration, log-in, verification and recovery by e-mail address.</summary>
+internal sealed class EmailAccounts(Database database, Accounts accounts, Sessions sessions, MailedLinks links)
+{
+    public const int ShortestPassword = 6;
+    public const int LongestPassword = 100;
+
+    // Hashing is slow on purpose, so it always happens outside a transaction.
+    private readonly PasswordHasher<EmailAccounts> hasher = new();
+
+    public LoginAnswer Register(EmailCredentials request)
+    {
+        Check(request);
+        string hash = hasher.HashPassword(this, request.Password);
+        return database.Transaction(() =>
+        {
+            Require.That(Find(request.Email) is null, "The e-mail address is taken.", BackendErrorCode.EmailAddressTaken);
+            string player = accounts.Create();
+            database.Execute("UPDATE accounts SET email = ?2, password_hash = ?3 WHERE id = ?1", player, request.Email, hash);
+            return sessions.Open(player, newlyCreated: true);
+        });
+    }
+
+    public LoginAnswer LogIn(EmailCredentials request)
+    {
+        Check(request);
+        string player = Accounts.RequireFound(Find(request.Email));
+        string hash = PasswordHash(player);
+        bool matches = hasher.VerifyHashedPassword(this, hash, request.Password) != PasswordVerificationResult.Failed;
+        return database.Transaction(() =>
+        {
+            Require.That(
+                matches && hash == PasswordHash(player), "Wrong e-mail address or password.", BackendErrorCode.InvalidEmailOrPassword);
+            return sessions.Open(player, newlyCreated: false);
+        });
+    }
+
+    public void SetContact(string player, ContactEmailRequest request)
+    {
+        Require.Email(request.EmailAddress);
+        database.Transaction(() =>
+        {
+            int changed = database.Execute(
+                "UPDATE accounts SET contact_email = ?2, contact_confirmed = 0 WHERE id = ?1 AND contact_email IS NOT ?2",
+                player, request.EmailAddress);
+
+            // A link that went to the former address must not confirm this one.
+            if (changed > 0)
+                links.Revoke(LinkPurpose.Verification, player);
+            if (database.Number("SELECT contact_confirmed FROM accounts WHERE id = ?1", player) == 0)
+                links.Send(LinkPurpose.Verification, player, request.EmailAddress);
+        });
+    }
+
+    public void SendRecovery(RecoveryRequest request)
+    {
+        Require.Email(request.Email);
+        database.Transaction(() => links.Send(LinkPurpose.Recovery, Accounts.RequireFound(Find(request.Email)), request.Email));
+    }
+
+    public bool Confirm(string token) => links.Redeem(
+        LinkPurpose.Verification, token, player => database.Execute("UPDATE accounts SET contact_confirmed = 1 WHERE id = ?1", player));
+
+    /// <summary>Sets a new password and logs out whoever got in with the old one.</summary>
+    public bool ResetPassword(string token, string password)
+    {
+        string hash = hasher.HashPassword(this, password);
+        return links.Redeem(LinkPurpose.Recovery, token, player =>
+        {
+            database.Execute("UPDATE accounts SET password_hash = ?2 WHERE id = ?1", player, hash);
+            sessions.CloseAll(player);
+        });
+    }
+
+    private string? Find(string email) => database.Text("SELECT id FROM accounts WHERE email = ?1", email);
+
+    private string PasswordHash(string player) => database.Text("SELECT password_hash FROM accounts WHERE id = ?1", player) ?? "";
+
+    private static void Check(EmailCredentials request)
+    {
+        Require.Email(request.Email);
+        Require.Length(request.Password, ShortestPassword, LongestPassword, "password");
+    }
+}

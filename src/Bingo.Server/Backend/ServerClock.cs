@@ -1,0 +1,18 @@
+using System.Text.Json;
+using Bingo.Wire.Backend;
+
+namespace Bingo.Server.Backend;
+
+/// <summary>The two ways of asking the time: the operation, and the function that the game falls back on.</summary>
+internal sealed class ServerClock(TimeProvider time)
+{
+    public TimeAnswer Now() => new(time.GetUtcNow().UtcDateTime);
+
+    public FunctionAnswer Execute(FunctionRequest request)
+    {
+        Require.That(request.FunctionName == "GetServerTime", "There is no such function.", BackendErrorCode.UnknownFunction);
+        var now = time.GetUtcNow();
+        return new(JsonSerializer.SerializeToElement(
+            new { year = now.Year, month = now.Month, day = now.Day, hour = now.Hour, minute = now.Minute, second = now.Second }));
+    }
+}
