@@ -1,3 +1,5 @@
+using Bingo.Server.Backend;
+using Bingo.Server.Content;
 using Bingo.Server.Hosting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -73,10 +75,15 @@ public sealed class LocalServer : IAsyncDisposable
 
     private static void AddServices(IServiceCollection services)
     {
+        BackendEndpoints.AddServices(services);
+        ContentEndpoints.AddServices(services);
     }
 
     private static void MapEndpoints(WebApplication app)
     {
         app.UseWebSockets();
+        new BackendEndpoints(app).Map();
+        app.Services.GetRequiredService<ContentEndpoints>().Map(app);
+        app.Services.GetRequiredService<WebSite>().Map(app);
     }
 }
