@@ -1,0 +1,44 @@
+using System.Reflection;
+using Bingo.Core.Common;
+
+namespace Bingo.Core.Data;
+
+// Older accounts hold one user-data key for each field. That form is only ever read.
+public sealed partial class Player
+{
+    /// <summary>Reads the older form of the back end's copy; null when there is none.</summary>
+    /// <exception cref="FormatException">The copy is damaged.</exception>
+    public static Player? ToObject(IReadOnlyDictionary<string, string?>? data)
+    {
+        if (data is null || data.Count == 0)
+            return null;
+
+        var player = new Player();
+        foreach (var field in Fields.Where(HasLegacyKey))
+        {
+            if (data.TryGetValue(field.Name, out string? text))
+                field.SetValue(player, ParseLegacy(field, text));
+        }
+        player.ReadProgress(data);
+        return player;
+    }
+
+    private static bool HasLegacyKey(FieldInfo field) => field.Name switch
+    {
+        nameof(fbName) or nameof(collectedItems) or nameof(rewardedActions) => false,
+        nameof(playerId) => !PlayerController.IAmAnAdmin,
+        _ => true,
+    };
+
+    private static object? ParseLegacy(FieldInfo field, string? text) => field.FieldType switch
+    {
+        var type when type == typeof(int) => RequireInt(field.Name, text),
+        var type when type == typeof(bool) => bool.Parse(text ?? ""),
+        var type when type == typeof(float) => UtilsBingo.Parse2Float(text ?? ""),
+        var type when type == typeof(DateTime) => UtilsBingo.Parse2DataTime(text ?? ""),
+        var type when type == typeof(AppRated) => NamedOrFirst<AppRated>(text),
+        var type when type == typeof(string[]) => text?.Split(','),
+        var type when type == typeof(int[]) => String2IntArray(text),
+        _ => text,
+    };
+}
