@@ -1,5 +1,6 @@
 using System.Reflection;
 using Bingo.Core.Common;
+using Bingo.Wire.Backend;
 
 namespace Bingo.Core.Data;
 
@@ -8,7 +9,7 @@ public sealed partial class Player
 {
     /// <summary>Reads the older form of the back end's copy; null when there is none.</summary>
     /// <exception cref="FormatException">The copy is damaged.</exception>
-    public static Player? ToObject(IReadOnlyDictionary<string, string?>? data)
+    public static Player? ToObject(IReadOnlyDictionary<string, UserDataRecord>? data)
     {
         if (data is null || data.Count == 0)
             return null;
@@ -16,8 +17,8 @@ public sealed partial class Player
         var player = new Player();
         foreach (var field in Fields.Where(HasLegacyKey))
         {
-            if (data.TryGetValue(field.Name, out string? text))
-                field.SetValue(player, ParseLegacy(field, text));
+            if (data.TryGetValue(field.Name, out var stored))
+                field.SetValue(player, ParseLegacy(field, stored.Value));
         }
         player.ReadProgress(data);
         return player;

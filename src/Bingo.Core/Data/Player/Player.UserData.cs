@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bingo.Core.Common;
+using Bingo.Wire.Backend;
 
 namespace Bingo.Core.Data;
 
@@ -28,28 +29,28 @@ public sealed partial class Player
 
     /// <summary>Reads the back end's copy in either of its forms; null when there is none.</summary>
     /// <exception cref="FormatException">The copy is damaged.</exception>
-    public static Player? ToObjectJSON(IReadOnlyDictionary<string, string?>? data)
+    public static Player? ToObjectJSON(IReadOnlyDictionary<string, UserDataRecord>? data)
     {
-        if (data is null || !data.TryGetValue(RecordKey, out string? json))
+        if (data is null || !data.TryGetValue(RecordKey, out var json))
             return ToObject(data);
 
-        var player = PlayerJson.Read(json);
+        var player = PlayerJson.Read(json.Value);
         ReadCounter(nameof(coins), ref player.coins);
         ReadCounter(nameof(tickets), ref player.tickets);
         ReadCounter(EnergyKey, ref player.energy);
         ReadCounter(KeysKey, ref player.keys);
         ReadCounter(nameof(totalGames), ref player.totalGames);
         player.ReadProgress(data);
-        if (data.TryGetValue(RoomBoardKey, out string? board))
-            player.roomLeaderboards = [.. Pieces(board).SkipLast(1).Select(IntOrZero)];
-        if (data.TryGetValue(nameof(updated), out string? time))
-            player.updated = UtilsBingo.Parse2DataTime(time ?? "");
+        if (data.TryGetValue(RoomBoardKey, out var board))
+            player.roomLeaderboards = [.. Pieces(board.Value).SkipLast(1).Select(IntOrZero)];
+        if (data.TryGetValue(nameof(updated), out var time))
+            player.updated = UtilsBingo.Parse2DataTime(time.Value);
         return player;
 
         void ReadCounter(string key, ref int counter)
         {
-            if (data.TryGetValue(key, out string? text))
-                counter = RequireInt(key, text);
+            if (data.TryGetValue(key, out var stored))
+                counter = RequireInt(key, stored.Value);
         }
     }
 
@@ -71,17 +72,17 @@ public sealed partial class Player
     }
 
     /// <summary>Reads the collections and the objectives, which both forms spell alike.</summary>
-    private void ReadProgress(IReadOnlyDictionary<string, string?> data)
+    private void ReadProgress(IReadOnlyDictionary<string, UserDataRecord> data)
     {
-        string[] cells = Pieces(data.GetValueOrDefault(nameof(collectedItems)));
+        string[] cells = Pieces(data.GetValueOrDefault(nameof(collectedItems))?.Value);
         collectedItems = new bool[InfoController.Instance.GameInfo.Rooms.Length, ItemsPerRoom];
         for (int cell = 0; cell < Math.Min(cells.Length, collectedItems.Length); cell++)
             collectedItems[cell / ItemsPerRoom, cell % ItemsPerRoom] = cells[cell] == bool.TrueString;
 
-        if (!data.TryGetValue(nameof(rewardedActions), out string? actions))
+        if (!data.TryGetValue(nameof(rewardedActions), out var actions))
             return;
         rewardedActions = [];
-        foreach (string piece in Pieces(actions))
+        foreach (string piece in Pieces(actions.Value))
         {
             if (piece.Split(':') is [var code, var state])
                 rewardedActions[code] = NamedOrFirst<ActionState>(state);

@@ -9,7 +9,7 @@ namespace Bingo.Core.Data;
 public sealed partial class Player
 {
     /// <summary>The number of items in a room's collection.</summary>
-    public const int ItemsPerRoom = 8;
+    public const int ItemsPerRoom = RoomProperties.CollectionSize;
 
     public string? playerId = "";
     public string? playerName = "";
