@@ -51,7 +51,7 @@ public sealed partial class PlayerController
 
         static int Sometimes(float chance, int most) => most > 0 && Chance.Value <= chance ? OneTo(most) : 0;
 
-        static int OneTo(int most) => 1 + Chance.Range(0, Math.Max(1, most));
+        static int OneTo(int most) => 1 + Chance.Range(0, most);
     }
 
     public void OpenChestEnd() => SavePlayer();
@@ -75,7 +75,7 @@ public sealed partial class PlayerController
             return null;
 
         // The last item is the rare one: it turns up only when no other is missing.
-        int item = missing[Chance.Range(0, Math.Max(1, missing.Length - 1))];
+        int item = missing[Chance.Range(0, missing.Length - 1)];
         FitCollections(Player)[room, item] = true;
         return item;
     }

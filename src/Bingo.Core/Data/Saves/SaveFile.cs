@@ -5,7 +5,7 @@ namespace Bingo.Core.Data;
 /// <summary>A file that holds one <typeparamref name="T"/> as an [MS-NRBF] graph. Failures are logged, never thrown.</summary>
 internal abstract class SaveFile<T>(string name, string rootClass) where T : class
 {
-    private static ISaveStore Store => App.TryService<ISaveStore>() ?? new FileSaveStore();
+    private static ISaveStore Store => App.FindService<ISaveStore>() ?? new FileSaveStore();
 
     public string Path => Store.PathOf(name);
 
