@@ -22,7 +22,7 @@ public sealed class RewardedActionsController : Singleton<RewardedActionsControl
 
         bool IsListed(RewardedAction action)
         {
-            if (action.type == ActionType.LoginFacebook && !BackendController.IsGuest) return false;
+            //wire-services if (action.type == ActionType.LoginFacebook && !BackendController.IsGuest) return false;
             var state = GetActionState(action.code);
             return state == ActionState.Done || (state == ActionState.Todo && typesInPlay.Add(action.type));
         }
@@ -40,7 +40,7 @@ public sealed class RewardedActionsController : Singleton<RewardedActionsControl
         if (_Action.type == ActionType.LoginFacebook)
         {
             progressDictionary[_Action.code] = "";
-            if (FacebookController.IsLoggedIn()) SetActionDone(_Action.code);
+            //wire-services if (FacebookController.IsLoggedIn()) SetActionDone(_Action.code);
         }
         else if (Measure(_Action.type) is { } count)
         {

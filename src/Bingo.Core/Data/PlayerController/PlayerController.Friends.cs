@@ -13,7 +13,7 @@ public sealed partial class PlayerController
             return;
         Player.friendsFollowing = [.. Player.friendsFollowing ?? [], friendId];
         SavePlayer();
-        BackendController.FollowFriend(friendId);
+        //wire-services BackendController.FollowFriend(friendId);
     }
 
     public void UnfollowFriend(string friendId)
@@ -23,6 +23,6 @@ public sealed partial class PlayerController
             return;
         Player.friendsFollowing = [.. followed];
         SavePlayer();
-        BackendController.UnfollowFriend(friendId);
+        //wire-services BackendController.UnfollowFriend(friendId);
     }
 }

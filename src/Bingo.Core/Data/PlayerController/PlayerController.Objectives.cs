@@ -23,7 +23,7 @@ public sealed partial class PlayerController
         Objectives[code] = ActionState.Collected;
         Grant(coins, tickets);
         SavePlayer();
-        if (coins > 0) BackendController.AddCoins(coins);
-        if (tickets > 0) BackendController.AddTickets(tickets);
+        //wire-services if (coins > 0) BackendController.AddCoins(coins);
+        //wire-services if (tickets > 0) BackendController.AddTickets(tickets);
     }
 }

@@ -60,7 +60,7 @@ public sealed partial class PlayerController
         {
             double wait = Economy.DailyRewards[0].time;
             WaitForDailyReward(player, wait);
-            BingoNotifications.SendDaylyRewardNotification(wait);
+            //wire-services BingoNotifications.SendDaylyRewardNotification(wait);
         }
 
         var streakEnd = StreakEnd(player);

@@ -19,8 +19,8 @@ public sealed partial class PlayerController
         Count(result.bingo, ref Player.totalBingos, ref Player.periodBingos);
         Player.totalGames++;
         SavePlayer();
-        if (InPublicGame) BackendController.AddCoins(result.coins, GetSelectedRoom());
-        BackendController.AddTickets(result.tickets);
+        //wire-services if (InPublicGame) BackendController.AddCoins(result.coins, GetSelectedRoom());
+        //wire-services BackendController.AddTickets(result.tickets);
 
         static void Count(bool won, ref int total, ref int period)
         {
