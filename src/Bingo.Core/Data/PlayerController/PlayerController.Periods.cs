@@ -20,7 +20,7 @@ public sealed partial class PlayerController
 
     public DateTime CalcNextFriendsResetTime() => Now.Date.AddDays(GameInfo.friendsResetDays);
 
-    /// <summary>Clears the period's counters if it is over. Only the server's clock is trusted with that. Does not save.</summary>
+    /// <summary>Clears the period's counters once the server's own clock says that it is over. Does not save.</summary>
     public void ResetPeriodStatisticsIfIsTime(Player player)
     {
         if (!BackendController.serverTimeInit)

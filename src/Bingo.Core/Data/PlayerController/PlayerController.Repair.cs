@@ -99,10 +99,9 @@ public sealed partial class PlayerController
             return;
 
         // A short board dates from before room groups, so its coins go to the current group. A long one keeps its first group.
-        var kept = old.Length < board.Length / 2 ? old : old.Take(GameInfo.Rooms.Length);
-        int start = old.Length < board.Length / 2 ? BoardIndex(0) : 0;
-        foreach (var (offset, coins) in kept.Index().Where(entry => board.HasIndex(start + entry.Index)))
-            board[start + offset] = coins;
+        var (start, most) = old.Length < board.Length / 2 ? (BoardIndex(0), old.Length) : (0, GameInfo.Rooms.Length);
+        for (int i = 0; i < Math.Min(old.Length, most) && board.HasIndex(start + i); i++)
+            board[start + i] = old[i];
         player.roomLeaderboards = board;
     }
 }

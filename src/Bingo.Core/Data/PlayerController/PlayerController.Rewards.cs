@@ -8,7 +8,7 @@ public sealed partial class PlayerController
 {
     private static bool InPublicGame => RoomController.Instance.PublicGame;
 
-    /// <summary>Moves the winnings of the game just played into the record. Its chests are opened one by one afterwards.</summary>
+    /// <summary>Moves the winnings of the game just played into the record. Its chests are opened afterwards.</summary>
     public void CollectGameReward()
     {
         var result = RoomController.Instance.gameResult;
@@ -31,7 +31,7 @@ public sealed partial class PlayerController
         }
     }
 
-    /// <summary>Opens a chest of the selected room and adds its contents to the record. <see cref="OpenChestEnd"/> saves.</summary>
+    /// <summary>Adds a chest of the selected room to the record. <see cref="OpenChestEnd"/> saves.</summary>
     public ChestReward OpenChest()
     {
         int roomIndex = GameInfo.Rooms.NearestIndex(Player.selectedRoom);

@@ -4,7 +4,7 @@ using System.Text;
 namespace Bingo.Core.Data;
 
 /// <summary>An object to be written: the name of its class and its members in order.</summary>
-/// <remarks>A value is a bool, int, float, DateTime, string, enum, string[], int[], bool[,], object or array of objects.</remarks>
+/// <remarks>Values: null, bool, int, float, DateTime, string, enum, string[], int[], bool[,], NrbfObject, NrbfObject[].</remarks>
 internal sealed record NrbfObject(string ClassName, params (string Name, object? Value)[] Members);
 
 /// <summary>Writes one object graph in the binary format [MS-NRBF], which .NET can only read.</summary>

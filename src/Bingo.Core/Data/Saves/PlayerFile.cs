@@ -22,8 +22,10 @@ internal sealed class PlayerFile() : SaveFile<Player>(PlayerController.PlayerFil
         var player = new Player();
         foreach (var field in Saved)
         {
-            object? value = IsMap(field) ? ReadMap(root.GetSerializationRecord(field.Name)) : root.Get(field.Name, field.FieldType);
-            field.SetValue(player, value);
+            if (IsMap(field))
+                player.rewardedActions = ReadMap(root.GetSerializationRecord(field.Name));
+            else
+                field.SetValue(player, root.Get(field.Name, field.FieldType));
         }
         return player;
     }
@@ -39,7 +41,9 @@ internal sealed class PlayerFile() : SaveFile<Player>(PlayerController.PlayerFil
         if (record is null)
             return null;
         var map = record.As(MapClass);
-        if (map.Get<string[]>(Codes) is not { } codes || map.Get<int[]>(States) is not { } states || codes.Length != states.Length)
+        string[] codes = map.Get<string[]>(Codes) ?? [];
+        int[] states = map.Get<int[]>(States) ?? [];
+        if (codes.Length != states.Length)
             throw new SerializationException("The saved objectives and their states do not match.");
         return new(codes.Zip(states, (code, state) => KeyValuePair.Create(code, (ActionState)state)));
     }
