@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bingo.Core.Data;
 
 namespace Bingo.Core.Game;
 
@@ -12,6 +13,10 @@ public sealed record ChatMessage(ChatMessageType type, string user, string text 
 
     public static ChatMessage BuildChatSticker(string playerId, int sticker) =>
         new(ChatMessageType.Sticker, playerId, sticker.ToString(CultureInfo.InvariantCulture));
+
+    public static ChatMessage BuildUserChatMessage(string msg) => BuildChatMessage(PlayerController.Instance.GetPlayerId(), msg);
+
+    public static ChatMessage BuildUserChatSticker(int sticker) => BuildChatSticker(PlayerController.Instance.GetPlayerId(), sticker);
 
     public static ChatMessage BuildPlayerJoinRoomChatMessage(string user) => new(ChatMessageType.UserEnterRoom, user);
 

@@ -1,0 +1,76 @@
+using Bingo.Core.Data;
+
+namespace Bingo.Core.Game;
+
+// Buying and daubing the local player's cards.
+public sealed partial class RoomController
+{
+    /// <summary>The tickets paid for the current game; given back when the game fails.</summary>
+    public int GameSpendedTickets;
+
+    /// <summary>Buys cards with tickets. The tutorial's are free.</summary>
+    public void BuyCards(int ncards)
+    {
+        if (room is null)
+            return;
+
+        ResetGameResult();
+        int price = ncards * actualRoomProperties.tickets;
+        if (!LocalPlayer.tutorial && !PlayerController.Instance.SpendTickets(price))
+        {
+            Log.Error("No enought tickets");
+            return;
+        }
+
+        GameSpendedTickets = price;
+        GameSpendedEnergy = 0;
+        room.BuyCards(LocalId, ncards, LocalPlayer.noRepeatNumbers);
+        firedBoosters.Clear();
+    }
+
+    public bool HasCards() => room?.HasCards(LocalId) ?? false;
+
+    /// <summary>The local player's cards; empty when they hold none.</summary>
+    public Card[] GetCards() => room?.GetCards(LocalId) ?? [];
+
+    public Card? GetCard(int numcard) => room?.GetCard(LocalId, numcard);
+
+    /// <summary>How many cards can be dealt in this room without a repeated number.</summary>
+    public int GetMaxCarsWithDifferentNumbers() => actualRoomProperties.type switch
+    {
+        BingoType.Bingo90 => Card90Factory.MaxCards,
+        BingoType.BingoFast60 => CardFast60Factory.MaxCards,
+        _ => Card75Factory.MaxCards,
+    };
+
+    /// <summary>Daubs a called cell and credits it, once. True when the daub won an instant bingo.</summary>
+    public bool RewardDaub(int cardNumber, int cellPos)
+    {
+        if (room is null || GetCard(cardNumber) is not { } card || cellPos < 0 || cellPos >= card.lenght)
+            return false;
+        if (card.IsDaubed(cellPos) || !room.IsBallCalled(card.numbers[cellPos]))
+            return false;
+
+        room.DaubCell(LocalId, cardNumber, cellPos);
+        CreditCell(card, cellPos);
+        if (!card.isInstantBingo[cellPos] || !room.Call(GameCallType.InstantBingo, LocalId, cardNumber))
+            return false;
+
+        // The whole prize is paid now, beside the share that the end of the game brings.
+        gameResult.bingo = true;
+        gameResult.coins += room.GetCoinsReward(GameCallType.InstantBingo);
+        return true;
+    }
+
+    private void CreditCell(Card card, int cell)
+    {
+        int Prize(bool[] marks) => marks[cell] ? card.boostNumbers[cell] : 0;
+
+        gameResult.xp += actualRoomProperties.xpRewardCell + Prize(card.isXpstars);
+        gameResult.coins += Prize(card.isCoins);
+        gameResult.tickets += Prize(card.isTickets);
+        gameResult.chests += Prize(card.isChests);
+        gameResult.energy += Prize(card.isEnergy);
+        gameResult.keys += Prize(card.isKey);
+    }
+}

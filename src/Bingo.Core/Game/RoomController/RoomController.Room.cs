@@ -1,0 +1,87 @@
+using Bingo.Core.Data;
+
+namespace Bingo.Core.Game;
+
+// Joining and leaving, and what is passed straight on. Before the first join there is no room and nothing happens.
+public sealed partial class RoomController
+{
+    /// <summary>The configuration of the current room; an empty record before the first join.</summary>
+    public RoomProperties actualRoomProperties = new();
+
+    private RoomBroadcaster? _RoomBroadcaster;
+    private IBingoRoom? room;
+
+    private static Player LocalPlayer => PlayerController.Instance.Player;
+
+    private static string LocalId => PlayerController.Instance.GetPlayerId();
+
+    /// <summary>Chooses the room for these properties, connects it to the scene's receivers and enters it.</summary>
+    public void JoinRoom(RoomProperties actualRoomProperties)
+    {
+        gameResult = new GameResult();
+        if (Scenes.Find<RoomBroadcaster>() is not { } broadcaster)
+        {
+            Log.Warning("Room Broadcaster not found");
+            return;
+        }
+
+        _RoomBroadcaster = broadcaster;
+        broadcaster.Init();
+        this.actualRoomProperties = actualRoomProperties;
+
+        var player = LocalPlayer;
+        room = ChooseRoom(actualRoomProperties);
+        room.InitRoom(broadcaster, actualRoomProperties);
+        room.JoinRoom(LocalId, player.level, player.totalBingos, player.totalDoubleLines, player.totalLines);
+        GameSpendedTickets = 0;
+        GameSpendedEnergy = 0;
+    }
+
+    public void LeaveRoom() => room?.LeaveRoom(LocalId);
+
+    public void Newlevel()
+    {
+        Log.Info("Newlevel");
+        room?.NewLevel(LocalPlayer.level);
+    }
+
+    public RoomProperties GetRoomProperties() => actualRoomProperties;
+
+    public GameState GetGameState() => room?.GetGameState() ?? GameState.JoiningRoom;
+
+    public IReadOnlyList<int> GetBallsCalled() => room?.GetBallsCalled() ?? [];
+
+    public List<PlayerInRoom> GetPlayersInRoom() => room?.GetPlayersInRoom() ?? [];
+
+    public string GetMatchId() => room?.GetMatchId() ?? "";
+
+    public void AddJackpot(int numcards) => room?.AddJackpot(numcards);
+
+    public void SendChatMessage(string msg)
+    {
+        if (room is null)
+            return;
+        if (msg.Length > 1)
+            LocalPlayer.totalChatMessages++;
+        room.SendChatMessage(LocalId, null, msg);
+    }
+
+    public void SendChatSticker(int sticker)
+    {
+        if (room is null)
+            return;
+        LocalPlayer.totalChatMessages++;
+        room.SendChatSticker(LocalId, null, sticker);
+    }
+
+    /// <summary>Whether a room with these properties is played on the game server rather than on the device.</summary>
+    public static bool PlaysOnline(RoomProperties properties) =>
+        properties.online && PlayerController.online && (!LocalPlayer.tutorial || PlayerController.IAmAnAdmin);
+
+    private static IBingoRoom ChooseRoom(RoomProperties properties) => (properties.type, online: PlaysOnline(properties)) switch
+    {
+        (BingoType.Bingo90, _) => OfflineBingoRoom90.Instance,
+        (BingoType.BingoFast60, _) => OfflineBingoRoomFast60.Instance,
+        _ => OfflineBingoRoom75.Instance,
+    };
+}

@@ -1,0 +1,111 @@
+using Bingo.Core.Data;
+
+namespace Bingo.Core.Game;
+
+// The course of a game: countdown, line, double line, bingo, end, and the next game.
+public abstract partial class BingoRoom<T>
+{
+    private const int OfflineCountdown = 5;
+    private const int OnlineCountdown = 15;
+    private const float NextGameSeconds = 5;
+    private const float ShortestCallOutSeconds = 0.5f;
+
+    private int secondsLeft;
+
+    protected virtual void StartNewGame()
+    {
+        if (_GameWinners.jackpot.Count > 0)
+            numCardsFromLastJackpot = JackpotBase;
+        _GameWinners = new GameWinners();
+        InitGameInfo();
+        InitBalls();
+        SetGameState(GameState.Waiting);
+    }
+
+    /// <summary>Starts the countdown of a waiting game, unless it runs already.</summary>
+    protected void StartCountdown()
+    {
+        if (_GameState == GameState.Waiting && !IsScheduled(nameof(WaitToStartLoop)))
+            Every(1, 1, WaitToStartLoop);
+    }
+
+    private void InitGameInfo()
+    {
+        bool inTutorial = LocalPlayer.tutorial;
+        numCards = 0;
+        secondsLeft = roomProperties.online && PlayerController.online && !inTutorial ? OnlineCountdown : OfflineCountdown;
+        ballsLeft = inTutorial ? TutorialCallouts : Math.Clamp(roomProperties.callouts, 0, GetNumBalls());
+    }
+
+    private void WaitToStartLoop()
+    {
+        if (--secondsLeft >= 0)
+        {
+            roomBroadcaster.BroadcastGameInfo(CurrentGameInfo.BuildSecondsLeft(secondsLeft));
+            return;
+        }
+        Cancel(nameof(WaitToStartLoop));
+        ToLine();
+    }
+
+    private void ToLine() => StartPhase(GameState.ToLine);
+
+    private void ToDoubleLine()
+    {
+        RoomController.Instance.RewardPlayerLines();
+        StartPhase(GameState.ToDoubleLine);
+    }
+
+    private void ToBingo()
+    {
+        RoomController.Instance.RewardPlayerDoubleLines();
+        StartPhase(GameState.ToBingo);
+    }
+
+    private void StartPhase(GameState phase)
+    {
+        // Started first, so that a receiver that claims or leaves at once also stops it.
+        float interval = CallOutInterval(phase);
+        Every(interval, interval, BallsCallOutLoop);
+
+        SetGameState(phase);
+        ResetRankingPlayers();
+    }
+
+    private float CallOutInterval(GameState phase)
+    {
+        float slowStep = phase == GameState.ToDoubleLine ? 1.5f : 1;
+        float adjustment = roomProperties.online ? 0 : LocalPlayer.offlineVelocity switch
+        {
+            0 => 2 * slowStep,
+            1 => slowStep,
+            3 => -1,
+            4 => -2,
+            _ => 0,
+        };
+        return Math.Max(roomProperties.timeCallouts + adjustment, ShortestCallOutSeconds);
+    }
+
+    /// <summary>Schedules the end of the game. An end that is scheduled already stays.</summary>
+    private void EndGameWithin(float seconds)
+    {
+        if (!IsScheduled(nameof(EndGame)))
+            After(seconds, EndGame);
+    }
+
+    private void EndGame()
+    {
+        CancelTimers();
+
+        // A claim accepted after the last ball has no next phase to pay it.
+        if (_GameState == GameState.Line)
+            RoomController.Instance.RewardPlayerLines();
+        else if (_GameState == GameState.DoubleLine)
+            RoomController.Instance.RewardPlayerDoubleLines();
+        RoomController.Instance.RewardPlayerBingos();
+
+        if (!LocalPlayer.tutorial)
+            After(NextGameSeconds, StartNewGame);
+        SetGameState(GameState.EndGame);
+    }
+}

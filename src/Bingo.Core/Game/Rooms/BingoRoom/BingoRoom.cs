@@ -1,0 +1,98 @@
+using Bingo.Core.Common;
+using Bingo.Core.Data;
+
+namespace Bingo.Core.Game;
+
+/// <summary>
+/// The base of every room: its players, their cards, the balls, the ranking and the winners. It can run a whole game by
+/// itself, as the offline rooms do; the online rooms override its operations and leave the game to the server.
+/// </summary>
+public abstract partial class BingoRoom<T> : Singleton<T>, IBingoRoom where T : BingoRoom<T>, new()
+{
+    /// <summary>The card count that a jackpot starts from.</summary>
+    protected const int JackpotBase = 500;
+
+    protected readonly Dictionary<string, PlayerInRoom> playersInRoom = [];
+
+    // A room is used only after InitRoom, which sets these two.
+    protected RoomProperties roomProperties = null!;
+    protected RoomBroadcaster roomBroadcaster = null!;
+
+    protected int numPlayers;
+    protected int numCards;
+    protected int numCardsFromLastJackpot = JackpotBase;
+
+    private GameState _GameState;
+    private GameWinners _GameWinners = new();
+
+    private static Player LocalPlayer => PlayerController.Instance.Player;
+
+    public virtual void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties)
+    {
+        Log.Info("Connected to Bingo Room");
+        this.roomBroadcaster = roomBroadcaster;
+        this.roomProperties = roomProperties;
+        SetGameState(GameState.JoiningRoom);
+
+        cards.Clear();
+        playersInRoom.Clear();
+        ranking = [];
+        numPlayers = 0;
+        numCards = 0;
+        numCardsFromLastJackpot = JackpotBase;
+        _GameWinners = new GameWinners();
+
+        roomBroadcaster.BroadcastRoomProperties(roomProperties);
+        TutorialContinue = true;
+    }
+
+    public virtual void JoinRoom(string playerId, int level, int bingos, int doubles, int lines)
+    {
+    }
+
+    public virtual void NewLevel(int level)
+    {
+    }
+
+    public virtual void LeaveRoom(string playerId)
+    {
+        Log.Info("Leave Room");
+        numPlayers--;
+    }
+
+    public virtual GameState GetGameState() => _GameState;
+
+    public virtual List<PlayerInRoom> GetPlayersInRoom() => [.. playersInRoom.Values.Order()];
+
+    public abstract string GetMatchId();
+
+    public abstract void AddJackpot(int numcards);
+
+    public virtual void SendChatMessage(string playerId, string? reciverId, string msg) =>
+        roomBroadcaster.BroadcastGameChatMessage(ChatMessage.BuildUserChatMessage(UtilsBingo.ModerateString(msg)), reciverId);
+
+    public virtual void SendChatSticker(string playerId, string? reciverId, int sticker) =>
+        roomBroadcaster.BroadcastGameChatMessage(ChatMessage.BuildUserChatSticker(sticker), reciverId);
+
+    // A room that the client runs itself has no private chat.
+    public virtual void RequestPrivateChat(string playerId, string? reciverId)
+    {
+    }
+
+    public virtual void ResponsePrivateChat(string playerId, string? reciverId, bool wannachat)
+    {
+    }
+
+    public virtual void LeavePrivateChat(string playerId, string? reciverId)
+    {
+    }
+
+    protected void SetGameState(GameState state, string? playerId = null)
+    {
+        _GameState = state;
+        roomBroadcaster.BroadcastGameState(state, playerId);
+    }
+
+    protected void BroadcastPlayersCards() =>
+        roomBroadcaster.BroadcastGameInfo(CurrentGameInfo.BuildPlayersCards(numPlayers, numCards));
+}

@@ -1,0 +1,83 @@
+using Bingo.Core.Data;
+
+namespace Bingo.Core.Tests.Game;
+
+public sealed class BoosterTests : RoomTestBase
+{
+    [Fact]
+    public void BoostersComeByWeightAndNoneTwiceBeforeAll()
+    {
+        var boosters = table.Info.Boosters = [new() { prob = 1 }, new() { prob = 1 }, new() { prob = 2 }];
+
+        Booster?[][] rounds = [.. Enumerable.Range(0, 3000).Select(_ => Room.NewBooster()).Chunk(3)];
+
+        Assert.All(rounds, round => Assert.Distinct(round));
+        Assert.InRange(rounds.Count(round => round[0] == boosters[2]), 450, 550);
+        Assert.InRange(rounds.Count(round => round[0] == boosters[0]), 200, 300);
+    }
+
+    [Theory]
+    [InlineData(BoosterType.XPBoost, true)]
+    [InlineData(BoosterType.CoinsBoost, true)]
+    [InlineData(BoosterType.TicketsBoost, true)]
+    [InlineData(BoosterType.ChestsBoost, true)]
+    [InlineData(BoosterType.EnergyBoost, true)]
+    [InlineData(BoosterType.KeysBoost, true)]
+    [InlineData(BoosterType.MarkCellsBoost, false)]
+    [InlineData(BoosterType.BingoBoost, false)]
+    public void ABoosterMarksFreeCellsUntilNoneIsLeft(BoosterType type, bool hasAmount)
+    {
+        sala.type = BingoType.BingoFast60;
+        StartGame();
+        Select(type, cells: 10);
+        var card = Room.GetCards()[0];
+        bool[][] marks =
+            [card.isXpstars, card.isCoins, card.isTickets, card.isChests, card.isEnergy, card.isKey, card.isDisabled, card.isInstantBingo];
+
+        Assert.Equal(1, Room.BoostCards());
+        Assert.Equal(10, marks[(int)type].Count(marked => marked));
+        Assert.Equal(1, Room.BoostCards());
+
+        Assert.All(marks[(int)type], Assert.True);
+        Assert.Equal(hasAmount ? [1, 2] : [0], card.boostNumbers.Distinct().Order());
+        Assert.Equal((false, 0, 8), (Room.HasSpaceInCards(), Room.BoostCards(), Player.energy));
+        Assert.Equal(type == BoosterType.MarkCellsBoost ? "me=0" : "me=99", Seen.Of("Ranking")[^1]);
+    }
+
+    [Theory]
+    [InlineData(10, 3, 2)]
+    [InlineData(1, 1, 1)]
+    [InlineData(0, 0, 0)]
+    public void EnergyIsTakenForCardsWithSpaceAndUsedOnThoseStillPlaying(int energy, int taken, int boosted)
+    {
+        StartGame(cards: 4);
+        Select(BoosterType.CoinsBoost, cells: 1);
+        Complete(0);
+        Room.GetCards()[1].isBingo = true;
+        Player.energy = energy;
+
+        Assert.Equal(taken, Room.BoostCards());
+
+        Assert.Equal((boosted, energy - taken), (Room.GameSpendedEnergy, Player.energy));
+        Assert.Equal([false, false, boosted > 0, boosted > 1], Room.GetCards().Select(card => card.isCoins.Contains(true)));
+        Assert.Single(Seen.Of("Cards"));
+    }
+
+    [Fact]
+    public void WithoutBoostersNothingIsDrawnOrSpent()
+    {
+        table.Info.Boosters = [];
+        StartGame();
+
+        Assert.Null(Room.NewBooster());
+        Assert.Equal((0, 10), (Room.BoostCards(), Player.energy));
+    }
+
+    private void Select(BoosterType type, int cells)
+    {
+        var booster = table.Info.Boosters.Single(booster => booster.type == type);
+        (booster.min, booster.max, booster.num) = (cells, cells, 2);
+        table.Info.Boosters = [booster];
+        Room.NewBooster();
+    }
+}
