@@ -2,8 +2,11 @@ namespace Bingo.Testing;
 
 public sealed partial class TestGame
 {
+    public TestServices Services { get; private set; } = null!;
+
     /// <summary>Stands in for what the desktop host provides.</summary>
     private void ProvideServices()
     {
+        Services = new TestServices(Options.Credentials);
     }
 }

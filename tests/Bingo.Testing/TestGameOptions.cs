@@ -33,6 +33,9 @@ public sealed record TestGameOptions
 
     public HttpMessageHandler? Transport { get; init; }
 
+    /// <summary>The device's secrets. Hand the same ones to the next game on a data folder.</summary>
+    public MemoryCredentials Credentials { get; init; } = [];
+
     /// <summary>Keeps the lines that are not errors too. Long simulations turn it off.</summary>
     public bool KeepsLog { get; init; } = true;
 }

@@ -11,6 +11,8 @@ public sealed class TestPlatform : IPlatform
 
     public Func<bool> Television { get; set; } = () => false;
 
+    public string DeviceId { get; set; } = "n/a";
+
     public string? InstallReferrer { get; set; }
 
     public List<string> Opened { get; } = [];

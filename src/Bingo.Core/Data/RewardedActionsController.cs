@@ -22,7 +22,8 @@ public sealed class RewardedActionsController : Singleton<RewardedActionsControl
 
         bool IsListed(RewardedAction action)
         {
-            //wire-services if (action.type == ActionType.LoginFacebook && !BackendController.IsGuest) return false;
+            if (action.type == ActionType.LoginFacebook && !BackendController.IsGuest)
+                return false;
             var state = GetActionState(action.code);
             return state == ActionState.Done || (state == ActionState.Todo && typesInPlay.Add(action.type));
         }
@@ -40,7 +41,8 @@ public sealed class RewardedActionsController : Singleton<RewardedActionsControl
         if (_Action.type == ActionType.LoginFacebook)
         {
             progressDictionary[_Action.code] = "";
-            //wire-services if (FacebookController.IsLoggedIn()) SetActionDone(_Action.code);
+            if (FacebookController.IsLoggedIn())
+                SetActionDone(_Action.code);
         }
         else if (Measure(_Action.type) is { } count)
         {

@@ -40,6 +40,13 @@ public sealed class Sprite
         return sprite;
     }
 
+    /// <summary>A picture of that size with nothing on it.</summary>
+    public static Sprite Blank(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        return new Sprite(surface.Snapshot());
+    }
+
     /// <summary>Reads a PNG, JPEG or the like as a small picture; null when it is none or absurdly large. Safe on any thread.</summary>
     public static Sprite? Decode(byte[] encoded)
     {

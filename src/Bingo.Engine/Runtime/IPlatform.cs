@@ -8,6 +8,9 @@ public interface IPlatform
 
     string Clipboard { get; set; }
 
+    /// <summary>The device's unique identifier, or "n/a" where it has none.</summary>
+    string DeviceId => "n/a";
+
     /// <summary>Whether the device is a television set, driven by a remote control.</summary>
     bool IsTelevision();
 

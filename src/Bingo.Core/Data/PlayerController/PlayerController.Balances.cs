@@ -31,7 +31,7 @@ public sealed partial class PlayerController
         if (!Take(ref Player.coins, coins))
             return false;
         SavePlayer();
-        //wire-services BackendController.SubtractCoins(coins);
+        BackendController.SubtractCoins(coins);
         return true;
     }
 
@@ -41,7 +41,7 @@ public sealed partial class PlayerController
         if (!Take(ref Player.tickets, tickets))
             return false;
         SavePlayer();
-        //wire-services BackendController.SubtractTickets(tickets);
+        BackendController.SubtractTickets(tickets);
         return true;
     }
 
@@ -51,7 +51,7 @@ public sealed partial class PlayerController
         int spent = Math.Min(energy, Player.energy);
         Player.energy -= spent;
         SavePlayer();
-        //wire-services BackendController.SubtractEnergy(spent);
+        BackendController.SubtractEnergy(spent);
         return spent;
     }
 
@@ -65,8 +65,8 @@ public sealed partial class PlayerController
     {
         Grant(tickets: tickets, energy: energy);
         SavePlayer();
-        //wire-services BackendController.AddTickets(tickets);
-        //wire-services BackendController.AddEnergy(energy);
+        BackendController.AddTickets(tickets);
+        BackendController.AddEnergy(energy);
     }
 
     /// <summary>The experience to exceed for the next level. Levels go on past the table, at its last threshold.</summary>
@@ -87,7 +87,7 @@ public sealed partial class PlayerController
             Player.level.Raise(1);
             NotificationsController.Instance.NotifiqueNewLevel(Player.level);
             Documents.ChangePlayerLevel(GetPlayerId(), Player.level);
-            //wire-services BingoAnalytics.TrackEventAchievedLevel(Player.level);
+            BingoAnalytics.TrackEventAchievedLevel(Player.level);
         }
         if (savePlayer)
             SavePlayer();
@@ -115,6 +115,6 @@ public sealed partial class PlayerController
     {
         Grant(tickets: tickets);
         SavePlayer();
-        //wire-services BackendController.AddTickets(tickets);
+        BackendController.AddTickets(tickets);
     }
 }

@@ -25,16 +25,16 @@ public sealed partial class PlayerController
         int step = steps.NearestIndex(Player.rewardDaysCollected);
         int coins = steps[step].coins + GetCoinsCollectionsBonus();
         int tickets = steps[step].tickets + GetTicketsCollectionsBonus();
-        //wire-services tickets += Documents.GetLeaderboardReward(BackendController.leaderboardPosition);
+        tickets += Documents.GetLeaderboardReward(BackendController.leaderboardPosition);
         Grant(coins, tickets);
 
         Player.rewardDaysCollected = steps.NearestIndex(step + 1);
         double wait = steps[Player.rewardDaysCollected].time;
         WaitForDailyReward(Player, wait);
         SavePlayer();
-        //wire-services BackendController.AddCoins(coins);
-        //wire-services BackendController.AddTickets(tickets);
-        //wire-services BingoNotifications.SendDaylyRewardNotification(wait);
+        BackendController.AddCoins(coins);
+        BackendController.AddTickets(tickets);
+        BingoNotifications.SendDaylyRewardNotification(wait);
         return [coins, tickets];
     }
 

@@ -13,7 +13,7 @@ public sealed partial class PlayerController
             return;
         Player.friendsFollowing = [.. Player.friendsFollowing ?? [], friendId];
         SavePlayer();
-        //wire-services BackendController.FollowFriend(friendId);
+        BackendController.FollowFriend(friendId);
     }
 
     public void UnfollowFriend(string friendId)
@@ -23,6 +23,6 @@ public sealed partial class PlayerController
             return;
         Player.friendsFollowing = [.. followed];
         SavePlayer();
-        //wire-services BackendController.UnfollowFriend(friendId);
+        BackendController.UnfollowFriend(friendId);
     }
 }

@@ -23,7 +23,9 @@ public sealed partial class PlayerController
         Objectives[code] = ActionState.Collected;
         Grant(coins, tickets);
         SavePlayer();
-        //wire-services if (coins > 0) BackendController.AddCoins(coins);
-        //wire-services if (tickets > 0) BackendController.AddTickets(tickets);
+        if (coins > 0)
+            BackendController.AddCoins(coins);
+        if (tickets > 0)
+            BackendController.AddTickets(tickets);
     }
 }

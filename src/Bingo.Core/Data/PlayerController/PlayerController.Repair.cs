@@ -60,7 +60,7 @@ public sealed partial class PlayerController
         {
             double wait = Economy.DailyRewards[0].time;
             WaitForDailyReward(player, wait);
-            //wire-services BingoNotifications.SendDaylyRewardNotification(wait);
+            BingoNotifications.SendDaylyRewardNotification(wait);
         }
 
         var streakEnd = StreakEnd(player);

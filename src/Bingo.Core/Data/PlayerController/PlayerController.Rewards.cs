@@ -19,8 +19,9 @@ public sealed partial class PlayerController
         Count(result.bingo, ref Player.totalBingos, ref Player.periodBingos);
         Player.totalGames++;
         SavePlayer();
-        //wire-services if (InPublicGame) BackendController.AddCoins(result.coins, GetSelectedRoom());
-        //wire-services BackendController.AddTickets(result.tickets);
+        if (InPublicGame)
+            BackendController.AddCoins(result.coins, GetSelectedRoom());
+        BackendController.AddTickets(result.tickets);
 
         static void Count(bool won, ref int total, ref int period)
         {

@@ -19,8 +19,8 @@ public sealed partial class PlayerController
             return false;
         Grant(energy: paid.number);
         SavePlayer();
-        //wire-services BackendController.SubtractCoins(paid.coins);
-        //wire-services BackendController.AddEnergy(paid.number);
+        BackendController.SubtractCoins(paid.coins);
+        BackendController.AddEnergy(paid.number);
         return true;
     }
 
@@ -30,8 +30,8 @@ public sealed partial class PlayerController
             return false;
         Grant(keys: paid.number);
         SavePlayer();
-        //wire-services BackendController.SubtractCoins(paid.coins);
-        //wire-services BackendController.AddKeys(paid.number);
+        BackendController.SubtractCoins(paid.coins);
+        BackendController.AddKeys(paid.number);
         return true;
     }
 
@@ -42,7 +42,7 @@ public sealed partial class PlayerController
             return false;
         Grant(coins: deal.total);
         BookPayment(isoCurrencyCode, localizedPrice, deal.amount);
-        //wire-services BackendController.AddCoins(deal.total);
+        BackendController.AddCoins(deal.total);
         return true;
     }
 
@@ -56,7 +56,7 @@ public sealed partial class PlayerController
         Grant(tickets: deal.total);
         Player.oneTimeDeal |= onetime;
         BookPayment(isoCurrencyCode, localizedPrice, onetime ? deal.onetimeamount : deal.amount);
-        //wire-services BackendController.AddTickets(deal.total);
+        BackendController.AddTickets(deal.total);
         return true;
     }
 
@@ -69,10 +69,10 @@ public sealed partial class PlayerController
         Grant(deal.coins, deal.tickets, deal.energy, deal.keys);
         Player.limitedDealExpireTime = Now;
         BookPayment(isoCurrencyCode, localizedPrice, deal.amount);
-        //wire-services BackendController.AddCoins(deal.coins);
-        //wire-services BackendController.AddTickets(deal.tickets);
-        //wire-services BackendController.AddEnergy(deal.energy);
-        //wire-services BackendController.AddKeys(deal.keys);
+        BackendController.AddCoins(deal.coins);
+        BackendController.AddTickets(deal.tickets);
+        BackendController.AddEnergy(deal.energy);
+        BackendController.AddKeys(deal.keys);
         return true;
     }
 

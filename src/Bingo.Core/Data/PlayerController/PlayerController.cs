@@ -89,7 +89,7 @@ public sealed partial class PlayerController : Singleton<PlayerController>
             Log.Info("SavePlayerState to " + file.Path);
             file.Save(Player);
         }
-        //wire-services BackendController.UpdatePlayerIfNedeed(forceSave);
+        BackendController.UpdatePlayerIfNedeed(forceSave);
     }
 
     /// <summary>A fresh guest record. It does not become the current one.</summary>
@@ -150,7 +150,7 @@ public sealed partial class PlayerController : Singleton<PlayerController>
     {
         if (focused)
             return;
-        //wire-services BackendController.UpdatePlayerIfNedeed(true);
+        BackendController.UpdatePlayerIfNedeed(true);
     }
 
     // Some changes (the game speed, the chat counter, spent keys) wait for the next save, and this is the last one.

@@ -1,0 +1,11 @@
+namespace Bingo.Core.Services;
+
+/// <summary>Protected storage for secrets, which never go into the preferences or the log.</summary>
+public interface ICredentialStore
+{
+    string? Read(string key);
+
+    void Write(string key, string secret);
+
+    void Remove(string key);
+}

@@ -1,0 +1,16 @@
+namespace Bingo.Core.Services;
+
+/// <summary>Starts the platform's game services along with its scene. Nothing waits for them.</summary>
+public sealed class InitializeGameServices : Component
+{
+    public string environment = "production";
+
+    protected override void Start() => MainThread.Await<Task>(Initialize(), ended =>
+    {
+        if (!ended.IsCompletedSuccessfully)
+            Log.Error($"[{nameof(InitializeGameServices)}] ERROR {ended.Exception?.InnerException ?? new TaskCanceledException()}");
+    });
+
+    // Awaited here so that a failure to start and a failure to finish end up in the same place.
+    private async Task Initialize() => await App.Service<IGameServices>().InitializeAsync(environment).ConfigureAwait(false);
+}
