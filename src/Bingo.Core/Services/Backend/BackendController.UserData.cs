@@ -155,7 +155,7 @@ public static partial class BackendController
     {
         try
         {
-            var copy = Player.ToObjectJSON(answer.Data);
+            var copy = Player.ToObjectJSON(answer.Data)!;
             var form = Session.lastSendPlayer = copy.ToDictionaryJSON();
             foreach (string key in BalanceKeys.Except(answer.Data.Keys))
                 form.Remove(key);
