@@ -20,15 +20,18 @@ internal sealed class WordFilterBenchmark : IBenchmark
         if (UtilsBingo.ModerateString(line) != plain.Moderate(line))
             throw new InvalidOperationException($"The filters disagree on \"{line}\".");
 
-        return MsPerBatch(() => plain.Moderate(line)) / MsPerBatch(() => UtilsBingo.ModerateString(line));
+        return MsPerCall(() => plain.Moderate(line), batch: 100) / MsPerCall(() => UtilsBingo.ModerateString(line), batch: 4000);
     }
 
-    // One call is too short for the stopwatch.
-    private static double MsPerBatch(Action moderate) => Measure.MedianMs(
-        () =>
+    // Batches last long enough for the stopwatch, and their warm-up long enough for the optimising compiler.
+    private static double MsPerCall(Action moderate, int batch)
+    {
+        void Batch()
         {
-            for (int i = 0; i < 100; i++)
+            for (int i = 0; i < batch; i++)
                 moderate();
-        },
-        runs: 400);
+        }
+
+        return Measure.MedianMs(Batch, runs: 400) / batch;
+    }
 }
