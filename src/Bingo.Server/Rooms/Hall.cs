@@ -1,0 +1,21 @@
+namespace Bingo.Server.Rooms;
+
+/// <summary>What all lobbies and rooms share: the rules, time, chance and the one lock under which they run.</summary>
+internal sealed class Hall(GameServerOptions options, TimeProvider time)
+{
+    // Clients keep cards by game number, so a number must not come again, not in another room nor after a restart.
+    private int lastGameNumber = (int)(time.GetUtcNow().ToUnixTimeSeconds() % 1_000_000_000);
+
+    /// <summary>Nothing waits while holding it: sending only queues.</summary>
+    public Lock Gate { get; } = new();
+
+    public TimeProvider Time => time;
+
+    public RoomCatalog Catalog => options.Catalog;
+
+    public Random Chance { get; } = new(options.Seed);
+
+    public bool IsClosed { get; set; }
+
+    public int NextGameNumber() => ++lastGameNumber;
+}

@@ -1,0 +1,75 @@
+namespace Bingo.Server.Rooms;
+
+/// <summary>The players and rooms of one lobby key. Players under different keys never meet.</summary>
+internal sealed class Lobby
+{
+    /// <summary>Changes are gathered, or a crowd coming in would cost every player one update per arrival.</summary>
+    private static readonly TimeSpan UpdateDelay = TimeSpan.FromSeconds(1);
+
+    private readonly Hall hall;
+    private readonly Action forget;
+    private readonly Alarm update;
+    private readonly HashSet<Connection> members = [];
+    private readonly List<Room> publicRooms;
+    private readonly Dictionary<string, Room> privateRooms = [];
+    private int updates;
+
+    /// <param name="forget">Called once nobody is here and nothing is worth keeping.</param>
+    public Lobby(Hall hall, Action forget)
+    {
+        (this.hall, this.forget) = (hall, forget);
+        update = new Alarm(hall);
+        publicRooms = [.. hall.Catalog.Rooms.Where(rules => rules.Online).Select(rules => new Room(rules.RoomName, rules, this, hall))];
+    }
+
+    public void Add(Connection player)
+    {
+        members.Add(player);
+        player.Lobby = this;
+        player.Send(Describe());
+        MarkChanged();
+    }
+
+    public void Remove(Connection player)
+    {
+        members.Remove(player);
+        player.Lobby = null;
+        MarkChanged();
+    }
+
+    public Room? FindPublic(string name) => publicRooms.Find(room => room.Name == name);
+
+    public Room? FindOrCreatePrivate(string name, int type)
+    {
+        if (hall.Catalog.FindPrivate(name, type) is not { Seats: > 0 } rules)
+            return null;
+
+        if (!privateRooms.TryGetValue(name, out var room))
+            privateRooms[name] = room = new Room(name, rules, this, hall);
+        return room;
+    }
+
+    public void OnAbandoned(Room room)
+    {
+        if (!publicRooms.Contains(room))
+            privateRooms.Remove(room.Name);
+    }
+
+    public void MarkChanged()
+    {
+        if (!update.IsSet)
+            update.Set(UpdateDelay, Publish);
+    }
+
+    private void Publish()
+    {
+        var notice = Describe();
+        foreach (var member in members)
+            member.Send(notice);
+
+        if (members.Count == 0 && privateRooms.Count == 0 && publicRooms.All(room => room.IsUntouched))
+            forget();
+    }
+
+    private Notice Describe() => Notice.LobbyData(members.Count, ++updates, publicRooms);
+}

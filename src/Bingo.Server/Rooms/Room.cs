@@ -1,0 +1,122 @@
+namespace Bingo.Server.Rooms;
+
+/// <summary>One room: who is in it and what they hear.</summary>
+internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Hall hall)
+{
+    /// <summary>How long an empty room keeps its game for players whose connection dropped.</summary>
+    private static readonly TimeSpan RejoinGrace = TimeSpan.FromSeconds(60);
+
+    private readonly OrderedDictionary<string, Seat> seats = [];
+    private readonly HashSet<string> dropped = [];
+    private readonly Alarm closing = new(hall);
+
+    /// <summary>For a private room this ends in the password, so it goes to those inside and nowhere else.</summary>
+    public string Name => name;
+
+    public RoomRules Rules => rules;
+
+    public int PlayerCount => seats.Count;
+
+    public IEnumerable<Profile> Profiles => seats.Values.Select(seat => seat.Profile).OfType<Profile>();
+
+    public bool HasSeatFor(string playerId) => seats.Count < rules.Seats || seats.ContainsKey(playerId);
+
+    public void Admit(Connection player)
+    {
+        // The player is back before the server noticed that the old connection is dead.
+        if (seats.TryGetValue(player.PlayerId, out var stale))
+        {
+            Release(stale.Player, mayReturn: true);
+            stale.Player.Close();
+        }
+
+        closing.Cancel();
+        dropped.Remove(player.PlayerId);
+        seats[player.PlayerId] = new Seat(player);
+        player.Room = this;
+        player.Send(Notice.RoomData(this));
+        if (Game.Called.Count > 0 && Game.Phase != Phase.EndGame)
+            player.Send(Notice.Balls(Game));
+        lobby.MarkChanged();
+    }
+
+    public void Release(Connection player, bool mayReturn)
+    {
+        player.Room = null;
+        if (seats.Remove(player.PlayerId, out var seat) && seat.Profile is not null)
+            Broadcast(Notice.PlayerLeft(player.PlayerId));
+        if (mayReturn)
+            dropped.Add(player.PlayerId);
+        lobby.MarkChanged();
+
+        if (seats.Count > 0)
+            return;
+        if (dropped.Count > 0)
+            closing.Set(RejoinGrace, Abandon);
+        else
+            Abandon();
+    }
+
+    /// <summary>Shows a newcomer to the others, and then the newcomer a list of players that has them in it.</summary>
+    public void Introduce(Profile profile)
+    {
+        var seat = seats[profile.PlayerId];
+        bool isNew = seat.Profile is null;
+        seat.Profile = profile;
+        if (!isNew)
+            return;
+
+        Broadcast(Notice.PlayerJoined(profile), except: seat);
+        seat.NeedsRoomData = true;
+        SendPendingRoomData();
+    }
+
+    public void ChangeLevel(string playerId, int level)
+    {
+        if (seats[playerId] is not { Profile: { } profile } seat)
+            return;
+
+        seat.Profile = profile with { Level = level };
+        Broadcast(Notice.Level(playerId, level));
+    }
+
+    public void Broadcast(Notice notice) => Broadcast(notice, except: null);
+
+    private void Broadcast(Notice notice, Seat? except)
+    {
+        foreach (var seat in seats.Values)
+        {
+            if (seat != except)
+                seat.Player.Send(notice);
+        }
+    }
+
+    private void SendPendingRoomData()
+    {
+        // Room data repeats the state, and a client takes a repeated claimed state for one more winner.
+        if (Game.IsTakingClaims)
+            return;
+
+        foreach (var seat in seats.Values.Where(seat => seat.NeedsRoomData))
+        {
+            seat.NeedsRoomData = false;
+            seat.Player.Send(Notice.RoomData(this));
+        }
+    }
+
+    /// <summary>Nobody is left to finish the game, so whoever comes next need not wait for its last ball.</summary>
+    private void Abandon()
+    {
+        StartNewGame();
+        lobby.OnAbandoned(this);
+    }
+
+    private sealed class Seat(Connection player)
+    {
+        public Connection Player => player;
+
+        public Profile? Profile { get; set; }
+
+        public bool NeedsRoomData { get; set; }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Text.Json;
+
+namespace Bingo.Server.Rooms;
+
+/// <summary>What the game server reads of the game-info document.</summary>
+public sealed record RoomCatalog
+{
+    public IReadOnlyList<RoomRules> Rooms { get; init; } = [];
+
+    public IReadOnlyList<RoomRules> PrivateRooms { get; init; } = [];
+
+    public IReadOnlyList<CardOffer> NumCards { get; init; } = [];
+
+    internal int MostCardsPerPurchase => NumCards.Select(offer => offer.Cards).DefaultIfEmpty(4).Max();
+
+    public static RoomCatalog Parse(string gameInfoJson) =>
+        JsonSerializer.Deserialize<RoomCatalog>(gameInfoJson, JsonSerializerOptions.Web) ?? new RoomCatalog();
+
+    /// <summary>A private room is named by its type's name followed by the password.</summary>
+    internal RoomRules? FindPrivate(string name, int type) =>
+        PrivateRooms.FirstOrDefault(rules => rules.Type == type && name.StartsWith(rules.RoomName, StringComparison.Ordinal));
+}
+
+public sealed record CardOffer(int Cards);
+
+/// <summary>How one room plays. The defaults are the document's.</summary>
+public sealed record RoomRules
+{
+    public string RoomName { get; init; } = "???";
+
+    /// <summary>0 is 75-ball, 1 is 90-ball and 2 is Fast 60.</summary>
+    public int Type { get; init; }
+
+    public bool Online { get; init; }
+
+    public int MaxPlayers { get; init; } = 50;
+
+    public int Callouts { get; init; } = 60;
+
+    public int CalloutsJackpot { get; init; } = 45;
+
+    public double TimeCallouts { get; init; } = 4;
+
+    internal int Balls => Type switch { 1 => 90, 2 => 60, _ => 75 };
+
+    /// <summary>Clients keep the limit in one byte.</summary>
+    internal int Seats => Math.Clamp(MaxPlayers, 0, byte.MaxValue);
+
+    internal TimeSpan BallInterval => TimeSpan.FromSeconds(Math.Max(TimeCallouts, 0.01));
+}
