@@ -15,7 +15,7 @@ internal sealed partial class Room
     public int JackpotCards { get; private set; } = JackpotSeed;
 
     /// <summary>Whether anything would be lost by forgetting this room.</summary>
-    public bool IsUntouched => seats.Count == 0 && Game.TotalCards == 0 && JackpotCards == JackpotSeed;
+    public bool IsUntouched => seats.Count == 0 && !closing.IsSet && JackpotCards == JackpotSeed;
 
     /// <summary>
     /// The first purchase starts the countdown. Late ones are taken to the end of the game: the client decides when to offer

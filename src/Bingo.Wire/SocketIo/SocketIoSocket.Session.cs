@@ -34,7 +34,7 @@ public sealed partial class SocketIoSocket
             }
             catch (Exception failure) when (failure is FormatException or JsonException)
             {
-                socket.Post(() => socket.PacketFailed?.Invoke(failure.Message));
+                socket.Post(() => socket.PacketIgnored?.Invoke(failure.Message));
             }
         }
 

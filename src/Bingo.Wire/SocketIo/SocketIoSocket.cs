@@ -22,8 +22,11 @@ public sealed partial class SocketIoSocket(SocketIoOptions options) : IDisposabl
     /// <summary>The connection could not be made, or the server reported an error on an open one.</summary>
     public event Action<SocketIoError>? Error;
 
-    /// <summary>A packet was unreadable or its handler threw. The connection goes on with the next one.</summary>
-    public event Action<string>? PacketFailed;
+    /// <summary>A packet was unreadable or unexpected. The connection goes on with the next one.</summary>
+    public event Action<string>? PacketIgnored;
+
+    /// <summary>The handler of the named event threw. The connection goes on with the next one.</summary>
+    public event Action<string, Exception>? HandlerFailed;
 
     /// <summary>The id that the server gave this socket; empty until it is open.</summary>
     public string Id { get; private set; } = "";
@@ -112,8 +115,8 @@ public sealed partial class SocketIoSocket(SocketIoOptions options) : IDisposabl
                     connectTimer?.Dispose();
                     Connected?.Invoke();
                     break;
-                case PacketType.Event when IsOpen:
-                    handlers.GetValueOrDefault(what)?.Invoke(packet.Arguments);
+                case PacketType.Event when IsOpen && handlers.TryGetValue(what, out var handler):
+                    handler(packet.Arguments);
                     break;
                 case PacketType.Ack when pendingAcks.Remove(packet.AckId!.Value, out var acknowledged):
                     acknowledged(packet.Arguments);
@@ -125,13 +128,13 @@ public sealed partial class SocketIoSocket(SocketIoOptions options) : IDisposabl
                     End("The server hung up.");
                     break;
                 default:
-                    PacketFailed?.Invoke($"Unexpected packet: {what}");
+                    PacketIgnored?.Invoke($"Unexpected packet: {what}");
                     break;
             }
         }
         catch (Exception failure)
         {
-            PacketFailed?.Invoke($"{what}: {failure}");
+            HandlerFailed?.Invoke(what, failure);
         }
     }
 
