@@ -1,6 +1,7 @@
 using Bingo.Server.Backend;
 using Bingo.Server.Content;
 using Bingo.Server.Hosting;
+using Bingo.Server.Rooms;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -77,11 +78,13 @@ public sealed class LocalServer : IAsyncDisposable
     {
         BackendEndpoints.AddServices(services);
         ContentEndpoints.AddServices(services);
+        GameServerEndpoint.AddServices(services);
     }
 
     private static void MapEndpoints(WebApplication app)
     {
         app.UseWebSockets();
+        GameServerEndpoint.Map(app);
         new BackendEndpoints(app).Map();
         app.Services.GetRequiredService<ContentEndpoints>().Map(app);
         app.Services.GetRequiredService<WebSite>().Map(app);

@@ -23,6 +23,9 @@ public sealed record ServerOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>Makes the order of the balls repeatable.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Receives the server's log, on any thread.</summary>
     public Action<LogLevel, string> Log { get; init; } = (_, _) => { };
 

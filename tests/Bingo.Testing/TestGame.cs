@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Bingo.Screens;
+using Bingo.Wire.SocketIo;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Time.Testing;
 
@@ -36,11 +37,15 @@ public sealed partial class TestGame : IDisposable
             Seed = options.Seed,
             Arguments = options.Arguments,
             Transport = options.Transport,
-            Configuration = new ConfigurationBuilder().AddInMemoryCollection(settings).Build(),
+            Configuration = new ConfigurationBuilder()
+                .AddInMemoryCollection(TestServer.AccessSettings)
+                .AddInMemoryCollection(settings)
+                .Build(),
             SceneFactory = options.Screens ? GameScenes.Create : _ => new Node(),
             LogSink = Record,
         });
         Viewport.Resize(options.Window.Width, options.Window.Height, options.Television ? 0.05f : 0);
+        App.Provide<ISocketTransport>(Sockets = new TestSockets(options.Time));
         ProvideServices();
     }
 
@@ -49,6 +54,8 @@ public sealed partial class TestGame : IDisposable
     public TestGameOptions Options { get; }
 
     public TestPlatform Platform { get; }
+
+    public TestSockets Sockets { get; }
 
     public string DataFolder { get; }
 

@@ -8,7 +8,7 @@ using Microsoft.Extensions.Logging;
 namespace Bingo.Testing;
 
 /// <summary>The real server on a free loopback port. An error that it logs fails the test when it is disposed.</summary>
-public sealed class TestServer : IDisposable
+public sealed partial class TestServer : IDisposable
 {
     private readonly ConcurrentQueue<(LogLevel Level, string Text)> log = new();
     private readonly bool ownsFolder;
@@ -27,7 +27,8 @@ public sealed class TestServer : IDisposable
             DataFolder = Folder,
             ContentFolder = Path.Combine(Folder, "content"),
             Time = time ?? TimeProvider.System,
-            Settings = new ConfigurationBuilder().AddInMemoryCollection(settings).Build(),
+            Settings = new ConfigurationBuilder().AddInMemoryCollection(AccessSettings).AddInMemoryCollection(settings).Build(),
+            Seed = 1,
             Log = (level, text) => log.Enqueue((level, text)),
         };
         Start();
@@ -52,10 +53,12 @@ public sealed class TestServer : IDisposable
     {
         server ??= Finish(() => LocalServer.StartAsync(options));
         options = options with { Urls = server.Address };
+        Running[new Uri(Address).Authority] = this;
     }
 
     public void Stop()
     {
+        Running.TryRemove(KeyValuePair.Create(new Uri(Address).Authority, this));
         if (Interlocked.Exchange(ref server, null) is { } running)
             Task.Run(() => running.DisposeAsync().AsTask()).GetAwaiter().GetResult();
     }

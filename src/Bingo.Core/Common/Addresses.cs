@@ -28,4 +28,10 @@ public sealed class GameServerSettings
 {
     /// <summary>The host of every game server for which the game document gives only a path.</summary>
     public string Address { get; set; } = "";
+
+    /// <summary>Shared with the server's operator. When empty, the one that the local server keeps in the data folder.</summary>
+    public string AccessValue { get; set; } = "";
+
+    /// <inheritdoc cref="AccessValue"/>
+    public string AccessCode { get; set; } = "";
 }

@@ -111,7 +111,7 @@ public sealed partial class GameServer
             return "Not the authenticated player";
 
         if (!lobbies.TryGetValue(key, out var lobby))
-            lobbies[key] = lobby = new Lobby(hall, () => lobbies.Remove(key));
+            lobbies[key] = lobby = new Lobby(hall, options.LoadCatalog(), () => lobbies.Remove(key));
         if (sender.Lobby != lobby)
             LeaveLobby(sender);
         lobby.Add(sender);

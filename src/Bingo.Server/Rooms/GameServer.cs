@@ -1,5 +1,4 @@
 using Bingo.Wire.SocketIo;
-using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 
 namespace Bingo.Server.Rooms;
@@ -12,26 +11,6 @@ public sealed partial class GameServer(GameServerOptions options, TimeProvider t
     private readonly Hall hall = new(options, time);
     private readonly HashSet<Connection> connections = [];
     private readonly Dictionary<string, Lobby> lobbies = [];
-
-    /// <summary>Whether a request is meant for the game server, whatever path the operator's document names.</summary>
-    public static bool Handles(HttpContext context) => context.Request.Query.ContainsKey("EIO");
-
-    /// <summary>Serves one websocket until it closes.</summary>
-    public async Task HandleAsync(HttpContext context)
-    {
-        if (!context.WebSockets.IsWebSocketRequest || !Enum.TryParse(context.Request.Query["EIO"], out SocketIoProtocol protocol)
-            || !Enum.IsDefined(protocol))
-        {
-            context.Response.StatusCode = StatusCodes.Status400BadRequest;
-            await context.Response.WriteAsJsonAsync(new { code = 0, message = "Connect by websocket, with EIO 3 or 4." });
-            return;
-        }
-
-        var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var channel = new WebSocketChannel(_ => Task.FromResult(socket), MaxMessageBytes);
-        Accept(channel, protocol);
-        await channel.Completion;
-    }
 
     /// <summary>Starts a session on a channel of any kind.</summary>
     public void Accept(IMessageChannel channel, SocketIoProtocol protocol)

@@ -1,6 +1,8 @@
+using System.Security.Cryptography;
+
 namespace Bingo.Server.Rooms;
 
-/// <summary>What all lobbies and rooms share: the rules, time, chance and the one lock under which they run.</summary>
+/// <summary>What all lobbies and rooms share: time, chance and the one lock under which they run.</summary>
 internal sealed class Hall(GameServerOptions options, TimeProvider time)
 {
     // Clients keep cards by game number, so a number must not come again, not in another room nor after a restart.
@@ -11,9 +13,7 @@ internal sealed class Hall(GameServerOptions options, TimeProvider time)
 
     public TimeProvider Time => time;
 
-    public RoomCatalog Catalog => options.Catalog;
-
-    public Random Chance { get; } = new(options.Seed);
+    public Random Chance { get; } = new(options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
 
     public bool IsClosed { get; set; }
 

@@ -15,12 +15,14 @@ internal sealed class Lobby
     private int updates;
 
     /// <param name="forget">Called once nobody is here and nothing is worth keeping.</param>
-    public Lobby(Hall hall, Action forget)
+    public Lobby(Hall hall, RoomCatalog catalog, Action forget)
     {
-        (this.hall, this.forget) = (hall, forget);
+        (this.hall, Catalog, this.forget) = (hall, catalog, forget);
         update = new Alarm(hall);
-        publicRooms = [.. hall.Catalog.Rooms.Where(rules => rules.Online).Select(rules => new Room(rules.RoomName, rules, this, hall))];
+        publicRooms = [.. catalog.Rooms.Where(rules => rules.Online).Select(rules => new Room(rules.RoomName, rules, this, hall))];
     }
+
+    public RoomCatalog Catalog { get; }
 
     public void Add(Connection player)
     {
@@ -41,7 +43,7 @@ internal sealed class Lobby
 
     public Room? FindOrCreatePrivate(string name, int type)
     {
-        if (hall.Catalog.FindPrivate(name, type) is not { Seats: > 0 } rules)
+        if (Catalog.FindPrivate(name, type) is not { Seats: > 0 } rules)
             return null;
 
         if (!privateRooms.TryGetValue(name, out var room))

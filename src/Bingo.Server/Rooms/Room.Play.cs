@@ -23,7 +23,7 @@ internal sealed partial class Room
     /// </summary>
     public bool TrySell(string playerId, int cards)
     {
-        if (Game.Phase == Phase.EndGame || cards < 1 || cards > hall.Catalog.MostCardsPerPurchase)
+        if (Game.Phase == Phase.EndGame || cards < 1 || cards > lobby.Catalog.MostCardsPerPurchase)
             return false;
 
         Game.Sell(playerId, cards);
