@@ -1,4 +1,5 @@
 using Bingo.Core.Data;
+using Bingo.Core.Online;
 
 namespace Bingo.Core.Game;
 
@@ -80,8 +81,11 @@ public sealed partial class RoomController
 
     private static IBingoRoom ChooseRoom(RoomProperties properties) => (properties.type, online: PlaysOnline(properties)) switch
     {
-        (BingoType.Bingo90, _) => OfflineBingoRoom90.Instance,
-        (BingoType.BingoFast60, _) => OfflineBingoRoomFast60.Instance,
+        (BingoType.Bingo90, online: true) => OnlineBingoRoom90.Instance,
+        (BingoType.BingoFast60, online: true) => OnlineBingoRoomFast60.Instance,
+        (_, online: true) => OnlineBingoRoom75.Instance,
+        (BingoType.Bingo90, online: false) => OfflineBingoRoom90.Instance,
+        (BingoType.BingoFast60, online: false) => OfflineBingoRoomFast60.Instance,
         _ => OfflineBingoRoom75.Instance,
     };
 }

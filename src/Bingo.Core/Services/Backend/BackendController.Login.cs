@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Bingo.Core.Common;
 using Bingo.Core.Data;
+using Bingo.Core.Online;
 using Bingo.Wire.Backend;
 
 namespace Bingo.Core.Services;
@@ -42,7 +43,7 @@ public static partial class BackendController
         ChangeSession(new(NewClient()));
         ForgetEmailLogin();
         PlayerController.Instance.ResetPlayer();
-        //wire-core MultiplayerController.Instance.Disconnect();
+        MultiplayerController.Instance.Disconnect();
         callback?.Invoke();
     }
 

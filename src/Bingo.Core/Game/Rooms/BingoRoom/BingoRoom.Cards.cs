@@ -59,6 +59,8 @@ public abstract partial class BingoRoom<T>
     /// <summary>The key that a player's cards of the current game are kept under.</summary>
     protected virtual string CardsKey(string playerId) => playerId;
 
+    protected void DropAllCards() => cards.Clear();
+
     /// <summary>Gives a player new cards, each with its initial chests.</summary>
     protected void DealCards(string playerId, int ncards, bool noRepitNumbers)
     {

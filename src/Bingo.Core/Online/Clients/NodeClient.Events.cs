@@ -1,0 +1,126 @@
+using System.Text.Json;
+using Bingo.Core.Game;
+using Bingo.Wire.Rooms;
+using Bingo.Wire.SocketIo;
+
+namespace Bingo.Core.Online;
+
+// The server's events. A handler that meets a missing key or a wrong type stops there, and the socket reports it.
+public abstract partial class NodeClient<TSelf>
+{
+    public const string GAMESTATE_WAITING = "Waiting";
+    public const string GAMESTATE_TOLINE = "ToLine";
+    public const string GAMESTATE_LINE = "Line";
+    public const string GAMESTATE_TODOUBLELINE = "ToDoubleLine";
+    public const string GAMESTATE_DOUBLELINE = "DoubleLine";
+    public const string GAMESTATE_TOBINGO = "ToBingo";
+    public const string GAMESTATE_BINGO = "Bingo";
+    public const string GAMESTATE_ENDGAME = "EndGame";
+
+    protected static GameState CastGameState(string? name) => name switch
+    {
+        GAMESTATE_TOLINE => GameState.ToLine,
+        GAMESTATE_LINE => GameState.Line,
+        GAMESTATE_TODOUBLELINE => GameState.ToDoubleLine,
+        GAMESTATE_DOUBLELINE => GameState.DoubleLine,
+        GAMESTATE_TOBINGO => GameState.ToBingo,
+        GAMESTATE_BINGO => GameState.Bingo,
+        GAMESTATE_ENDGAME => GameState.EndGame,
+        _ => GameState.Waiting,
+    };
+
+    /// <summary>A number that both protocols send as it is.</summary>
+    protected abstract int ReadNumber(JsonElement value);
+
+    /// <summary>A text that protocol 3 wraps in Base64.</summary>
+    protected abstract string UnwrapText(JsonElement value);
+
+    /// <summary>A number that protocol 3 wraps in Base64.</summary>
+    protected abstract int UnwrapNumber(JsonElement value);
+
+    private void SubscribeToEvents(SocketIoSocket socket)
+    {
+        On(ServerEvents.LobbyData, OnRoomListUpdate);
+        On(ServerEvents.RoomData, OnRoomDataUpdate);
+        On(ServerEvents.PlayerJoinedRoom, OnPlayerJoinedRoom);
+        On(ServerEvents.PlayerLeavedRoom, OnPlayerLeavedRoom);
+        On(ServerEvents.ChangePlayerLevel, OnChangePlayerLevel);
+        On(ServerEvents.NewGameState, OnNewGameState);
+        On(ServerEvents.TotalCardsAndJackpot, OnTotalCardsAndJackpot);
+        On(ServerEvents.GameWinners, OnGameWinners);
+        On(ServerEvents.SecondsLeft, OnSecondsLeft);
+        On(ServerEvents.NextBall, OnNextBall);
+        On(ServerEvents.ChatMessage, OnChatMessage);
+        On(ServerEvents.ChatSticker, OnChatSticker);
+        On(ServerEvents.Ranking, OnRanking);
+        On(ServerEvents.Friends, OnUpdatedFriendList);
+
+        void On(string name, Action<JsonElement> handler) => socket.On(name, arguments => handler(arguments[0]));
+    }
+
+    private void OnNewGameState(JsonElement data)
+    {
+        var state = CastGameState(data.Get("gameState").GetString());
+        string playerId = data.Find("playerId")?.GetString() ?? "";
+        if (playerId.Length > 0)
+            Trace(playerId);
+        if (data.Find("gameNum") is { } gameNum)
+            Controller.OnNewGameNum(ReadNumber(gameNum));
+        Controller.OnNewGameState(state, playerId);
+        Controller.masterDidSomething = true;
+    }
+
+    private void OnTotalCardsAndJackpot(JsonElement data)
+    {
+        Controller.jackpotTotalCards = ReadNumber(data.Get("jackpotTotalCards"));
+        Controller.OnNumCardsUpdate(ReadNumber(data.Get("gameTotalCards")));
+        Controller.masterDidSomething = true;
+    }
+
+    private static void OnGameWinners(JsonElement data)
+    {
+        var lists = data.Get("gameWinners");
+        var winners = Controller._GameWinners;
+        winners.line = ToStringList(lists.Find("lines")) ?? winners.line;
+        winners.doubleline = ToStringList(lists.Find("doubles")) ?? winners.doubleline;
+        winners.bingo = ToStringList(lists.Find("bingos")) ?? winners.bingo;
+        winners.jackpot = ToStringList(lists.Find("jackpots")) ?? winners.jackpot;
+        Controller.masterDidSomething = true;
+    }
+
+    private void OnSecondsLeft(JsonElement data)
+    {
+        int seconds = UnwrapNumber(data.Get("secondsLeft"));
+        Log.Info($"{gameTag} OnSecondsLeft: {seconds}");
+        Controller.OnSecondsLeft(seconds);
+    }
+
+    private void OnNextBall(JsonElement data)
+    {
+        int ballsLeft = UnwrapNumber(data.Get("ballsLeft"));
+        int[] onHype = [.. data.Get("ballsOnHype").EnumerateArray().Select(ReadNumber)];
+        int[] called = [.. data.Get("ballsCalled").EnumerateArray().Select(ReadNumber)];
+        if (data.Find("gameNum") is { } gameNum)
+            Controller.OnNewGameNum(UnwrapNumber(gameNum));
+        Controller.OnNextBall(ballsLeft, onHype, called);
+    }
+
+    private void OnChatMessage(JsonElement data)
+    {
+        var (playerId, message) = (UnwrapText(data.Get("playerId")), UnwrapText(data.Get("message")));
+        Log.Info($"{Clock.UtcNow:u} [CHAT] {playerId} : {message}");
+        Controller.OnChatMessage(playerId, message);
+    }
+
+    private void OnChatSticker(JsonElement data)
+    {
+        var (playerId, sticker) = (UnwrapText(data.Get("playerId")), UnwrapNumber(data.Get("sticker")));
+        Log.Info($"{Clock.UtcNow:u} [CHAT STICKER] {playerId} : {sticker}");
+        Controller.OnChatSticker(playerId, sticker);
+    }
+
+    private void OnRanking(JsonElement data) =>
+        Controller.OnRanking(UnwrapText(data.Get("playerId")), UnwrapNumber(data.Get("ranking")));
+
+    private static List<string>? ToStringList(JsonElement? list) => list?.EnumerateArray().Select(id => id.GetString() ?? "").ToList();
+}

@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Bingo.Core.Data;
+using Bingo.Core.Game;
+using Bingo.Wire.Rooms;
+using static Bingo.Core.Online.MultiplayerController;
+
+namespace Bingo.Core.Online;
+
+// What the client sends. The server knows the sender by the connection, so the player id mostly stays here.
+public abstract partial class NodeClient<TSelf>
+{
+    public void JoinOrCreateRoom(string roomName, int maxPlayers, bool isPrivate, int privateType)
+    {
+        // A private room's name ends in its password.
+        if (!isPrivate)
+            Log.Info($"{tag} JoinOrCreateRoom roomName:{roomName}");
+        Emit(ClientEvents.JoinOrCreateRoom, [roomName, isPrivate, privateType], OnJoinedRoom);
+    }
+
+    public void LeaveRoom() => Emit(ClientEvents.LeaveRoom, [], _ => OnLeftRoom());
+
+    public void SendPlayerProperties(PlayerInfo playerInfo) => Emit(ClientEvents.PlayerProperties, [playerInfo.ToDictionary()]);
+
+    public void ChangePlayerLevel(string playerId, int level) => Emit(ClientEvents.ChangePlayerLevel, [playerId, level]);
+
+    public void BuyCards(string playerId, int ncards) => Emit(ClientEvents.BuyCards, [ncards]);
+
+    public void SendGameStateCall(GameState _GameStateCall, string playerId, bool isJackpot)
+    {
+        if (_GameStateCall == GameState.Line)
+            Emit(ClientEvents.CallLine, [], Logs("OnCalledLine"));
+        else if (_GameStateCall == GameState.DoubleLine)
+            Emit(ClientEvents.CallDouble, [], Logs("OnCalledDouble"));
+        else if (_GameStateCall == GameState.Bingo)
+            Emit(ClientEvents.CallBingo, [], Logs("OnCalledBingo"));
+    }
+
+    public void SendChatMessage(string playerId, string msg) => Emit(ClientEvents.SendChatMessage, [msg], Logs("SendChatMessage"));
+
+    public void SendChatSticker(string playerId, int sticker) =>
+        Emit(ClientEvents.SendChatSticker, [sticker], Logs("SendChatSticker"));
+
+    public void SendMyRanking(string playerId, int playerRanking) =>
+        Emit(ClientEvents.SendMyRanking, [playerRanking], Logs("SendMyRanking"));
+
+    public void FindFriends(IReadOnlyCollection<string> friendsToFind)
+    {
+        Log.Info($"{tag} FindFriends {friendsToFind.Count} {Player.Array2String(friendsToFind)}");
+        if (friendsToFind.Count == 0 || !IsConnected())
+            Controller.OnUpdatedFriendList();
+        else
+            Emit(ClientEvents.FindFriends, [friendsToFind], Logs("FindFriends"));
+    }
+
+    private void OnJoinedRoom(JsonElement[] answer)
+    {
+        Log.Info($"{tag} OnJoinedRoom  Socket:{SocketId}");
+        if (Succeeded(answer, "OnJoinedRoom  ERROR:"))
+            Controller.OnJoinedRoom();
+        else
+            Controller.OnJoinedRoomFailed();
+    }
+
+    private void OnLeftRoom()
+    {
+        Log.Info($"{gameTag} OnLeaveRoom");
+        RoomName = "";
+        PlayersInfoDictionary = [];
+    }
+
+    private Action<JsonElement[]> Logs(string line) => _ => Log.Info($"{gameTag} {line}");
+}

@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Bingo.Wire.Rooms;
+using Bingo.Wire.SocketIo;
+using static Bingo.Core.Online.MultiplayerController;
+
+namespace Bingo.Core.Online;
+
+/// <summary>The client for protocol 2, whose values arrive plain. After an error it tries again by itself.</summary>
+public sealed class NodeManager() : NodeClient<NodeManager>("[NODE]", "[Node]")
+{
+    /// <param name="timeout">How long a connection attempt may take, in milliseconds.</param>
+    public static void InitSettings(string serverAddress, int timeout, bool IsV3)
+    {
+        Log.Info($"[NODE] InitSettings {serverAddress}");
+        SetUp(serverAddress, timeout, IsV3 ? SocketIoProtocol.V3 : SocketIoProtocol.V2);
+    }
+
+    protected override string FirstSecret(GameServerAccess access) => access.AccessValue;
+
+    protected override void OnServerError(SocketIoError error)
+    {
+        Log.Info($"[NODE] OnServerError {SocketId}");
+        Log.Warning($"[NODE Error] {error.Code}: {error.Message}");
+        Controller.OnConnectionFail();
+        DisconnectAndReconnect();
+    }
+
+    protected override int ReadNumber(JsonElement value) => (int)value.GetDouble();
+
+    protected override string UnwrapText(JsonElement value) => value.GetString() ?? "";
+
+    protected override int UnwrapNumber(JsonElement value) => ReadNumber(value);
+
+    protected override RoomInfo ReadRoom(JsonElement value) => new(
+        UnwrapText(value.Get("roomName")),
+        ReadNumber(value.Get("numPlayers")),
+        (byte)ReadNumber(value.Get("maxPlayers")),
+        ReadNumber(value.Get("jackpot")),
+        CastGameState(value.Get("gameState").GetString()));
+
+    protected override PlayerInfo ReadJoiningPlayer(JsonElement value) => new(value.ToMap());
+
+    protected override FriendInfo ReadFriend(JsonElement value) => new(value.ToMap());
+
+    /// <summary>A connection that is closed here comes back with the controller's next request.</summary>
+    private void DisconnectAndReconnect()
+    {
+        if (IsConnected())
+            Disconnect();
+        else
+            Connect();
+    }
+}

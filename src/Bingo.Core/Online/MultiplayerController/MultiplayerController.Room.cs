@@ -1,0 +1,143 @@
+using Bingo.Core.Data;
+using Bingo.Core.Game;
+
+namespace Bingo.Core.Online;
+
+// Opening, joining and leaving a room, and the players met there.
+public sealed partial class MultiplayerController
+{
+    public RoomProperties roomProperties = new();
+    public Dictionary<string, PlayerInRoom> playersInRoom = [];
+
+    /// <summary>Null once the room is left or its scene is gone. Whatever the server still sends for it is dropped.</summary>
+    private RoomBroadcaster? roomBroadcaster;
+
+    public void InitRoom(RoomBroadcaster _RoomBroadcaster, RoomProperties _RoomProperties, int _numBalls)
+    {
+        (roomBroadcaster, roomProperties, numBalls) = (_RoomBroadcaster, _RoomProperties, _numBalls);
+        _RoomBroadcaster.Closed += () => roomBroadcaster = roomBroadcaster == _RoomBroadcaster ? null : roomBroadcaster;
+
+        _GameState = GameState.JoiningRoom;
+        _GameWinners = new GameWinners();
+        gameNum = gameTotalCards = secondsLeft = ballsLeft = 0;
+        jackpotTotalCards = JackpotBase;
+        BallsOnHype = [];
+        BallsCalled = [];
+        ranking = [];
+        playersInRoom = [];
+        Lobby.roomsInfo.Clear();
+    }
+
+    public void JoinRoom()
+    {
+        if (roomBroadcaster is not { } room)
+            return;
+
+        Log.Info($"[MultiplayerController] JoinRoom GameState:{_GameState}");
+        if (_GameState == GameState.JoiningRoom)
+        {
+            room.BroadcastGameState(GameState.JoiningRoom);
+            room.BroadcastGameChatMessage(ChatMessage.BuildPlayerJoinRoomChatMessage(LocalId));
+        }
+
+        // The same password must name the same room on every device, whatever its language.
+        bool isPrivate = !RoomController.Instance.PublicGame;
+        string password = isPrivate ? RoomController.Instance.PrivateRoomPassword.ToUpperInvariant() : "";
+        _MultiplayerManager?.JoinOrCreateRoom(
+            roomProperties.roomName + password, roomProperties.maxPlayers, isPrivate, (int)roomProperties.type);
+    }
+
+    public void OnJoinedRoom()
+    {
+        if (roomBroadcaster is null || _MultiplayerManager is not { } client)
+            return;
+
+        var own = DescribeLocalPlayer();
+        client.SendPlayerProperties(own);
+        RegisterPlayer(own);
+        client.GetOtherPlayers().ForEach(RegisterPlayer);
+
+        Cancel(nameof(RoomMasterWatcher));
+        Every(WatchSeconds, WatchSeconds, RoomMasterWatcher);
+    }
+
+    public void OnJoinedRoomFailed() => roomBroadcaster?.BroadcastGameState(GameState.RoomFull, LocalId);
+
+    public void LeaveRoom()
+    {
+        roomBroadcaster = null;
+        Cancel(nameof(RoomMasterWatcher));
+        _MultiplayerManager?.LeaveRoom();
+    }
+
+    /// <summary>Mind the sense: true while the client holds <em>no</em> room.</summary>
+    public bool IsUserInRoom() => _MultiplayerManager?.IsInRoom() ?? true;
+
+    public List<PlayerInRoom> GetPlayersInRoom() => _MultiplayerManager?.GetPlayersInRoom(playersInRoom) ?? [];
+
+    public void RegisterPlayer(PlayerInfo newPlayer)
+    {
+        string id = newPlayer.PlayerId;
+        if (string.IsNullOrEmpty(id))
+            return;
+
+        playersInRoom[id] = new PlayerInRoom
+        {
+            playerId = id,
+            bingos = newPlayer.TotalBingos,
+            doubles = newPlayer.TotalDoubleLines,
+            lines = newPlayer.TotalLines,
+        };
+
+        var directory = InfoController.Instance;
+        if (string.IsNullOrEmpty(newPlayer.FbPicture))
+            directory.RegisterPlayer(id, newPlayer.PlayerName, newPlayer.Level, newPlayer.Avatar);
+        else
+            directory.RegisterPlayerURL(id, newPlayer.PlayerName, newPlayer.Level, newPlayer.Avatar, newPlayer.FbPicture);
+    }
+
+    public void RegisterPlayerIfNeeded(string playerId)
+    {
+        if (!InfoController.Instance.isPlayerRegistered(playerId)
+            && _MultiplayerManager?.GetOtherPlayers().Find(player => player.PlayerId == playerId) is { } listed)
+        {
+            RegisterPlayer(listed);
+        }
+    }
+
+    public void OnPlayerConnected(PlayerInfo newPlayer)
+    {
+        RegisterPlayer(newPlayer);
+        BroadcastPlayersCards();
+        roomBroadcaster?.BroadcastGameChatMessage(ChatMessage.BuildPlayerJoinRoomChatMessage(newPlayer.PlayerId));
+    }
+
+    public void OnPlayerDisconnected(string otherPlayerId)
+    {
+        ranking.Remove(otherPlayerId);
+        playersInRoom.Remove(otherPlayerId);
+        BroadcastPlayersCards();
+        roomBroadcaster?.BroadcastGameChatMessage(ChatMessage.BuildPlayerLeaveRoomChatMessage(otherPlayerId));
+    }
+
+    public void ChangePlayerLevel(int level)
+    {
+        InfoController.Instance.ChangePlayerLevel(LocalId, level);
+        _MultiplayerManager?.ChangePlayerLevel(LocalId, level);
+    }
+
+    public void OnChangedPlayerLevel(string playerId, int level) => InfoController.Instance.ChangePlayerLevel(playerId, level);
+
+    private static PlayerInfo DescribeLocalPlayer()
+    {
+        var (player, rooms) = (PlayerController.Instance.Player, RoomController.Instance);
+        var (bingos, doubles, lines) = rooms.PublicGame
+            ? (player.totalBingos, player.totalDoubleLines, player.totalLines)
+            : (rooms.PrivateBingos, rooms.PrivateDoubleLines, rooms.PrivateLines);
+        return new PlayerInfo(
+            LocalId, PlayerController.Instance.GetPlayerName(), player.avatar, player.fbPicture, player.level, bingos, doubles, lines);
+    }
+
+    private void BroadcastPlayersCards() => roomBroadcaster?.BroadcastGameInfo(
+        CurrentGameInfo.BuildPlayersCards(_MultiplayerManager?.GetRoomCountOfPlayers() ?? 0, gameTotalCards));
+}

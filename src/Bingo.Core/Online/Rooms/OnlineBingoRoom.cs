@@ -1,0 +1,133 @@
+using Bingo.Core.Common;
+using Bingo.Core.Data;
+using Bingo.Core.Game;
+using Bingo.Core.Services;
+
+namespace Bingo.Core.Online;
+
+/// <summary>
+/// A room whose game the server runs. It keeps the player's cards and checks a claim before sending it; the state, the balls,
+/// the winners and the players are the <see cref="MultiplayerController"/>'s.
+/// </summary>
+public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoom<T>, new()
+{
+    private static MultiplayerController _MultiplayerController => MultiplayerController.Instance;
+
+    public override void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties)
+    {
+        Log.Info("Connected to Online Room");
+        (this.roomBroadcaster, this.roomProperties) = (roomBroadcaster, roomProperties);
+
+        // First, so that a receiver that asks about the game does not hear of the room before this one.
+        _MultiplayerController.InitRoom(roomBroadcaster, roomProperties, GetNumBalls());
+        roomBroadcaster.BroadcastGameState(GameState.JoiningRoom);
+        roomBroadcaster.BroadcastRoomProperties(roomProperties);
+    }
+
+    public override void JoinRoom(string playerId, int level, int bingos, int doubles, int lines) => _MultiplayerController.Connect();
+
+    public override void LeaveRoom(string playerId)
+    {
+        _MultiplayerController.LeaveRoom();
+        base.LeaveRoom(playerId);
+        roomBroadcaster.BroadcastGameChatMessage(ChatMessage.BuildPlayerLeaveRoomChatMessage(playerId));
+        roomBroadcaster.BroadcastGameState(GameState.ExitRoom, playerId);
+    }
+
+    public override void NewLevel(int level) => _MultiplayerController.ChangePlayerLevel(level);
+
+    public override GameState GetGameState() => _MultiplayerController._GameState;
+
+    public override IReadOnlyList<int> GetBallsCalled() => _MultiplayerController.BallsCalled;
+
+    public override GameWinners GetLastWinners() => _MultiplayerController._GameWinners;
+
+    public override List<PlayerInRoom> GetPlayersInRoom() => _MultiplayerController.GetPlayersInRoom();
+
+    public override string GetMatchId() => roomProperties.roomName + _MultiplayerController.GetGameNum();
+
+    public override void AddJackpot(int numcards) => _MultiplayerController.AddJackpot(numcards);
+
+    public override int GetCoinsReward(GameCallType callType) =>
+        Prize(callType, _MultiplayerController.gameTotalCards, _MultiplayerController.jackpotTotalCards);
+
+    /// <summary>The cards are dealt here. The server learns only how many there are.</summary>
+    public override void BuyCards(string playerId, int ncards, bool noRepitNumbers)
+    {
+        DropAllCards();
+        DealCards(playerId, ncards, noRepitNumbers);
+        _MultiplayerController.BuyCards(GetCards(playerId).Length);
+        CheckAllCardsPlayerRanking(playerId);
+    }
+
+    public override void CheckCardPlayerRanking(string playerId, int numcard) => CheckAllCardsPlayerRanking(playerId);
+
+    public override void SendChatMessage(string playerId, string? reciverId, string msg)
+    {
+        string filtered = UtilsBingo.ModerateString(msg);
+        roomBroadcaster.BroadcastGameChatMessage(ChatMessage.BuildUserChatMessage(filtered), reciverId);
+        if (string.IsNullOrEmpty(reciverId))
+            _MultiplayerController.SendChatMessage(filtered);
+        else
+            _MultiplayerController.SendPrivateChatMessage(filtered, reciverId);
+        BingoAnalytics.TrackMessageSent();
+    }
+
+    public override void SendChatSticker(string playerId, string? reciverId, int sticker)
+    {
+        base.SendChatSticker(playerId, reciverId, sticker);
+        if (string.IsNullOrEmpty(reciverId))
+            _MultiplayerController.SendChatSticker(sticker);
+        else
+            _MultiplayerController.SendPrivateChatSticker(sticker, reciverId);
+        BingoAnalytics.TrackMessageSent();
+    }
+
+    public override void RequestPrivateChat(string playerId, string? reciverId)
+    {
+        if (!string.IsNullOrEmpty(reciverId))
+            _MultiplayerController.RequestPrivateChat(reciverId);
+    }
+
+    public override void ResponsePrivateChat(string playerId, string? reciverId, bool wannachat)
+    {
+        if (!string.IsNullOrEmpty(reciverId))
+            _MultiplayerController.ResponsePrivateChat(reciverId, wannachat);
+    }
+
+    public override void LeavePrivateChat(string playerId, string? reciverId)
+    {
+        if (!string.IsNullOrEmpty(reciverId))
+            _MultiplayerController.LeavePrivateChat(reciverId);
+    }
+
+    protected override string CardsKey(string playerId) => _MultiplayerController.GetGameNum() + playerId;
+
+    protected override void CheckAllCardsPlayerRanking(string playerId)
+    {
+        if (BestRanking(playerId) is < Card.NoCount and var cells)
+            _MultiplayerController.SendMyRanking(cells);
+    }
+
+    protected override bool CallLine(string playerId, int numcard) =>
+        TryClaim(GameCallType.Line, playerId, numcard) && Send(GameState.Line, ChatMessage.BuildLineChatMessage(playerId));
+
+    protected override bool CallDoubleLine(string playerId, int numcard) =>
+        TryClaim(GameCallType.DoubleLine, playerId, numcard)
+        && Send(GameState.DoubleLine, ChatMessage.BuildDoubleLineChatMessage(playerId));
+
+    protected override bool CallBingo(string playerId, int numcard) =>
+        TryClaim(GameCallType.Bingo, playerId, numcard) && Send(GameState.Bingo);
+
+    protected override bool CallInstantBingo(string playerId, int numcard) =>
+        TryClaim(GameCallType.InstantBingo, playerId, numcard) && Send(GameState.Bingo);
+
+    /// <summary>True means only that the claim went out. The server's winners decide what is paid.</summary>
+    private bool Send(GameState claim, ChatMessage? notice = null)
+    {
+        if (notice is not null)
+            roomBroadcaster.BroadcastGameChatMessage(notice);
+        _MultiplayerController.SendGameStateCall(claim);
+        return true;
+    }
+}
