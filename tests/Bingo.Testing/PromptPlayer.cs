@@ -2,7 +2,7 @@ using Bingo.Core.Game;
 
 namespace Bingo.Testing;
 
-/// <summary>An attentive human: a moment after each ball or new phase, daubs what was called and claims what is complete.</summary>
+/// <summary>An attentive human: soon after each ball or phase, daubs what was called and claims what is complete.</summary>
 public sealed class PromptPlayer : Component, IRoomReceiver
 {
     private const float ReactionSeconds = 1;

@@ -27,7 +27,8 @@ public sealed class RoomRecorder : IRoomReceiver
         ? $"PlayersCards {gameInfo.numPlayers} {gameInfo.numCards}"
         : $"{gameInfo.type} {gameInfo.num}");
 
-    public void OnGameChatMessage(ChatMessage message, string? senderId) => Add($"Chat {message.type} {message.user} {message.text}");
+    public void OnGameChatMessage(ChatMessage message, string? senderId) =>
+        Add($"Chat {message.type} {message.user} {message.text}");
 
     public void OnRanking(IReadOnlyDictionary<string, int> ranking) =>
         Add($"Ranking {string.Join(' ', ranking.Select(entry => $"{entry.Key}={entry.Value}"))}");

@@ -32,7 +32,10 @@ public sealed class BoosterTests : RoomTestBase
         Select(type, cells: 10);
         var card = Room.GetCards()[0];
         bool[][] marks =
-            [card.isXpstars, card.isCoins, card.isTickets, card.isChests, card.isEnergy, card.isKey, card.isDisabled, card.isInstantBingo];
+        [
+            card.isXpstars, card.isCoins, card.isTickets, card.isChests, card.isEnergy, card.isKey,
+            card.isDisabled, card.isInstantBingo,
+        ];
 
         Assert.Equal(1, Room.BoostCards());
         Assert.Equal(10, marks[(int)type].Count(marked => marked));

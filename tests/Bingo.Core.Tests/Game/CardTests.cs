@@ -86,7 +86,8 @@ public sealed class CardTests : IDisposable
             }
         }
 
-        Assert.Equal(Enumerable.Range(1, type switch { BingoType.Bingo75 => 75, BingoType.Bingo90 => 90, _ => 60 }), seen.Order());
+        int drum = type switch { BingoType.Bingo75 => 75, BingoType.Bingo90 => 90, _ => 60 };
+        Assert.Equal(Enumerable.Range(1, drum), seen.Order());
     }
 
     [Fact]

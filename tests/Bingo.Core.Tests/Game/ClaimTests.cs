@@ -51,7 +51,8 @@ public sealed class ClaimTests : RoomTestBase
         Assert.Equal(2 * (2 + 10 + 100) + 502 * 3, Room.gameResult.coins);
         Assert.Equal((privateWins, privateWins, privateWins), (Room.PrivateLines, Room.PrivateDoubleLines, Room.PrivateBingos));
         Assert.Equal(
-            ["UserEnterRoom me", "Line me", "Line me", "DoubleLine me", "DoubleLine me", "Bingo me", "Bingo me"], Seen.Of("Chat"));
+            ["UserEnterRoom me", "Line me", "Line me", "DoubleLine me", "DoubleLine me", "Bingo me", "Bingo me"],
+            Seen.Of("Chat"));
     }
 
     [Theory]
@@ -114,7 +115,8 @@ public sealed class ClaimTests : RoomTestBase
         Assert.False(Room.RewardDaub(0, 0) || Room.RewardDaub(1, 0) || Room.RewardDaub(0, 25));
         Assert.Equal((0, false), (Room.gameResult.xp, card.IsDaubed(0)));
 
-        foreach (var (index, marks) in new[] { card.isXpstars, card.isCoins, card.isTickets, card.isChests, card.isEnergy, card.isKey }.Index())
+        bool[][] prizes = [card.isXpstars, card.isCoins, card.isTickets, card.isChests, card.isEnergy, card.isKey];
+        foreach (var (index, marks) in prizes.Index())
         {
             int cell = NextCellOf(card);
             (marks[cell], card.boostNumbers[cell]) = (true, 10 + index);

@@ -38,8 +38,9 @@ public sealed class WholeGameTests
                 table.Room.gameResult.coins);
 
             // A bot claims only while nobody else has.
-            Assert.All([winners.line, winners.doubleline, winners.bingo], list => Assert.All(list.Skip(1), id => Assert.Equal("me", id)));
-            allWinners.UnionWith([.. winners.line, .. winners.doubleline, .. winners.bingo]);
+            List<string>[] lists = [winners.line, winners.doubleline, winners.bingo];
+            Assert.All(lists.SelectMany(list => list.Skip(1)), id => Assert.Equal("me", id));
+            allWinners.UnionWith(lists.SelectMany(list => list));
         }
 
         Assert.Contains("me", allWinners);

@@ -14,7 +14,8 @@ internal static class CardDealer
     /// and each of its columns is filled from one pool.
     /// </summary>
     /// <param name="isBlank">Whether the cell at a grid row and a column takes no number.</param>
-    public static int[][] Fill(int ncards, int columns, int rows, Func<int, IEnumerable<int>> poolOf, Func<int, int, bool> isBlank)
+    public static int[][] Fill(
+        int ncards, int columns, int rows, Func<int, IEnumerable<int>> poolOf, Func<int, int, bool> isBlank)
     {
         int[][] cards = [.. Enumerable.Range(0, ncards).Select(_ => new int[columns * rows])];
         for (int column = 0; column < columns; column++)

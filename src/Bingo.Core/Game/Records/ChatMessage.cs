@@ -16,7 +16,8 @@ public sealed record ChatMessage(ChatMessageType type, string user, string text 
 
     public static ChatMessage BuildUserChatMessage(string msg) => BuildChatMessage(PlayerController.Instance.GetPlayerId(), msg);
 
-    public static ChatMessage BuildUserChatSticker(int sticker) => BuildChatSticker(PlayerController.Instance.GetPlayerId(), sticker);
+    public static ChatMessage BuildUserChatSticker(int sticker) =>
+        BuildChatSticker(PlayerController.Instance.GetPlayerId(), sticker);
 
     public static ChatMessage BuildPlayerJoinRoomChatMessage(string user) => new(ChatMessageType.UserEnterRoom, user);
 

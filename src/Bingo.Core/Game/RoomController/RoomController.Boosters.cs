@@ -43,7 +43,7 @@ public sealed partial class RoomController
 
     public bool HasSpaceInCards() => GetCards().Any(card => card.hasFreeCell());
 
-    /// <summary>Applies the booster drawn last to as many cards as the energy is enough for, and returns the energy taken.</summary>
+    /// <summary>Applies the booster drawn last to as many cards as there is energy for, and returns the energy taken.</summary>
     public int BoostCards()
     {
         if (room is null || selectedBooster is null)

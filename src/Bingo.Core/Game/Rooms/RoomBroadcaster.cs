@@ -24,7 +24,8 @@ public sealed class RoomBroadcaster : Component
 
     public void RegisterReceiver(IRoomReceiver receiver) => receivers.Add(receiver);
 
-    public void BroadcastRoomProperties(RoomProperties roomProperties) => Send(receiver => receiver.OnRoomProperties(roomProperties));
+    public void BroadcastRoomProperties(RoomProperties roomProperties) =>
+        Send(receiver => receiver.OnRoomProperties(roomProperties));
 
     public void BroadcastGameState(GameState gameState, string? playerId = null) =>
         Send(receiver => receiver.OnGameState(gameState, playerId));

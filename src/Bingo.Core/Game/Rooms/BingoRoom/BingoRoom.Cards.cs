@@ -71,7 +71,8 @@ public abstract partial class BingoRoom<T>
     }
 
     /// <summary>The cells that a card still needs in the current phase.</summary>
-    protected int CheckCardRanking(Card card) => GetGameState().Pattern() is { } pattern ? card.Cells2Call(pattern) : Card.NoCount;
+    protected int CheckCardRanking(Card card) =>
+        GetGameState().Pattern() is { } pattern ? card.Cells2Call(pattern) : Card.NoCount;
 
     /// <summary>The cells that the player's best card still needs in the current phase.</summary>
     protected int BestRanking(string playerId) => GetCards(playerId).Select(CheckCardRanking).DefaultIfEmpty(Card.NoCount).Min();
