@@ -12,6 +12,9 @@ public static class Scenes
     /// <summary>Outlives scenes and is drawn over them, for what the device itself would show.</summary>
     public static Node Overlay => Held.Overlay;
 
+    /// <summary>Seconds of game time since the scene was loaded.</summary>
+    public static double SecondsSinceLoad => Clock.Time - Held.LoadedAt;
+
     private static State Held => ProcessState<State>.Value;
 
     /// <summary>Replaces the scene at the end of this frame. Of several requests in a frame, the last one holds.</summary>
@@ -50,6 +53,7 @@ public static class Scenes
         var state = Held;
         state.Scene.Destroy();
         state.Name = name;
+        state.LoadedAt = Clock.Time;
         state.Scene = Stage.Current.Root.Add(new Node().Fill());
         var scene = App.Current.Options.SceneFactory(name) ?? throw new ArgumentException($"There is no scene \"{name}\".");
         state.Scene.Add(scene.Fill());
@@ -61,6 +65,7 @@ public static class Scenes
         public readonly Node Overlay = Stage.Current.Root.Add(new Node { Layer = Layer.System }.Fill());
         public Node Scene = Stage.Current.Root.Add(new Node().Fill());
         public string Name = "";
+        public double LoadedAt;
         public SceneLoad? Loading;
     }
 }
