@@ -3,8 +3,12 @@ namespace Bingo.Screens;
 /// <summary>The game's scenes by name.</summary>
 public static class GameScenes
 {
-    public static Node? Create(string name) => name switch
+    public static Node? Create(string name)
     {
-        _ => null,
-    };
+        Focus.DrawRing = FocusRing.Draw;
+        return name switch
+        {
+            _ => null,
+        };
+    }
 }

@@ -110,15 +110,25 @@ public sealed class Painter : IDisposable
         rasters.Dispose();
     }
 
+    /// <summary>For swarms: a square sprite around a point, upright, and at the nearest of a few sizes.</summary>
+    internal void Stamp(Sprite sprite, float x, float y, float size)
+    {
+        size = 2 * MathF.Round(size * matrix.AxisScale().X / Viewport.Zoom / 2);
+        if (size <= 0)
+            return;
+        var corner = Vector2.Round(Vector2.Transform(new(x, y), matrix) - new Vector2(size * Viewport.Zoom / 2));
+        Blit(Raster(sprite, size, size), corner.X, corner.Y);
+    }
+
     /// <summary>The sprite as an image that is sharp at that size in units.</summary>
-    internal SKImage Raster(Sprite sprite, float width, float height)
+    private SKImage Raster(Sprite sprite, float width, float height)
     {
         return rasters.Get(sprite, Pixels(width), Pixels(height));
 
         static int Pixels(float units) => Math.Clamp((int)MathF.Round(units * Viewport.Zoom), 1, 8192);
     }
 
-    internal void Stretch(SKImage image, SKRect rect) => Canvas.DrawImage(image, rect, Smooth, Paint(SKColors.White));
+    private void Stretch(SKImage image, SKRect rect) => Canvas.DrawImage(image, rect, Smooth, Paint(SKColors.White));
 
     /// <summary>Copies an image pixel for pixel, which is several times as fast as any scaling.</summary>
     internal void Blit(SKImage image, float x, float y)
@@ -140,6 +150,12 @@ public sealed class Painter : IDisposable
         }
         outline.SetRect(rect, radius, radius);
         Canvas.ClipRoundRect(outline, antialias: true);
+    }
+
+    internal void Restore()
+    {
+        canvas.Restore();
+        matrixIsApplied = false;
     }
 
     private void Shape(SKRect rect, float radius)

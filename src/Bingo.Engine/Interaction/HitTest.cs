@@ -10,6 +10,8 @@ internal static class HitTest
         for (int i = stage.Raised.Count - 1; i >= 0; i--)
         {
             var tier = stage.Raised[i];
+            if (tier.IsWithinInert)
+                continue;
             if (Within(tier, tier.Parent!.WorldMatrix, point) is { } hit)
                 return hit;
             if (tier.IsModal)
@@ -21,7 +23,7 @@ internal static class HitTest
     private static Node? Within(Node node, in Matrix3x2 parent, Vector2 point)
     {
         var matrix = node.MatrixUnder(parent);
-        if (node.Alpha <= 0 || !Matrix3x2.Invert(matrix, out var inverse))
+        if (node.Alpha <= 0 || node.IsInert || !Matrix3x2.Invert(matrix, out var inverse))
             return null;
         var local = Vector2.Transform(point, inverse);
         bool inside = (node.Clips || node.TakesPointer) && node.Frame.Contains(local.X, local.Y);

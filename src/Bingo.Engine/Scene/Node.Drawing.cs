@@ -39,11 +39,16 @@ public partial class Node
     /// <summary>While a raised node is modal, nothing drawn below it gets the pointer or the focus.</summary>
     public bool IsModal { get; set; }
 
+    /// <summary>An inert node is still seen, but neither it nor anything inside it takes input.</summary>
+    public bool IsInert { get; set => Move(ref field, value); }
+
     /// <summary>Whether the pointer stops at this node, rather than passing through to what lies behind.</summary>
     public bool TakesPointer { get; set; }
 
     /// <summary>The opacity with that of every ancestor.</summary>
     public float WorldAlpha => Alpha * (Parent?.WorldAlpha ?? 1);
+
+    internal bool IsWithinInert => IsInert || Parent is { IsWithinInert: true };
 
     internal LayerCache? Cache { get; private set; }
 

@@ -24,6 +24,9 @@ public partial class Node
 
     public Vector2 Scale { get; set => Move(ref field, value); } = Vector2.One;
 
+    /// <summary>A passing displacement for animations, which leaves <see cref="Position"/> alone.</summary>
+    public Vector2 Shift { get; set => Move(ref field, value); }
+
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Rotation { get; set => Move(ref field, value); }
 
@@ -103,7 +106,7 @@ public partial class Node
         var local = Matrix3x2.CreateScale(scale);
         if (Rotation != 0)
             local *= Matrix3x2.CreateRotation(-float.DegreesToRadians(Rotation));
-        local.Translation = LocalPosition.FlipY();
+        local.Translation = (LocalPosition + Shift).FlipY();
         return local * parent;
     }
 

@@ -32,7 +32,7 @@ internal sealed class Stage
     public bool NeedsDrawing { get; set; } = true;
 
     /// <summary>The frontmost modal node.</summary>
-    public Node? Modal => Raised.FindLast(static node => node.IsModal);
+    public Node? Modal => Raised.FindLast(static node => node is { IsModal: true, IsWithinInert: false });
 
     public void Register(Behaviour behaviour, bool needsStart)
     {
@@ -60,6 +60,8 @@ internal sealed class Stage
     /// <summary>Whether input can get to the node: no modal node stands in front of it.</summary>
     public bool Reaches(Node node)
     {
+        if (node.IsWithinInert)
+            return false;
         if (Modal is not { } modal)
             return true;
         var tier = node;
