@@ -82,7 +82,7 @@ public sealed partial class TestGame : IDisposable
         {
             var queue = MainThread.Queue;
             if (AwaitsRequests && queue.Pending > 0)
-                Settle(queue);
+                AwaitRequests(queue);
             Time.Advance(TimeSpan.FromSeconds(FrameSeconds));
             App.Tick(FrameSeconds);
         }
@@ -135,7 +135,7 @@ public sealed partial class TestGame : IDisposable
             throw Failure("The game logged an error");
     }
 
-    private static void Settle(MainThread queue) => queue.DrainWhile(() => queue.Pending > 0, Patience);
+    private static void AwaitRequests(MainThread queue) => queue.DrainWhile(() => queue.Pending > 0, Patience);
 
     private void Record(LogLine line)
     {
