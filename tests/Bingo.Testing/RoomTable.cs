@@ -3,7 +3,7 @@ using Bingo.Core.Game;
 
 namespace Bingo.Testing;
 
-/// <summary>A game scene without screens, and a local player past the tutorial whose saves stay in memory.</summary>
+/// <summary>A game scene without screens, and an offline player past the tutorial whose saves stay in memory.</summary>
 public sealed class RoomTable : IDisposable
 {
     private const int LongestGameSeconds = 1000;
@@ -14,6 +14,7 @@ public sealed class RoomTable : IDisposable
     {
         Game = new TestGame(new() { Seed = seed, KeepsLog = records }) { FrameSeconds = 0.1f };
         App.Provide<ISaveStore>(new MemorySaveStore());
+        PlayerController.online = false;
         Player.playerId = "me";
         Player.tutorial = false;
         Player.noRepeatNumbers = false;
