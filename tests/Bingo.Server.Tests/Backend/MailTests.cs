@@ -1,0 +1,87 @@
+using System.Net;
+using Bingo.Testing;
+using Bingo.Wire.Backend;
+using static Bingo.Wire.Backend.BackendErrorCode;
+
+namespace Bingo.Server.Tests.Backend;
+
+public sealed class MailTests : BackendTest
+{
+    [Fact]
+    public async Task AVerificationLinkConfirmsTheAddressOnce()
+    {
+        var account = Server.AddEmailAccount(Email, Password, verified: false);
+        var mail = Assert.Single(Server.Outbox);
+        Assert.Equal((Email, EmailVerificationStatus.Pending), (mail.To, await Status(account)));
+
+        Assert.Equal(HttpStatusCode.OK, Server.Open(mail.Link).StatusCode);
+        Assert.Equal(HttpStatusCode.Gone, Server.Open(mail.Link).StatusCode);
+        await Ok(account.Client.SetContactEmailAsync(Email));
+        Assert.Equal(EmailVerificationStatus.Confirmed, await Status(account));
+        Assert.Single(Server.Outbox);
+    }
+
+    [Fact]
+    public async Task AVerificationLinkIsGoodForNothingElse()
+    {
+        var account = Server.AddEmailAccount(Email, Password, verified: false);
+        Assert.Equal(HttpStatusCode.Gone, await Reset(Server.Outbox[0].Link.Replace("verify", "recover"), "new password"));
+
+        await Ok(account.Client.SetContactEmailAsync("other@example.org"));
+        Assert.Equal(HttpStatusCode.Gone, Server.Open(Server.Outbox[0].Link).StatusCode);
+
+        Time.Advance(TimeSpan.FromHours(24));
+        Assert.Equal(HttpStatusCode.Gone, Server.Open(Server.Outbox[1].Link).StatusCode);
+        Assert.Equal(EmailVerificationStatus.Pending, await Status(account));
+    }
+
+    [Fact]
+    public async Task ARecoveryLinkSetsANewPasswordOnceAndEndsOldSessions()
+    {
+        var account = Server.AddEmailAccount(Email, Password);
+        await Ok(account.Client.SetLanguageAsync("es"));
+        var client = Server.NewClient();
+        await Refused(AccountNotFound, client.SendRecoveryEmailAsync("bob@example.org", "template"));
+        await Ok(client.SendRecoveryEmailAsync(Email, "template"));
+        var mail = Server.Outbox[^1];
+        Assert.Contains("contraseña", mail.Text);
+        Assert.Contains("Guardar</button>", await Server.Http.GetStringAsync(mail.Link));
+
+        Assert.Equal(HttpStatusCode.BadRequest, await Reset(mail.Link, "short"));
+        Assert.Equal(HttpStatusCode.OK, await Reset(mail.Link, "new password"));
+        Assert.Equal(HttpStatusCode.Gone, await Reset(mail.Link, "third password"));
+
+        await Refused(NotAuthenticated, account.Client.GetTimeAsync());
+        await Refused(InvalidEmailOrPassword, client.LoginWithEmailAsync(Email, Password));
+        await Ok(client.LoginWithEmailAsync(Email, "new password"));
+    }
+
+    [Fact]
+    public async Task ARecoveryLinkExpiresAndCannotBeSteeredToAnotherHost()
+    {
+        Server.AddEmailAccount(Email, Password);
+        Server.Http.DefaultRequestHeaders.Host = "elsewhere.example";
+        await Ok(Server.NewClient().SendRecoveryEmailAsync(Email, "template"));
+        Assert.StartsWith(Server.Address, Server.Outbox[^1].Link);
+
+        Time.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(HttpStatusCode.Gone, await Reset(Server.Outbox[^1].Link, "new password"));
+    }
+
+    [Theory]
+    [InlineData("ann@example.org\r\nBcc: eve@example.org")]
+    [InlineData("Ann <ann@example.org>")]
+    [InlineData("")]
+    public async Task OnlyABareAddressGetsMail(string address)
+    {
+        await Refused(InvalidParams, Server.AddPlayer("Ann").Client.SetContactEmailAsync(address));
+        Assert.Empty(Server.Outbox);
+    }
+
+    private static async Task<EmailVerificationStatus> Status(TestAccount account) =>
+        (await Ok(account.Client.GetProfileAsync(account.Id, ProfileFields.ContactEmailAddresses)))
+        .Profile!.ContactEmailAddresses![^1].VerificationStatus;
+
+    private async Task<HttpStatusCode> Reset(string link, string password) =>
+        (await Server.Http.PostAsync(link, new FormUrlEncodedContent([new("password", password)]))).StatusCode;
+}

@@ -1,0 +1,70 @@
+using System.Net;
+using System.Net.Sockets;
+using Bingo.Testing;
+using Bingo.Wire.Backend;
+
+namespace Bingo.Server.Tests;
+
+public sealed class EmbeddedServerTests : IDisposable
+{
+    private readonly ServerOptions options = new() { DataFolder = TestFolders.Create() };
+    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero });
+
+    public void Dispose()
+    {
+        http.Dispose();
+        Directory.Delete(options.DataFolder, recursive: true);
+    }
+
+    [Fact]
+    public async Task ThePortIsRememberedAndGivenUpOnlyWhenItIsTaken()
+    {
+        var first = await RunOnce();
+        Assert.True(first.IsLoopback);
+        Assert.Equal(first, await RunOnce());
+
+        Uri moved;
+        using (var squatter = new TcpListener(IPAddress.Loopback, first.Port))
+        {
+            squatter.Start();
+            moved = await RunOnce();
+        }
+        Assert.NotEqual(first, moved);
+        Assert.Equal(moved, await RunOnce());
+    }
+
+    [Fact]
+    public async Task TwoGamesShareOneServerAndTheOneLeftTakesItOver()
+    {
+        var games = await Task.WhenAll(Task.Run(() => EmbeddedServer.StartAsync(options)), Task.Run(() => EmbeddedServer.StartAsync(options)));
+        await using var serving = Assert.Single(games, game => game.IsServing);
+        await using var other = Assert.Single(games, game => !game.IsServing);
+        Assert.Equal(serving.Address, other.Address);
+        var client = new BackendClient(http, other.Address);
+        Assert.True((await client.LoginWithCustomIdAsync("device")).Succeeded);
+
+        await serving.DisposeAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        while (!other.IsServing)
+            await Task.Delay(20, patience.Token);
+        Assert.True((await client.GetTimeAsync()).Succeeded);
+    }
+
+    [Fact]
+    public async Task DamagedFilesDoNotStopTheServer()
+    {
+        string rubbish = new('x', 5000);
+        File.WriteAllText(Path.Combine(options.DataFolder, "server.db"), rubbish);
+        File.WriteAllText(Path.Combine(options.DataFolder, "server.address"), rubbish);
+
+        await RunOnce();
+        Assert.Equal(rubbish, File.ReadAllText(Assert.Single(Directory.GetFiles(options.DataFolder, "*.damaged"))));
+    }
+
+    private async Task<Uri> RunOnce()
+    {
+        await using var server = await EmbeddedServer.StartAsync(options);
+        Assert.True((await new BackendClient(http, server.Address).LoginWithCustomIdAsync("device")).Succeeded);
+        return new Uri(server.Address);
+    }
+}
