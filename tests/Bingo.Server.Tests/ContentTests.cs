@@ -19,7 +19,9 @@ public sealed class ContentTests : IDisposable
     public async Task TheDocumentsLeadToThingsThatThisServerHas()
     {
         var info = await Json(GameInfo);
-        Assert.All(info["Servers"]!.AsArray(), entry => Assert.StartsWith($"{server.Address}/mps", (string?)entry!["secureServerAddress"]));
+        Assert.All(
+            info["Servers"]!.AsArray(),
+            entry => Assert.StartsWith($"{server.Address}/mps", (string?)entry!["secureServerAddress"]));
         Assert.NotEmpty((await Json("/orvobingo/INFO/OrvoEconomyInfo_v111.json?d=true"))["coinDeals"]!.AsArray());
 
         foreach (var pack in info["AudioLocalizations"]!.AsArray())
@@ -55,7 +57,9 @@ public sealed class ContentTests : IDisposable
         var files = server.Services.GetRequiredService<ContentFiles>();
         Assert.NotNull(files.Find("content/AssetBundles/pack.zip"));
 
-        Assert.All(["../server.db", "content/../../server.db", Path.Combine(server.Folder, "server.db")], path => Assert.Null(files.Find(path)));
+        Assert.All(
+            ["../server.db", "content/../../server.db", Path.Combine(server.Folder, "server.db")],
+            path => Assert.Null(files.Find(path)));
         Assert.All(
             ["/AssetBundles/..%2F..%2F..%2Fserver.db", "/AssetBundles/..%5C..%5C..%5Cserver.db", "/AssetBundles/", "/server.db"],
             path => Assert.Equal(HttpStatusCode.NotFound, server.Open(path).StatusCode));
@@ -74,7 +78,8 @@ public sealed class ContentTests : IDisposable
         var texts =
             from locale in Enumerable.Range(0, 13)
             from day in Enumerable.Range(0, 366)
-            from sign in JsonNode.Parse(horoscopes.Json(locale, new DateOnly(2030, 1, 1).AddDays(day)))!["horoscopes"]![0]!["horoscope"]!.AsArray()
+            let page = JsonNode.Parse(horoscopes.Json(locale, new DateOnly(2030, 1, 1).AddDays(day)))
+            from sign in page["horoscopes"]![0]!["horoscope"]!.AsArray()
             select (string?)sign["content"];
         Assert.Equal(13 * 366 * 12, texts.Distinct().Count());
     }

@@ -36,7 +36,8 @@ public sealed class EmbeddedServerTests : IDisposable
     [Fact]
     public async Task TwoGamesShareOneServerAndTheOneLeftTakesItOver()
     {
-        var games = await Task.WhenAll(Task.Run(() => EmbeddedServer.StartAsync(options)), Task.Run(() => EmbeddedServer.StartAsync(options)));
+        var games = await Task.WhenAll(
+            Task.Run(() => EmbeddedServer.StartAsync(options)), Task.Run(() => EmbeddedServer.StartAsync(options)));
         await using var serving = Assert.Single(games, game => game.IsServing);
         await using var other = Assert.Single(games, game => !game.IsServing);
         Assert.Equal(serving.Address, other.Address);

@@ -8,8 +8,10 @@ public sealed record TestMail(string Text)
     public string Link => LineStarting("http");
 
     internal static IReadOnlyList<TestMail> ReadAll(string folder) => Directory.Exists(folder)
-        ? [.. Directory.GetFiles(folder, "*.eml").Order(StringComparer.Ordinal).Select(file => new TestMail(File.ReadAllText(file)))]
+        ? [.. Directory.GetFiles(folder, "*.eml").Order(StringComparer.Ordinal)
+            .Select(file => new TestMail(File.ReadAllText(file)))]
         : [];
 
-    private string LineStarting(string start) => Text.Split("\r\n").First(line => line.StartsWith(start, StringComparison.Ordinal));
+    private string LineStarting(string start) =>
+        Text.Split("\r\n").First(line => line.StartsWith(start, StringComparison.Ordinal));
 }

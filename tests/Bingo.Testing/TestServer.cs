@@ -101,14 +101,16 @@ public sealed partial class TestServer : IDisposable
     public void Ban(string playerId) => Query("UPDATE accounts SET banned = 1 WHERE id = ?1", playerId);
 
     public Dictionary<string, string> UserData(string playerId) =>
-        Query("SELECT key, value FROM user_data WHERE player = ?1", playerId).ToDictionary(row => (string)row[0], row => (string)row[1]);
+        Query("SELECT key, value FROM user_data WHERE player = ?1", playerId)
+            .ToDictionary(row => (string)row[0], row => (string)row[1]);
 
     public Dictionary<string, int> Statistics(string playerId) =>
         Query("SELECT name, value FROM statistics WHERE player = ?1", playerId)
             .ToDictionary(row => (string)row[0], row => (int)(long)row[1]);
 
     public List<(string Reporter, string Reportee, string Comment)> Reports() =>
-        [.. Query("SELECT reporter, reportee, comment FROM reports").Select(row => ((string)row[0], (string)row[1], (string)row[2]))];
+        [.. Query("SELECT reporter, reportee, comment FROM reports")
+            .Select(row => ((string)row[0], (string)row[1], (string)row[2]))];
 
     /// <summary>Runs SQL on the server's database, as an operator would. Parameters are ?1, ?2 and so on.</summary>
     public List<object[]> Query(string sql, params object[] values)

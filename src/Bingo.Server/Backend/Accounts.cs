@@ -62,7 +62,8 @@ internal sealed class Accounts(Database database, Sessions sessions)
     private string? HolderOf(SocialProfile profile) => database.Text("SELECT id FROM accounts WHERE social_id = ?1", profile.Id);
 
     private void Attach(string player, SocialProfile? profile) =>
-        database.Execute("UPDATE accounts SET social_id = ?2, social_name = ?3 WHERE id = ?1", player, profile?.Id, profile?.Name);
+        database.Execute(
+            "UPDATE accounts SET social_id = ?2, social_name = ?3 WHERE id = ?1", player, profile?.Id, profile?.Name);
 
     private static SocialProfile ReadToken(string token) => SocialToken.TryRead(token, out string? id, out string? name)
         ? new SocialProfile(id, name)

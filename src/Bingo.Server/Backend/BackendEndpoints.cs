@@ -69,7 +69,7 @@ internal sealed class BackendEndpoints(IEndpointRouteBuilder routes)
             return new Nothing();
         });
 
-    /// <summary>The handler is given the id of the session's account, which is empty for an operation that needs no session.</summary>
+    /// <summary>The handler gets the id of the session's account; it is empty where no session is needed.</summary>
     private void Map<TRequest, TAnswer>(BackendOperation<TRequest, TAnswer> operation, Func<string, TRequest, TAnswer> perform) =>
         routes.MapPost(operation.Path, async context =>
         {
@@ -86,7 +86,9 @@ internal sealed class BackendEndpoints(IEndpointRouteBuilder routes)
             {
                 Service<ILogger<BackendEndpoints>>().LogError(e, "{Operation} failed", operation.Name);
                 await Answer(
-                    context, StatusCodes.Status500InternalServerError, new BackendError(BackendErrorCode.InternalError, "The server failed."));
+                    context,
+                    StatusCodes.Status500InternalServerError,
+                    new BackendError(BackendErrorCode.InternalError, "The server failed."));
             }
         });
 

@@ -35,7 +35,9 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
         return database.Transaction(() =>
         {
             Require.That(
-                matches && hash == PasswordHash(player), "Wrong e-mail address or password.", BackendErrorCode.InvalidEmailOrPassword);
+                matches && hash == PasswordHash(player),
+                "Wrong e-mail address or password.",
+                BackendErrorCode.InvalidEmailOrPassword);
             return sessions.Open(player, newlyCreated: false);
         });
     }
@@ -64,7 +66,9 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
     }
 
     public bool Confirm(string token) => links.Redeem(
-        LinkPurpose.Verification, token, player => database.Execute("UPDATE accounts SET contact_confirmed = 1 WHERE id = ?1", player));
+        LinkPurpose.Verification,
+        token,
+        player => database.Execute("UPDATE accounts SET contact_confirmed = 1 WHERE id = ?1", player));
 
     /// <summary>Sets a new password and logs out whoever got in with the old one.</summary>
     public bool ResetPassword(string token, string password)

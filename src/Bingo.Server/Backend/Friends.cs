@@ -15,7 +15,10 @@ internal sealed class Friends(Database database, Accounts accounts, Profiles pro
         var ids = IdsOf(player);
         var faces = profiles.FacesOf(ids);
         return new([.. ids.Select(id => faces[id]).Select(face => new FriendEntry(
-            face.Player, face.DisplayName, face.Profile(request.Fields), face.SocialName is { } name ? new SocialInfo(name) : null))]);
+            face.Player,
+            face.DisplayName,
+            face.Profile(request.Fields),
+            face.SocialName is { } name ? new SocialInfo(name) : null))]);
     }
 
     public void Add(string player, FriendRequest request) => database.Transaction(() =>

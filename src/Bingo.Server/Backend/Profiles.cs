@@ -12,7 +12,9 @@ internal sealed class Profiles(Database database, Accounts accounts, LocalServer
     {
         var fields = request.Fields;
         Require.That(
-            request.PlayerId == caller || (fields & OwnerOnly) == 0, "Only the owner may read this.", BackendErrorCode.NotAuthorized);
+            request.PlayerId == caller || (fields & OwnerOnly) == 0,
+            "Only the owner may read this.",
+            BackendErrorCode.NotAuthorized);
         accounts.RequireExisting(request.PlayerId);
         var face = FacesOf([request.PlayerId])[request.PlayerId];
         return new((face.Profile(fields) ?? new PlayerProfile(request.PlayerId)) with
@@ -37,7 +39,8 @@ internal sealed class Profiles(Database database, Accounts accounts, LocalServer
     public DisplayNameAnswer SetDisplayName(string player, DisplayNameRequest request)
     {
         Require.Length(request.DisplayName, 3, 25, "display name");
-        int changed = database.Execute("UPDATE OR IGNORE accounts SET display_name = ?2 WHERE id = ?1", player, request.DisplayName);
+        int changed = database.Execute(
+            "UPDATE OR IGNORE accounts SET display_name = ?2 WHERE id = ?1", player, request.DisplayName);
         Require.That(changed == 1, "The display name is taken.", BackendErrorCode.DisplayNameTaken);
         return new(request.DisplayName);
     }
@@ -54,7 +57,8 @@ internal sealed class Profiles(Database database, Accounts accounts, LocalServer
 
     private List<ContactEmail> Contacts(string player) => database.Rows(
         "SELECT contact_email, contact_confirmed FROM accounts WHERE id = ?1 AND contact_email IS NOT NULL",
-        row => new ContactEmail(row.GetString(0), row.GetBoolean(1) ? EmailVerificationStatus.Confirmed : EmailVerificationStatus.Pending),
+        row => new ContactEmail(
+            row.GetString(0), row.GetBoolean(1) ? EmailVerificationStatus.Confirmed : EmailVerificationStatus.Pending),
         player);
 }
 

@@ -15,17 +15,21 @@ internal static class Require
 {
     private const int MaxEmailLength = 254;
 
-    public static void That([DoesNotReturnIf(false)] bool holds, string message, BackendErrorCode code = BackendErrorCode.InvalidParams)
+    public static void That(
+        [DoesNotReturnIf(false)] bool holds, string message, BackendErrorCode code = BackendErrorCode.InvalidParams)
     {
         if (!holds)
             throw new RefusedException(code, message);
     }
 
     public static void Length([NotNull] string? text, int least, int most, string what) =>
-        That(text is not null && text.Length >= least && text.Length <= most, $"The {what} must have {least} to {most} characters.");
+        That(
+            text is not null && text.Length >= least && text.Length <= most,
+            $"The {what} must have {least} to {most} characters.");
 
     /// <summary>A bare address, safe to write into a mail's header.</summary>
     public static void Email(string text) => That(
-        text.Length <= MaxEmailLength && !text.Any(char.IsControl) && MailAddress.TryCreate(text, out var parsed) && parsed.Address == text,
+        text.Length <= MaxEmailLength && !text.Any(char.IsControl)
+        && MailAddress.TryCreate(text, out var parsed) && parsed.Address == text,
         "The e-mail address is not valid.");
 }

@@ -13,7 +13,8 @@ internal sealed class Reports(Database database, Accounts accounts, TimeProvider
         Require.Length(request.Comment, 0, 2000, "comment");
         accounts.RequireExisting(request.ReporteeId);
         long now = time.GetUtcNow().UtcTicks;
-        long today = database.Number("SELECT count(*) FROM reports WHERE reporter = ?1 AND made > ?2", player, now - TimeSpan.TicksPerDay);
+        long today = database.Number(
+            "SELECT count(*) FROM reports WHERE reporter = ?1 AND made > ?2", player, now - TimeSpan.TicksPerDay);
         Require.That(today < MostPerDay, "No more reports are taken today.", BackendErrorCode.LimitExceeded);
         database.Execute("INSERT INTO reports VALUES (?1, ?2, ?3, ?4)", player, request.ReporteeId, request.Comment, now);
         log.LogInformation("Player {Reporter} reported player {Reportee}", player, request.ReporteeId);

@@ -13,6 +13,6 @@ internal sealed class ServerClock(TimeProvider time)
         Require.That(request.FunctionName == "GetServerTime", "There is no such function.", BackendErrorCode.UnknownFunction);
         var now = time.GetUtcNow();
         return new(JsonSerializer.SerializeToElement(
-            new { year = now.Year, month = now.Month, day = now.Day, hour = now.Hour, minute = now.Minute, second = now.Second }));
+            new { now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second }, JsonSerializerOptions.Web));
     }
 }

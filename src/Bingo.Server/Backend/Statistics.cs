@@ -54,7 +54,8 @@ internal sealed class Statistics(Database database, Periods periods, Profiles pr
             from row in rows
             let face = faces.GetValueOrDefault(row.Standing.Player)
             where face is not null
-            select new PlayerLeaderboardEntry(face.Player, face.DisplayName, row.Position, row.Standing.Value, face.Profile(request.Fields))]);
+            select new PlayerLeaderboardEntry(
+                face.Player, face.DisplayName, row.Position, row.Standing.Value, face.Profile(request.Fields))]);
     }
 
     private List<(string Name, Standing Standing)> Store(string player, IReadOnlyList<StatisticValue> statistics)

@@ -19,7 +19,9 @@ internal sealed class UserData(Database database, TimeProvider time)
 
     public void Update(string player, UpdateUserDataRequest request) => database.Transaction(() =>
     {
-        Require.That(request.Data.Count <= UpdateUserDataRequest.MaxKeys, $"A write carries at most {UpdateUserDataRequest.MaxKeys} keys.");
+        Require.That(
+            request.Data.Count <= UpdateUserDataRequest.MaxKeys,
+            $"A write carries at most {UpdateUserDataRequest.MaxKeys} keys.");
         foreach (var (key, value) in request.Data)
         {
             Require.Length(key, 1, 100, "key");

@@ -4,7 +4,8 @@ namespace Bingo.Server.Content;
 internal sealed class ContentFiles(ServerOptions options)
 {
     private readonly string[] roots =
-        [.. new[] { options.ContentFolder, Path.Combine(AppContext.BaseDirectory, "assets") }.OfType<string>().Select(Path.GetFullPath)];
+        [.. new[] { options.ContentFolder, Path.Combine(AppContext.BaseDirectory, "assets") }
+            .OfType<string>().Select(Path.GetFullPath)];
 
     /// <summary>The full path of a file such as "Info/OrvoGameInfo.json"; none when it is missing or lies outside.</summary>
     public string? Find(string path) => path.Split('/').All(IsPlainName)

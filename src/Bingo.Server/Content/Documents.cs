@@ -11,7 +11,7 @@ internal sealed class Documents(ContentFiles files, ServerOptions options)
 
     public string? EconomyInfo() => files.ReadText("Info/OrvoEconomyInfo.json");
 
-    /// <summary>The game-info document, each game server that it gives by a path alone completed with this server's address.</summary>
+    /// <summary>The game-info document, with this server's address put before each game server's bare path.</summary>
     public string? GameInfo(string ownAddress)
     {
         var document = ParseGameInfo();
@@ -35,7 +35,8 @@ internal sealed class Documents(ContentFiles files, ServerOptions options)
     {
         try
         {
-            return JsonNode.Parse(files.ReadText(GameInfoPath) ?? "", null, new() { AllowDuplicateProperties = false }) as JsonObject;
+            return JsonNode.Parse(files.ReadText(GameInfoPath) ?? "", null, new() { AllowDuplicateProperties = false })
+                as JsonObject;
         }
         catch (JsonException)
         {

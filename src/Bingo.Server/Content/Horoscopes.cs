@@ -14,7 +14,10 @@ internal sealed class Horoscopes(SiteTexts texts)
     private static readonly string[] Lists = ["horoscope.mood", "horoscope.prospect", "horoscope.advice"];
 
     private static readonly string[] Signs =
-        ["Aries", "Taurus", "Gemini", "Cancer", "Leo", "Virgo", "Libra", "Scorpio", "Sagittarius", "Capricorn", "Aquarius", "Pisces"];
+    [
+        "Aries", "Taurus", "Gemini", "Cancer", "Leo", "Virgo",
+        "Libra", "Scorpio", "Sagittarius", "Capricorn", "Aquarius", "Pisces",
+    ];
 
     public string Json(int locale, DateOnly date)
     {

@@ -15,7 +15,7 @@ internal sealed class Page(SiteText text, string titleKey)
         code, input { display: block; box-sizing: border-box; width: 100%; margin: 8px 0 16px; padding: 12px 16px }
         code { background: #F4EBD6; border-radius: 12px; overflow-wrap: anywhere; user-select: all }
         input { border: 2px solid #574C8A; border-radius: 12px; font: inherit }
-        button { padding: 12px 32px; border: 0; border-radius: 12px; background: #12804F; color: white; font: inherit; font-weight: 700 }
+        button { padding: 12px 32px; border: 0; border-radius: 12px; background: #12804F; color: white; font: inherit }
         """;
 
     private readonly StringBuilder body = new();
@@ -29,7 +29,8 @@ internal sealed class Page(SiteText text, string titleKey)
     public Page PasswordForm(string label, string button, int shortest, int longest) => Add($"""
         <form method="post">
         <label>{Escape(label)}
-        <input type="password" name="password" minlength="{shortest}" maxlength="{longest}" autocomplete="new-password" required autofocus>
+        <input type="password" name="password" minlength="{shortest}" maxlength="{longest}"
+            autocomplete="new-password" required autofocus>
         </label>
         <button>{Escape(button)}</button>
         </form>

@@ -7,12 +7,14 @@ namespace Bingo.Server.Content;
 internal sealed class SiteTexts(ContentFiles files)
 {
     /// <summary>In the order of the game's locale numbers.</summary>
-    public static readonly IReadOnlyList<string> Languages = ["en", "ca", "es", "it", "pt", "fr", "de", "nl", "da", "sv", "nb", "fi", "ja"];
+    public static readonly IReadOnlyList<string> Languages =
+        ["en", "ca", "es", "it", "pt", "fr", "de", "nl", "da", "sv", "nb", "fi", "ja"];
 
     private readonly ConcurrentDictionary<string, SiteText> loaded = new();
 
     /// <summary>An unknown language gives English.</summary>
-    public SiteText In(string? language) => loaded.GetOrAdd(Languages.FirstOrDefault(known => known == language) ?? Languages[0], Load);
+    public SiteText In(string? language) =>
+        loaded.GetOrAdd(Languages.FirstOrDefault(known => known == language) ?? Languages[0], Load);
 
     /// <summary>In the language that the link names, or else the browser's.</summary>
     public SiteText For(HttpRequest request) => In(

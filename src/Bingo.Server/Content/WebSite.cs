@@ -15,11 +15,13 @@ internal sealed class WebSite(SiteTexts texts)
         routes.MapGet("/privacy-policy/{language?}", context => Plain(context, "privacy"));
         routes.MapGet("/user-generated-content-policy", context => Plain(context, "conduct"));
         routes.MapGet("/r", context => context.Request.Query.ContainsKey("room") ? Invitation(context) : Plain(context, "home"));
-        routes.MapGet("/sharer/sharer.php", context => Begin(context, "share").Code(context.Request.Query["u"].ToString()).Send(context));
+        routes.MapGet("/sharer/sharer.php", context =>
+            Begin(context, "share").Code(context.Request.Query["u"].ToString()).Send(context));
         routes.MapGet("/fb_decrypt", context => context.Send("text/plain", Campaign(context.Request.Query)));
     }
 
-    private Page Begin(HttpContext context, string name) => new Page(texts.For(context.Request), $"{name}.title").Paragraph($"{name}.text");
+    private Page Begin(HttpContext context, string name) =>
+        new Page(texts.For(context.Request), $"{name}.title").Paragraph($"{name}.text");
 
     private Task Plain(HttpContext context, string name) => Begin(context, name).Send(context);
 

@@ -3,6 +3,7 @@ using Bingo.Server.Content;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using static Bingo.Server.Backend.EmailAccounts;
 
 namespace Bingo.Server.Mail;
 
@@ -22,7 +23,7 @@ internal sealed class LinkPages(EmailAccounts accounts, MailedLinks links, SiteT
     {
         if (!IsRecoverable(context))
             await Gone(context);
-        else if (await ReadPassword(context.Request) is not { Length: >= EmailAccounts.ShortestPassword and <= EmailAccounts.LongestPassword } password)
+        else if (await ReadPassword(context.Request) is not { Length: >= ShortestPassword and <= LongestPassword } password)
             await AskPassword(context, StatusCodes.Status400BadRequest);
         else
             await (accounts.ResetPassword(Token(context), password) ? Done(context, "recover") : Gone(context));
@@ -32,7 +33,7 @@ internal sealed class LinkPages(EmailAccounts accounts, MailedLinks links, SiteT
     {
         var text = texts.For(context.Request);
         return new Page(text, "recover.subject")
-            .PasswordForm(text["recover.label"], text["recover.save"], EmailAccounts.ShortestPassword, EmailAccounts.LongestPassword)
+            .PasswordForm(text["recover.label"], text["recover.save"], ShortestPassword, LongestPassword)
             .Send(context, status);
     }
 

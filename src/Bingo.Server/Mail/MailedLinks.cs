@@ -13,13 +13,15 @@ internal sealed class MailedLinks(Database database, Outbox outbox, SiteTexts te
         var now = time.GetUtcNow();
         database.Execute("DELETE FROM links WHERE expires <= ?1", now.UtcTicks);
         database.Execute(
-            "INSERT INTO links VALUES (?1, ?2, ?3, ?4)", Secret.Hash(token), player, purpose.Name, (now + purpose.Lifetime).UtcTicks);
+            "INSERT INTO links VALUES (?1, ?2, ?3, ?4)",
+            Secret.Hash(token), player, purpose.Name, (now + purpose.Lifetime).UtcTicks);
 
         var text = texts.In(database.Text("SELECT language FROM accounts WHERE id = ?1", player));
+        string link = $"{address.Public}{purpose.Path}?token={token}&hl={text.Language}";
         outbox.Write(
             email,
             text[$"{purpose.Name}.subject"],
-            [text[$"{purpose.Name}.mail"], $"{address.Public}{purpose.Path}?token={token}&hl={text.Language}", text["mail.ignore"]]);
+            [text[$"{purpose.Name}.mail"], link, text["mail.ignore"]]);
     }
 
     /// <summary>The account that a link is for, as long as it works.</summary>

@@ -57,5 +57,6 @@ internal sealed class Outbox(ServerOptions options, LocalServerSettings settings
     // An encoded word holds 45 bytes at most.
     private static string EncodeHeader(string text) => Ascii.IsValid(text)
         ? text
-        : string.Join(NewLine + " ", text.Chunk(15).Select(part => $"=?utf-8?B?{Convert.ToBase64String(Encoding.UTF8.GetBytes(part))}?="));
+        : string.Join(NewLine + " ", text.Chunk(15)
+            .Select(part => $"=?utf-8?B?{Convert.ToBase64String(Encoding.UTF8.GetBytes(part))}?="));
 }

@@ -54,6 +54,7 @@ public sealed record LeaderboardAnswer(List<PlayerLeaderboardEntry> Leaderboard)
 public sealed record SocialInfo(string FullName);
 
 /// <summary>A friend. The display name is empty until the friend has set one.</summary>
-public sealed record FriendEntry(string PlayerId, string DisplayName, PlayerProfile? Profile = null, SocialInfo? SocialInfo = null);
+public sealed record FriendEntry(
+    string PlayerId, string DisplayName, PlayerProfile? Profile = null, SocialInfo? SocialInfo = null);
 
 public sealed record FriendsAnswer(List<FriendEntry> Friends);

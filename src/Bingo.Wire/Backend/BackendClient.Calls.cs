@@ -3,7 +3,9 @@ namespace Bingo.Wire.Backend;
 public sealed partial class BackendClient
 {
     public Task<BackendResult<LoginAnswer>> LoginWithCustomIdAsync(string customId, bool createAccount = true) =>
-        LogIn(BackendOperations.LoginWithCustomId, new() { TitleId = TitleId, CustomId = customId, CreateAccount = createAccount });
+        LogIn(
+            BackendOperations.LoginWithCustomId,
+            new() { TitleId = TitleId, CustomId = customId, CreateAccount = createAccount });
 
     /// <summary>Logs in with a <see cref="SocialToken"/>.</summary>
     public Task<BackendResult<LoginAnswer>> LoginWithSocialAsync(string token, bool createAccount = true) =>

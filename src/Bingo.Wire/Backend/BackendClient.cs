@@ -35,7 +35,8 @@ public sealed partial class BackendClient(HttpClient http, string address)
         }
     }
 
-    private async Task<BackendResult<LoginAnswer>> LogIn<TRequest>(BackendOperation<TRequest, LoginAnswer> operation, TRequest request)
+    private async Task<BackendResult<LoginAnswer>> LogIn<TRequest>(
+        BackendOperation<TRequest, LoginAnswer> operation, TRequest request)
     {
         int forgottenBefore = Volatile.Read(ref timesForgotten);
         var result = await Call(operation, request).ConfigureAwait(false);
@@ -54,7 +55,8 @@ public sealed partial class BackendClient(HttpClient http, string address)
         return result;
     }
 
-    private async Task<BackendResult<TAnswer>> Call<TRequest, TAnswer>(BackendOperation<TRequest, TAnswer> operation, TRequest request)
+    private async Task<BackendResult<TAnswer>> Call<TRequest, TAnswer>(
+        BackendOperation<TRequest, TAnswer> operation, TRequest request)
         where TAnswer : class
     {
         string? token = operation.NeedsSession ? Volatile.Read(ref sessionToken) : null;

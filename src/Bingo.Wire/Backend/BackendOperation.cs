@@ -9,7 +9,8 @@ public sealed record BackendOperation<TRequest, TAnswer>(string Name, bool Needs
 /// <summary>Every call there is. Client and server both build on this list, so they cannot disagree.</summary>
 public static class BackendOperations
 {
-    public static readonly BackendOperation<CustomIdLoginRequest, LoginAnswer> LoginWithCustomId = new("LoginWithCustomId", false);
+    public static readonly BackendOperation<CustomIdLoginRequest, LoginAnswer> LoginWithCustomId =
+        new("LoginWithCustomId", false);
     public static readonly BackendOperation<SocialLoginRequest, LoginAnswer> LoginWithSocial = new("LoginWithSocial", false);
     public static readonly BackendOperation<EmailCredentials, LoginAnswer> LoginWithEmail = new("LoginWithEmail", false);
     public static readonly BackendOperation<EmailCredentials, LoginAnswer> Register = new("Register", false);

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Bingo.Wire.Backend;
 
-/// <summary>JSON as the back end writes it. Reading throws <see cref="JsonException"/> when a required member is missing.</summary>
+/// <summary>JSON as the back end writes it. Reading throws <see cref="JsonException"/> when a member is missing.</summary>
 public sealed class BackendSerializer
 {
     private readonly JsonSerializerOptions options = new()

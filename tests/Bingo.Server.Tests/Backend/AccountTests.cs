@@ -11,7 +11,8 @@ public sealed class AccountTests : BackendTest
     public async Task ADeviceGetsOneAccountEvenWhenItsLogInsRace()
     {
         await Refused(AccountNotFound, Server.NewClient().LoginWithCustomIdAsync("device", createAccount: false));
-        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Ok(Server.NewClient().LoginWithCustomIdAsync("device"))));
+        var logins = await Task.WhenAll(
+            Enumerable.Range(0, 8).Select(_ => Ok(Server.NewClient().LoginWithCustomIdAsync("device"))));
 
         Assert.Single(logins.DistinctBy(login => login.PlayerId));
         Assert.Single(logins, login => login.NewlyCreated);
@@ -82,7 +83,9 @@ public sealed class AccountTests : BackendTest
         string written = string.Concat(Directory.GetFiles(Server.Folder).Select(file => File.ReadAllText(file, Encoding.Latin1))
             .Concat(Server.LogLines));
         Assert.Contains(Email, written);
-        Assert.All([Password, session, "secret-device", social.Split('.')[0], .. links], secret => Assert.DoesNotContain(secret, written));
+        Assert.All(
+            [Password, session, "secret-device", social.Split('.')[0], .. links],
+            secret => Assert.DoesNotContain(secret, written));
     }
 
     [Fact]

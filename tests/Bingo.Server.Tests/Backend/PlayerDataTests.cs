@@ -17,7 +17,8 @@ public sealed class PlayerDataTests : BackendTest
         await Ok(ann.Client.UpdateUserDataAsync(Keys(0, "")));
         await Ok(bob.Client.UpdateUserDataAsync(Keys(2, "Bob's")));
         await Refused(InvalidParams, ann.Client.UpdateUserDataAsync(Keys(11, "refused")));
-        await Refused(InvalidParams, ann.Client.UpdateUserDataAsync(new Dictionary<string, string>(Keys(2, "refused")) { [""] = "" }));
+        await Refused(InvalidParams, ann.Client.UpdateUserDataAsync(
+            new Dictionary<string, string>(Keys(2, "refused")) { [""] = "" }));
 
         var data = (await Ok(ann.Client.GetUserDataAsync(ann.Id))).Data;
         Assert.Equal((10, Hostile, "old"), (data.Count, data["key0"].Value, data["key1"].Value));
