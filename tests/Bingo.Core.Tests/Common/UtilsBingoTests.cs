@@ -47,7 +47,8 @@ public sealed class UtilsBingoTests : IDisposable
     [InlineData("Red", 0xFFFFFFFF)]
     [InlineData("#FF8000", 0xFFFFFFFF)]
     [InlineData(null, 0xFFFFFFFF)]
-    public void ColoursComeByNameOrDigits(string? text, uint argb) => Assert.Equal(new SKColor(argb), UtilsBingo.HexToColor(text));
+    public void ColoursComeByNameOrDigits(string? text, uint argb) =>
+        Assert.Equal(new SKColor(argb), UtilsBingo.HexToColor(text));
 
     [Theory]
     [InlineData("en", 59, "59s")]

@@ -6,8 +6,8 @@ public sealed class WordFilterTests : IDisposable
 {
     private static readonly string[] Entries =
     [
-        "darn", "rotter", "utter rotter", "terrible", "a b", "Capital", "an entry of over twenty-one units", "dratted", "what a *",
-        "******",
+        "darn", "rotter", "utter rotter", "terrible", "a b", "Capital", "an entry of over twenty-one units", "dratted",
+        "what a *", "******",
     ];
 
     private readonly TestGame game = new();
@@ -57,7 +57,8 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("caralho")]
     [InlineData("connard")]
     [InlineData("Hitler")]
-    public void EveryShippedListIsInUse(string word) => Assert.Equal(new string('*', word.Length), UtilsBingo.ModerateString(word));
+    public void EveryShippedListIsInUse(string word) =>
+        Assert.Equal(new string('*', word.Length), UtilsBingo.ModerateString(word));
 
     [Theory]
     [InlineData(null)]

@@ -67,4 +67,20 @@ public sealed class PlayerDirectoryTests : IDisposable
 
         Assert.Same(Info.getAvatarSprite(0), Info.GetPlayerSprite("bo"));
     }
+
+    [Fact]
+    public void APictureByAddressReachesTheWidgetsThatStillExist()
+    {
+        Picture waiting = Scenes.Root.Add(new Picture()), closed = Scenes.Root.Add(new Picture()), later = new();
+        Info.SetPlayerTextureByURL("", waiting);
+        Info.SetPlayerTextureByURL(Portrait, waiting);
+        Info.SetPlayerTextureByURL(Portrait, closed);
+        closed.Destroy();
+        game.Until(() => waiting.Sprite is not null);
+        Info.SetPlayerTextureByURL(Portrait, later);
+
+        Assert.Null(closed.Sprite);
+        Assert.NotNull(later.Sprite);
+        Assert.Equal(2, web.Requests.Count);
+    }
 }

@@ -21,6 +21,27 @@ public sealed partial class InfoController
 
     public bool IsLoadingTexture(string? playerId) => playerId is not null && loadingTextures.Contains(playerId);
 
+    /// <summary>Shows the picture at an address, at once when it is known and otherwise when it arrives.</summary>
+    public void SetPlayerTextureByURL(string? url, Picture image)
+    {
+        if (string.IsNullOrEmpty(url))
+            return;
+
+        if (playerTexturesByURL.TryGetValue(url, out var known))
+            image.Sprite = known;
+        else
+            Run(LoadAndSetPlayerTexture(url, image));
+    }
+
+    public void PutPlayerTexture(string playerId, Picture image)
+    {
+        if (GetPlayerSprite(playerId) is not { } picture)
+            return;
+
+        image.Sprite = picture;
+        image.Active = true;
+    }
+
     private void LoadAvatars()
     {
         for (int avatar = 0; avatar < AvatarCount; avatar++)
@@ -29,6 +50,14 @@ public sealed partial class InfoController
 
     private Sprite? PictureOf(int avatar, string? url) =>
         avatar == 0 && url is not null && playerTexturesByURL.TryGetValue(url, out var known) ? known : getAvatarTexture(avatar);
+
+    private IEnumerator<Wait> LoadAndSetPlayerTexture(string url, Picture image)
+    {
+        var request = Web.GetPicture(url);
+        yield return request;
+        if (Keep(url, request) is { } picture && !image.IsDestroyed)
+            image.Sprite = picture;
+    }
 
     private IEnumerator<Wait> LoadPlayerPicture(string playerId, string url)
     {
