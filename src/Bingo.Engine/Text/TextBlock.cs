@@ -11,7 +11,9 @@ internal sealed class TextBlock : IDisposable
 {
     private const float LineSpacing = 1.25f;
     private const float HalfCapHeight = 0.365f;
-    private const string Ellipsis = "…";
+
+    // The font draws "…" at mid-height, as Japanese wants it, which looks wrong after Latin letters.
+    private const string Ellipsis = "...";
 
     private readonly Typeface face;
     private readonly List<string> lines;
