@@ -11,6 +11,7 @@ namespace Bingo.Desktop.Audio;
 public sealed class SdlAudioOutput : IAudioOutput, IDisposable
 {
     private static readonly TimeSpan FeedInterval = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(5);
 
     private readonly ConcurrentQueue<SdlPlayback> started = new();
     private readonly SemaphoreSlim changed = new(0);
@@ -49,7 +50,10 @@ public sealed class SdlAudioOutput : IAudioOutput, IDisposable
 
         closed = true;
         changed.Release();
-        feeder?.Join();
+        // A decoder that is stuck in a damaged clip must not keep the game from ending.
+        if (feeder?.Join(ClosingPatience) == false)
+            return;
+
         SDL_CloseAudioDevice(device);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }

@@ -45,6 +45,19 @@ public sealed class SoundControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_can_ask_for_music_before_its_controller_is_awake()
+    {
+        Sound.DestroyInstanceOnLocaleChange();
+        var scene = new Node();
+        scene.Attach(new EagerForMusic());
+        scene.Add(SoundController.CreateObject());
+        Scenes.Root.Add(scene);
+        game.Load("Next");
+
+        Assert.True(Sound.IsMusicPlaying(Sound.m_MusicGame));
+    }
+
+    [Fact]
     public void Only_music_is_heard_as_a_scene_begins()
     {
         EnterScene(seconds: 1.4);
@@ -136,5 +149,10 @@ public sealed class SoundControllerTests : IDisposable
         game.Load("Scene");
         Scenes.Root.Add(SoundController.CreateObject());
         game.Wait(seconds);
+    }
+
+    private sealed class EagerForMusic : Component
+    {
+        protected override void Awake() => Sound.Play_Music(1);
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class SoundController : Component
     public static Node CreateObject()
     {
         var node = new Node { Name = nameof(SoundController) };
+        node.Attach(new AudioListener());
         node.Attach(new SoundController());
         return node;
     }
