@@ -1,0 +1,132 @@
+using Bingo.Core.Common;
+using Bingo.Core.Data;
+using Bingo.Core.Game;
+using Bingo.Core.Online;
+using Bingo.Core.Services;
+using Bingo.Wire.Rooms;
+
+namespace Bingo.Core.Tests.Online;
+
+public class ConnectionTests : OnlineTestBase
+{
+    [Theory]
+    [InlineData(V2Group)]
+    [InlineData(V3Group)]
+    public void ADroppedConnectionRejoinsAndTheCardsStillWin(int group)
+    {
+        Info.SetRoomGroup(group);
+        Join("CoralBay", playsCards: true);
+        Rooms.BuyCards(1);
+        Until(GameState.ToLine);
+
+        // The first loss is mended at once, a silent one by the heartbeat and the watcher.
+        Game.Sockets.Drop();
+        Game.Wait(1);
+        Assert.True(Online.IsConnected());
+        Game.Sockets.Cut();
+        Game.Until(() => !Online.IsConnected(), 16);
+        Game.Until(Online.IsConnected, 6);
+
+        Until(GameState.EndGame);
+        Assert.Equal(["me"], Rooms.GetGameWinners().bingo);
+        Assert.Single(Events.Of("State ToLine"));
+        Assert.Empty(Events.Of("State ServerError"));
+    }
+
+    [Fact]
+    public void InTheBackgroundOnlyFocusBringsTheConnectionBack()
+    {
+        Join("NightFair");
+        Game.App.SetFocus(false);
+        Game.Sockets.Drop();
+        Game.Wait(20);
+        Assert.False(Online.IsConnected());
+
+        Game.App.SetFocus(true);
+        Game.Until(Online.IsConnected, 6);
+    }
+
+    [Theory]
+    [InlineData(V2Group)]
+    [InlineData(V3Group)]
+    public void ADeadServerIsAnErrorAndIsNotHammered(int group)
+    {
+        Info.SetRoomGroup(group);
+        Join("NightFair");
+        Rooms.BuyCards(1);
+        Until(GameState.ToLine);
+        Server.Stop();
+        Game.Wait(10);
+        Assert.Equal("ServerError me", Events.Of("State")[^1]);
+        Assert.InRange(Game.Sockets.Attempts, 3, 13);
+        Assert.Equal(0, Online.GetCountOfPlayers());
+
+        Server.Start();
+        Until(GameState.Waiting);
+        Assert.Equal(["EndGame", "WaitingNextGame", "Waiting"], Events.Of("State")[^3..]);
+    }
+
+    [Theory]
+    [InlineData(V2Group, 0)]
+    [InlineData(V2Group, 10)]
+    [InlineData(V3Group, 10)]
+    public void AfterLoggingOutNoConnectionStaysOpen(int group, int framesConnected)
+    {
+        Info.SetRoomGroup(group);
+        Online.Connect();
+        Game.Frames(framesConnected);
+        BackendController.Logout(null);
+        Game.Wait(20);
+        Assert.Equal((1, 0), (Game.Sockets.Attempts, Game.Sockets.OpenConnections));
+    }
+
+    [Fact]
+    public void TheClientFollowsTheRoomGroup()
+    {
+        PlayerController.online = false;
+        Online.Connect();
+        Assert.Equal(0, Game.Sockets.Attempts);
+
+        PlayerController.online = true;
+        Rival("Ann").Join("NightFair");
+        Online.Connect();
+        Online.Connect();
+        Game.Wait(2);
+        Assert.Equal((2, 1), (Online.GetCountOfPlayers(), Online.GetRoomInfo("NightFair")?.PlayerCount));
+        Assert.Null(Online.GetRoomInfo("CozyCafe"));
+
+        Info.SetRoomGroup(V2Group);
+        Online.Connect();
+        Game.Wait(2);
+        Assert.IsType<NodeManager>(Assert.Single(Scenes.FindAll<IMultiplayerManager>()));
+        Assert.Equal((1, 2, 1), (Online.GetCountOfPlayers(), Game.Sockets.Attempts, Game.Sockets.OpenConnections));
+
+        Info.GetRoomGroup().sufix = "_W";
+        Online.ReconnectOnGameVersionChange();
+        Assert.False(Online.IsConnected());
+        Online.Connect();
+        Game.Wait(2);
+        Assert.Equal(2, Online.GetCountOfPlayers());
+    }
+
+    [Fact]
+    public void LeavingBeforeTheHandshakeEndsJoinsNothing()
+    {
+        var ann = Rival("Ann").Join("NightFair");
+        Open("NightFair");
+        Rooms.LeaveRoom();
+        Game.Wait(2);
+        Assert.True(Online.IsConnected());
+        Assert.Empty(ann.Heard(ServerEvents.PlayerJoinedRoom));
+    }
+
+    [Fact]
+    public void UnsetAccessValuesAreFoundInTheDataFolder()
+    {
+        using var local = new TestServer(Game.DataFolder, Game.Time, new() { ["GameServer:AccessCode"] = "" });
+        App.Settings<GameServerSettings>().AccessCode = "";
+        Info.GetServer().secureServerAddress = local.Address;
+        Online.Connect();
+        Game.Until(Online.IsConnected, 2);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using Bingo.Core.Common;
+using Bingo.Core.Data;
+using Bingo.Core.Game;
+using Bingo.Wire.Rooms;
+
+namespace Bingo.Core.Tests.Online;
+
+public class OnlineGameTests : OnlineTestBase
+{
+    [Theory]
+    [InlineData(V2Group, "NightFair")]
+    [InlineData(V3Group, "SnowyPeak")]
+    [InlineData(V3Group, "CoralBay")]
+    public void AWholeGamePaysEachShareOnce(int group, string roomName)
+    {
+        Info.SetRoomGroup(group);
+        var ann = Rival("Ann").Join(roomName);
+        Join(roomName, playsCards: true);
+        Assert.Equal("2 0", Events.Of("PlayersCards")[^1]);
+        Rooms.BuyCards(1);
+        ann.Buy(3);
+
+        Until(GameState.Line);
+        ann.CallLine();
+        Until(GameState.EndGame);
+
+        var room = Rooms.GetRoomProperties();
+        int jackpot = Rooms.GetBallsCalled().Count <= room.calloutsjackpot ? 504 * (int)room.jackpotreward : 0;
+        Assert.Equal(4 * (room.linepreward / 2 + room.doublelinepreward + room.bingopreward) + jackpot, Rooms.gameResult.coins);
+        Assert.Equal(
+            ["JoiningRoom", "JoiningRoom", "WaitingNextGame", "Waiting", "ToLine", "Line me", "Line Ann", "ToDoubleLine",
+                "DoubleLine me", "ToBingo", "Bingo me", "EndGame"],
+            Events.Of("State"));
+        Assert.Equal(
+            ann.Heard(ServerEvents.NextBall)[^1].GetProperty("ballsCalled").EnumerateArray().Select(ball => ball.ToString()),
+            Events.Of("Ball"));
+        Assert.Equal([("Ann", 1, 2, 4), ("me", 1, 1, 1)], Rooms.GetPlayersInRoom().Select(p => (p.playerId, p.bingos, p.doubles, p.lines)));
+        Assert.Contains("me=1", Events.Of("Ranking"));
+        Assert.Equal(
+            Enumerable.Range(1, room.calloutsjackpot).Take(Rooms.GetBallsCalled().Count).Select(n => $"{room.calloutsjackpot - n}"),
+            Events.Of("BallsLeftJackpot"));
+
+        Until(GameState.Waiting);
+        Assert.False(Rooms.HasCards());
+    }
+
+    [Fact]
+    public void AClaimThatTheCardDoesNotShowIsNotSent()
+    {
+        Join("NightFair");
+        Rooms.BuyCards(1);
+        Until(GameState.ToLine);
+        Assert.False(Rooms.CallLine(0));
+        Assert.False(Rooms.CallLine(1));
+        Game.Wait(1);
+        Assert.Equal(GameState.ToLine, Rooms.GetGameState());
+    }
+
+    [Fact]
+    public void ALateJoinerWaitsForTheNextGameAndWinsNothing()
+    {
+        var ann = Rival("Ann").Join("NightFair").Buy(1);
+        Game.Wait(30);
+        ann.CallLine();
+        Game.Wait(6);
+
+        Join("NightFair");
+        Assert.Equal(["JoiningRoom", "JoiningRoom", "WaitingNextGame", "WaitingNextGame", "ToDoubleLine"], Events.Of("State"));
+        Assert.Equal(3, Rooms.GetBallsCalled().Count);
+        Assert.Equal(["Ann"], Rooms.GetGameWinners().line);
+        Assert.Equal(0, Rooms.gameResult.coins);
+    }
+
+    [Fact]
+    public void ChatIsFilteredAndShownOnce()
+    {
+        var ann = Rival("Ann").Join("NightFair");
+        Join("NightFair");
+        Rooms.SendChatMessage("oh shit");
+        Rooms.SendChatSticker(2);
+        ann.Say("hello").Leave();
+        Game.Wait(1);
+
+        Assert.Equal(["UserEnterRoom me", "Normal me oh ****", "Sticker me 2", "Normal Ann hello", "UserLeaveRoom Ann"], Events.Of("Chat"));
+        Assert.Equal("oh ****", ann.Heard(ServerEvents.ChatMessage)[0].GetProperty("message").GetString());
+    }
+
+    [Fact]
+    public void APasswordNamesTheSameRoomInEveryCultureAndIsNeverLogged()
+    {
+        var ann = Rival("Ann").Join("Private90KIWI", privateType: 1);
+        (Rooms.PublicGame, Rooms.PrivateRoomPassword, Rooms.PrivateLines, Me.totalLines) = (false, "kiwi", 2, 70);
+
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+        try
+        {
+            Join("Private90");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+
+        var me = Assert.Single(ann.Heard(ServerEvents.PlayerJoinedRoom)).GetProperty("playerInfo");
+        Assert.Equal(2, me.GetProperty("totalLines").GetInt32());
+        Assert.DoesNotContain(Game.LogLines, line => line.Contains("KIWI") || line.Contains(TestServer.AccessValue));
+    }
+
+    [Fact]
+    public void AnAdminWhoChangesRoomsJoinsUnderTheNewId()
+    {
+        var (ann, bob) = (Rival("Ann").Join("NightFair"), Rival("Bob").Join("CoralBay"));
+        Rooms.PublicGame = false;
+        foreach (var (room, witness) in new[] { ("NightFair", ann), ("CoralBay", bob) })
+        {
+            Rooms.LeaveRoom();
+            PlayerController.Instance.SetAdmin();
+            Join(room, SceneNames.Admin);
+            var admin = Assert.Single(witness.Heard(ServerEvents.PlayerJoinedRoom)).GetProperty("playerInfo");
+            Assert.Equal(Me.playerId, admin.GetProperty("playerId").GetString());
+        }
+
+        Assert.Single(ann.Heard(ServerEvents.PlayerLeavedRoom));
+        Assert.Equal(1, Game.Sockets.OpenConnections);
+    }
+
+    [Fact]
+    public void EventsForASceneThatIsGoneAreDropped()
+    {
+        var ann = Rival("Ann").Join("NightFair").Buy(1);
+        Join("NightFair", playsCards: true);
+        Rooms.BuyCards(1);
+        Until(GameState.Line);
+
+        Game.Load(SceneNames.MainMenu);
+        int heard = Events.Events.Count;
+        ann.Say("anyone?");
+        Game.Wait(10);
+        Assert.Equal(heard, Events.Events.Count);
+        Assert.Equal(0, Rooms.gameResult.coins);
+    }
+}

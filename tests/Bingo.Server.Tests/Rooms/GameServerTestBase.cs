@@ -1,0 +1,47 @@
+using System.Text.Json;
+using Bingo.Testing;
+using Bingo.Wire.Rooms;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Bingo.Server.Tests.Rooms;
+
+/// <summary>A server on a clock of the test's own, with a few small rooms.</summary>
+public abstract class GameServerTestBase : IDisposable
+{
+    private const string Rooms = """
+        {
+          "NumCards": [{ "cards": 1 }, { "cards": 4 }],
+          "Rooms": [
+            { "roomName": "Solo" },
+            { "roomName": "Hall", "online": true, "type": 2, "maxPlayers": 3, "callouts": 6, "calloutsjackpot": 2, "timeCallouts": 2 }
+          ],
+          "PrivateRooms": [{ "roomName": "Den", "type": 1 }]
+        }
+        """;
+
+    protected GameServerTestBase()
+    {
+        Server = new TestServer(time: Time);
+        Server.ReplaceContent("Info/OrvoGameInfo.json", Rooms);
+    }
+
+    protected FakeTimeProvider Time { get; } = new(TestGameOptions.DefaultStart);
+
+    protected TestServer Server { get; }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected void Wait(int seconds)
+    {
+        for (int i = 0; i < seconds; i++)
+            Time.Advance(TimeSpan.FromSeconds(1));
+    }
+
+    protected static JsonElement Last(TestRival player, string name, string key) => player.Heard(name)[^1].GetProperty(key);
+
+    protected static string State(TestRival player) => Last(player, ServerEvents.NewGameState, "gameState").ToString();
+}

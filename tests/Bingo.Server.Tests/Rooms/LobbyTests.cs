@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Bingo.Testing;
+using Bingo.Wire.Rooms;
+using Bingo.Wire.SocketIo;
+
+namespace Bingo.Server.Tests.Rooms;
+
+public class LobbyTests : GameServerTestBase
+{
+    [Theory]
+    [InlineData(SocketIoProtocol.V2, TestServer.AccessValue, "")]
+    [InlineData(SocketIoProtocol.V3, TestServer.AccessValue, "")]
+    [InlineData(SocketIoProtocol.V3, TestServer.AccessCode, "")]
+    [InlineData(SocketIoProtocol.V2, TestServer.AccessCode, "Access denied")]
+    [InlineData(SocketIoProtocol.V3, "", "Access denied")]
+    public void NothingIsHeardBeforeTheAccessValue(SocketIoProtocol protocol, string secret, string answer)
+    {
+        var ann = new TestRival(Server, "Ann", protocol);
+        Assert.Null(ann.Send(ClientEvents.Join, "key", "Ann"));
+        Assert.Equal(answer, ann.Send(ClientEvents.Authenticate, "Ann", secret));
+        Assert.Equal(answer == "" ? "" : null, ann.Send(ClientEvents.Join, "key", "Ann"));
+    }
+
+    [Fact]
+    public void UnsetAccessValuesAreMadeOnceAndKeptForTheOwner()
+    {
+        using var server = new TestServer(settings: new() { ["GameServer:AccessValue"] = "", ["GameServer:AccessCode"] = "" });
+        var access = new GameServerAccess().OrStoredIn(server.Folder);
+        Assert.Matches("^[A-Za-z0-9]{50} [0-9]{4}$", $"{access.AccessValue} {access.AccessCode}");
+        if (!OperatingSystem.IsWindows())
+        {
+            var mode = File.GetUnixFileMode(Path.Combine(server.Folder, GameServerAccess.FileName));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+        }
+
+        server.Restart();
+        Assert.Equal("", new TestRival(server, "Ann").Send(ClientEvents.Authenticate, "Ann", access.AccessValue));
+        Assert.DoesNotContain(server.LogLines, line => line.Contains(access.AccessValue));
+    }
+
+    [Fact]
+    public void ALobbyListsItsOwnOnlineRoomsAndHoldsTheirLimit()
+    {
+        var stranger = Server.AddRival("Sam", lobby: "other");
+        foreach (string id in new[] { "Ann", "Bob", "Eve" })
+            Server.AddRival(id).Join("Hall").Buy(1);
+        var late = Server.AddRival("Max");
+        Assert.Equal("The room is full", late.Send(ClientEvents.JoinOrCreateRoom, "Hall", false, 2));
+        Assert.Equal("No such room", late.Send(ClientEvents.JoinOrCreateRoom, "Solo", false, 0));
+
+        Wait(1);
+        Assert.Equal(4, Last(late, ServerEvents.LobbyData, "totalPlayers").GetInt32());
+        Assert.Equal(
+            """[{"roomName":"Hall","numPlayers":3,"maxPlayers":3,"jackpot":503,"gameState":"Waiting"}]""",
+            Last(late, ServerEvents.LobbyData, "rooms").ToString());
+        Assert.Equal(0, Last(stranger, ServerEvents.LobbyData, "rooms")[0].GetProperty("numPlayers").GetInt32());
+    }
+
+    [Fact]
+    public void APrivateRoomIsSharedByItsPasswordWhichStaysInside()
+    {
+        var ann = Server.AddRival("Ann").Join("DenSESAME", privateType: 1);
+        var outsider = Server.AddRival("Eve").Join("DenOTHER", privateType: 1);
+        Server.AddRival("Bob", protocol: SocketIoProtocol.V3).Join("DenSESAME", privateType: 1).Say("hi");
+        Assert.Equal("hi", Last(ann, ServerEvents.ChatMessage, "message").ToString());
+        Assert.Empty(outsider.Heard(ServerEvents.ChatMessage));
+
+        Server.AddRival("Max");
+        outsider.Send(ClientEvents.FindFriends, [new[] { "Ann", "Max", "Zoe" }]);
+        Assert.Equal(
+            ["Ann True Den", "Max True ", "Zoe False "],
+            Last(outsider, ServerEvents.Friends, "friends").EnumerateArray().Select(f => string.Join(' ', f.EnumerateObject().Select(p => p.Value))));
+
+        ann.Send(ClientEvents.JoinOrCreateRoom, "DenSESAME", "malformed");
+        Wait(1);
+        string outside = JsonSerializer.Serialize(TestRival.ServerEventNames.Select(outsider.Heard)) + string.Concat(Server.LogLines);
+        Assert.DoesNotContain("SESAME", outside);
+    }
+
+    [Fact]
+    public void NobodySpeaksForAnotherPlayer()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        var eve = Server.AddRival("Eve");
+        Assert.NotEqual("", eve.Send(ClientEvents.Join, "v111_W", "Ann"));
+        eve.Send(ClientEvents.JoinOrCreateRoom, "Hall", false, 2);
+        eve.Send(ClientEvents.PlayerProperties, new { playerId = "Ann", playerName = "Ann" });
+        eve.Send(ClientEvents.ChangePlayerLevel, "Ann", 99);
+
+        Assert.Equal("Eve", Last(ann, ServerEvents.PlayerJoinedRoom, "playerInfo").GetProperty("playerId").ToString());
+        Assert.Equal("Eve", Last(ann, ServerEvents.ChangePlayerLevel, "playerId").ToString());
+    }
+
+    [Theory]
+    [InlineData(SocketIoProtocol.V2)]
+    [InlineData(SocketIoProtocol.V3)]
+    public void TheHeartbeatKeepsTheIdleAndDropsTheSilent(SocketIoProtocol protocol)
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        var bob = Server.AddRival("Bob", protocol: protocol).Join("Hall");
+        Wait(120);
+        Assert.True(bob.IsConnected);
+
+        bob.Network.Cut();
+        Wait(15);
+        Assert.False(bob.IsConnected);
+        Assert.Equal("Bob", Last(ann, ServerEvents.PlayerLeavedRoom, "playerId").ToString());
+    }
+}
