@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Text;
+using Fault = System.Func<System.Threading.CancellationToken, System.Threading.Tasks.Task<System.Net.Http.HttpResponseMessage?>>;
+
+namespace Bingo.Testing;
+
+/// <summary>The real network, except where a test cuts, delays or answers a request, named by the end of its path.</summary>
+public sealed class FaultyTransport()
+    : DelegatingHandler(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero })
+{
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<Fault>> faults = new();
+    private readonly ConcurrentQueue<(string Name, string Body)> sent = new();
+
+    /// <summary>The bodies of the requests of that name so far, faulted ones included.</summary>
+    public List<string> Sent(string name) => [.. sent.Where(request => request.Name == name).Select(request => request.Body)];
+
+    public int Count => sent.Count;
+
+    /// <summary>The next request of that name finds no connection.</summary>
+    public void Cut(string name) => Hold(name, thenCut: true).SetResult();
+
+    /// <summary>The next request of that name waits until the answer is completed, and then goes on its way or is cut.</summary>
+    public TaskCompletionSource Hold(string name, bool thenCut = false)
+    {
+        var release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Plan(name, async cancellation =>
+        {
+            await release.Task.WaitAsync(cancellation).ConfigureAwait(false);
+            return thenCut ? throw new HttpRequestException("The connection was cut.") : null;
+        });
+        return release;
+    }
+
+    /// <summary>The next request of that name gets this answer and never reaches the server.</summary>
+    public void Answer(string name, string json, HttpStatusCode status = HttpStatusCode.OK) => Plan(name, _ =>
+        Task.FromResult<HttpResponseMessage?>(new(status) { Content = new StringContent(json, Encoding.UTF8, "application/json") }));
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        string name = request.RequestUri!.Segments[^1];
+        string body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+        sent.Enqueue((name, body));
+        if (faults.TryGetValue(name, out var planned) && planned.TryDequeue(out var fault)
+            && await fault(cancellationToken).ConfigureAwait(false) is { } answer)
+            return answer;
+        return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+    }
+
+    private void Plan(string name, Fault fault) =>
+        faults.GetOrAdd(name, _ => new()).Enqueue(fault);
+}
