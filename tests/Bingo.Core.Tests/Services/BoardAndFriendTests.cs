@@ -17,6 +17,7 @@ public sealed class BoardAndFriendTests : BackendTest
         Server.Befriend(LogInAsGuest(), friend);
         Players.SanePlayer();
         Players.SetSelectedRoom(2);
+        RoomController.Instance.PublicGame = true;
         RoomController.Instance.gameResult.coins = 40;
         Players.CollectGameReward();
         Settle();
@@ -135,7 +136,7 @@ public sealed class BoardAndFriendTests : BackendTest
         var reward = Players.GetDailyReward();
         Settle();
 
-        Assert.Equal(economy.DailyRewards[0].tickets + economy.LeaderboardRewards[0].tickets, reward[1]);
+        Assert.Equal(economy.DailyRewards[0].tickets + economy.LeaderboardRewards![0].tickets, reward[1]);
         Assert.Equal(Players.GetTickets(), Server.Statistics(Me)["Tickets"]);
         Assert.Single(Game.Services.Notifications.Scheduled);
     }

@@ -186,7 +186,8 @@ public sealed class LoginTests : BackendTest
         Server.AddEmailAccount(Email, Password);
         LogInByEmail();
         FacebookController.SetUpSdk();
-        Run((done, _) => FacebookController.LogIn(done.Invoke, null));
+        FacebookController.LogIn(null, null);
+        Game.Frames(5);
         string token = FacebookController.GetCurrentAccessToken();
         Run((done, failed) => BackendController.LoginWithFacebook(token, done, failed));
         LogInAsGuest();
