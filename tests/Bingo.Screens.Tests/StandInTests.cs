@@ -18,7 +18,7 @@ public sealed class StandInTests : IDisposable
     public void The_profile_needs_a_name_and_takes_a_picture()
     {
         Ask(null);
-        Assert.False(game.Control("common.continue").Interactable);
+        Assert.False(game.Find<TextButton>(button => button.Text == "Continue").Interactable);
 
         game.Type(" Ann ");
         game.Choose(game.Find<Button>(button => button.Name == "Avatar 12"));
