@@ -27,7 +27,8 @@ internal sealed class OnlineBalls : IBenchmark
     public IEnumerable<Figure> Run()
     {
         using var server = new TestServer(time: time);
-        var rooms = Enumerable.Range(0, Rooms).Select(n => new { roomName = $"Room{n}", online = true, type = 1, callouts = Balls, timeCallouts = 1 });
+        var rooms = Enumerable.Range(0, Rooms)
+            .Select(n => new { roomName = $"Room{n}", online = true, type = 1, callouts = Balls, timeCallouts = 1 });
         server.ReplaceContent("Info/OrvoGameInfo.json", JsonSerializer.Serialize(new { Rooms = rooms }));
 
         var clients = new List<SocketIoSocket>();

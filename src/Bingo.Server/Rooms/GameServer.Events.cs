@@ -145,14 +145,16 @@ public sealed partial class GameServer
         var online = connections.Where(connection => connection.Lobby is not null).ToLookup(connection => connection.PlayerId);
 
         // The rules' name, not the room's: a private room's own name ends in its password.
-        string RoomOf(string id) => online[id].Select(friend => friend.Room).OfType<Room>().FirstOrDefault()?.Rules.RoomName ?? "";
+        string RoomOf(string id) =>
+            online[id].Select(friend => friend.Room).OfType<Room>().FirstOrDefault()?.Rules.RoomName ?? "";
 
         sender.Send(Notice.Friends([.. ids.Distinct().Select(id => new Presence(id, online.Contains(id), RoomOf(id)))]));
         return Done;
     }
 
     private static bool Matches(string secret, string offered) =>
-        secret.Length > 0 && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(offered));
+        secret.Length > 0
+        && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(offered));
 
     // A full room's profiles travel in one packet, which must stay within what a client accepts.
     private static Profile ReadProfile(JsonElement value) =>
@@ -164,5 +166,7 @@ public sealed partial class GameServer
     private static string Name(JsonElement value) => Text(value, MaxNameLength);
 
     private static string Text(JsonElement value, int maxLength = MaxTextLength) =>
-        value.GetString() is { } text && text.Length <= maxLength ? text : throw new FormatException("A text is missing or too long.");
+        value.GetString() is { } text && text.Length <= maxLength
+            ? text
+            : throw new FormatException("A text is missing or too long.");
 }

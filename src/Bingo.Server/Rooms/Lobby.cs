@@ -19,7 +19,8 @@ internal sealed class Lobby
     {
         (this.hall, Catalog, this.forget) = (hall, catalog, forget);
         update = new Alarm(hall);
-        publicRooms = [.. catalog.Rooms.Where(rules => rules.Online).Select(rules => new Room(rules.RoomName, rules, this, hall))];
+        publicRooms =
+            [.. catalog.Rooms.Where(rules => rules.Online).Select(rules => new Room(rules.RoomName, rules, this, hall))];
     }
 
     public RoomCatalog Catalog { get; }

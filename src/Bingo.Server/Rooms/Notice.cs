@@ -18,9 +18,9 @@ internal sealed class Notice(string name, Func<Notice.Dialect, object> payload)
         return encoded ??= Packet.EncodeEvent(name, [payload(new Dialect(protocol))]);
     }
 
-    public static Notice LobbyData(int totalPlayers, int numUpdate, IEnumerable<Room> rooms) => new(ServerEvents.LobbyData, say => new
+    public static Notice LobbyData(int players, int numUpdate, IEnumerable<Room> rooms) => new(ServerEvents.LobbyData, say => new
     {
-        totalPlayers,
+        totalPlayers = players,
         numUpdate,
         rooms = rooms.Select(room => say.Record(new
         {
@@ -95,6 +95,7 @@ internal sealed class Notice(string name, Func<Notice.Dialect, object> payload)
 
         public object Number(int number) => IsPlain ? number : Text(number.ToString(CultureInfo.InvariantCulture));
 
-        public object Record(object record) => IsPlain ? record : Text(JsonSerializer.Serialize(record, JsonSerializerOptions.Web));
+        public object Record(object record) =>
+            IsPlain ? record : Text(JsonSerializer.Serialize(record, JsonSerializerOptions.Web));
     }
 }

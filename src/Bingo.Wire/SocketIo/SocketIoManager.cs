@@ -8,7 +8,7 @@ public sealed class SocketIoManager(SocketIoOptions options)
 
     private SocketIoSocket? current;
 
-    /// <summary>Replaces the current connection with a new one, which <paramref name="subscribe"/> sees before it opens.</summary>
+    /// <summary>Replaces the connection with a new one, which <paramref name="subscribe"/> sees before it opens.</summary>
     public SocketIoSocket Open(Action<SocketIoSocket> subscribe)
     {
         var pause = current is { HasFailed: true } ? RetryPause : TimeSpan.Zero;

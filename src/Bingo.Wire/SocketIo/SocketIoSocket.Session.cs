@@ -47,7 +47,8 @@ public sealed partial class SocketIoSocket
         private void Begin(Packet open)
         {
             if (heartbeat is not null
-                || open.Data.Deserialize<Handshake>(JsonSerializerOptions.Web) is not { PingInterval: > 0, PingTimeout: > 0 } pace)
+                || open.Data.Deserialize<Handshake>(JsonSerializerOptions.Web)
+                    is not { PingInterval: > 0, PingTimeout: > 0 } pace)
             {
                 throw new FormatException("Unusable handshake.");
             }

@@ -7,7 +7,8 @@ public sealed class WebSocketTransport(Action<ClientWebSocketOptions>? configure
 {
     public const int MaxMessageBytes = 1024 * 1024;
 
-    public IMessageChannel CreateChannel(Uri address) => new WebSocketChannel(stop => ConnectAsync(address, stop), MaxMessageBytes);
+    public IMessageChannel CreateChannel(Uri address) =>
+        new WebSocketChannel(stop => ConnectAsync(address, stop), MaxMessageBytes);
 
     private async Task<WebSocket> ConnectAsync(Uri address, CancellationToken stop)
     {

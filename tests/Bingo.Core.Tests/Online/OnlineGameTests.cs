@@ -35,10 +35,13 @@ public class OnlineGameTests : OnlineTestBase
         Assert.Equal(
             ann.Heard(ServerEvents.NextBall)[^1].GetProperty("ballsCalled").EnumerateArray().Select(ball => ball.ToString()),
             Events.Of("Ball"));
-        Assert.Equal([("Ann", 1, 2, 4), ("me", 1, 1, 1)], Rooms.GetPlayersInRoom().Select(p => (p.playerId, p.bingos, p.doubles, p.lines)));
+        Assert.Equal(
+            [("Ann", 1, 2, 4), ("me", 1, 1, 1)],
+            Rooms.GetPlayersInRoom().Select(p => (p.playerId, p.bingos, p.doubles, p.lines)));
         Assert.Contains("me=1", Events.Of("Ranking"));
         Assert.Equal(
-            Enumerable.Range(1, room.calloutsjackpot).Take(Rooms.GetBallsCalled().Count).Select(n => $"{room.calloutsjackpot - n}"),
+            Enumerable.Range(1, room.calloutsjackpot).Take(Rooms.GetBallsCalled().Count)
+                .Select(n => $"{room.calloutsjackpot - n}"),
             Events.Of("BallsLeftJackpot"));
 
         Until(GameState.Waiting);
@@ -82,7 +85,9 @@ public class OnlineGameTests : OnlineTestBase
         ann.Say("hello").Leave();
         Game.Wait(1);
 
-        Assert.Equal(["UserEnterRoom me", "Normal me oh ****", "Sticker me 2", "Normal Ann hello", "UserLeaveRoom Ann"], Events.Of("Chat"));
+        Assert.Equal(
+            ["UserEnterRoom me", "Normal me oh ****", "Sticker me 2", "Normal Ann hello", "UserLeaveRoom Ann"],
+            Events.Of("Chat"));
         Assert.Equal("oh ****", ann.Heard(ServerEvents.ChatMessage)[0].GetProperty("message").GetString());
     }
 

@@ -91,13 +91,17 @@ public sealed class RealServerTests : OnlineTestBase
         Emit("changePlayerLevel", new { playerId = Wrap("me"), level = Wrap(50) });
         Emit("secondsLeft", new { secondsLeft = version == 2 ? 3.9 : Wrap("3") });
         Emit("totalCardsAndJackpot", new { jackpotTotalCards = 512, gameTotalCards = 12 });
-        Emit("nextBall", new { ballsLeft = Wrap(88), ballsOnHype = new[] { 1 }, ballsCalled = new[] { 5, 42 }, gameNum = Wrap(8) });
+        Emit(
+            "nextBall",
+            new { ballsLeft = Wrap(88), ballsOnHype = new[] { 1 }, ballsCalled = new[] { 5, 42 }, gameNum = Wrap(8) });
         Emit("gameWinners", new { gameWinners = new { lines = new[] { "Bob" } } });
         Emit("newGameState", new { gameState = "Line", playerId = "Bob" });
         Emit("chatMessage", new { playerId = Wrap("Ann"), message = Wrap("ça va 猫") });
         Emit("chatSticker", new { playerId = Wrap("Bob"), sticker = Wrap(6) });
         Emit("ranking", new { playerId = Wrap("Ann"), ranking = Wrap(2) });
-        Emit("friends", new { friends = new[] { Wrap(new { userId = "Eve", isOnline = true, room = "Private90SESAME" }), Wrap(new { }) } });
+        Emit(
+            "friends",
+            new { friends = new[] { Wrap(new { userId = "Eve", isOnline = true, room = "Private90SESAME" }), Wrap(new { }) } });
         Emit("playerLeavedRoom", new { playerId = Wrap("Ann") });
         Game.UntilDelivered(() => Events.Of("Chat UserLeaveRoom").Count > 0);
 
@@ -250,5 +254,15 @@ public sealed class RealServerTests : OnlineTestBase
     private void UntilState(GameState state) => Game.UntilDelivered(() => Events.Of($"State {state}").Count > 0, $"{state}");
 
     private static object Player(string id, object level) =>
-        new { playerId = id, playerName = id, avatar = 1, fbPicture = (string?)null, level, totalBingos = 0, totalDoubles = 1, totalLines = 3 };
+        new
+        {
+            playerId = id,
+            playerName = id,
+            avatar = 1,
+            fbPicture = (string?)null,
+            level,
+            totalBingos = 0,
+            totalDoubles = 1,
+            totalLines = 3,
+        };
 }

@@ -39,7 +39,8 @@ public class GamePlayTests : GameServerTestBase
     [Fact]
     public void ClaimsNeedTheirPhaseAndACardAndHoldTheBallsForFiveSeconds()
     {
-        var (ann, bob, eve) = (Server.AddRival("Ann").Join("Hall"), Server.AddRival("Bob").Join("Hall"), Server.AddRival("Eve").Join("Hall"));
+        var (ann, bob, eve) =
+            (Server.AddRival("Ann").Join("Hall"), Server.AddRival("Bob").Join("Hall"), Server.AddRival("Eve").Join("Hall"));
         ann.Buy(2);
         bob.Buy(1);
         Assert.All([0, -1, 5], cards => Assert.Equal("Purchase refused", eve.Send(ClientEvents.BuyCards, cards)));
@@ -58,7 +59,9 @@ public class GamePlayTests : GameServerTestBase
 
         Wait(1);
         Assert.Equal("ToDoubleLine", State(eve));
-        Assert.Equal("""["Ann","Ann","Bob"]""", Last(eve, ServerEvents.GameWinners, "gameWinners").GetProperty("lines").ToString());
+        Assert.Equal(
+            """["Ann","Ann","Bob"]""",
+            Last(eve, ServerEvents.GameWinners, "gameWinners").GetProperty("lines").ToString());
     }
 
     [Theory]
@@ -113,7 +116,9 @@ public class GamePlayTests : GameServerTestBase
             ann.Leave();
 
         Wait(secondsAway);
-        Assert.Equal(state, Last(Server.AddRival("Ann").Join("DenX", privateType: 1), ServerEvents.RoomData, "gameState").ToString());
+        Assert.Equal(
+            state,
+            Last(Server.AddRival("Ann").Join("DenX", privateType: 1), ServerEvents.RoomData, "gameState").ToString());
     }
 
     [Fact]
@@ -126,6 +131,8 @@ public class GamePlayTests : GameServerTestBase
         Assert.Equal("Ann", Assert.Single(bob.Heard(ServerEvents.RoomData)).GetProperty("playerId").ToString());
 
         Wait(5);
-        Assert.Equal([4, 3], Last(bob, ServerEvents.RoomData, "playersInfo").EnumerateArray().Select(p => p.GetProperty("totalLines").GetInt32()));
+        Assert.Equal(
+            [4, 3],
+            Last(bob, ServerEvents.RoomData, "playersInfo").EnumerateArray().Select(p => p.GetProperty("totalLines").GetInt32()));
     }
 }

@@ -13,7 +13,8 @@ public abstract class GameServerTestBase : IDisposable
           "NumCards": [{ "cards": 1 }, { "cards": 4 }],
           "Rooms": [
             { "roomName": "Solo" },
-            { "roomName": "Hall", "online": true, "type": 2, "maxPlayers": 3, "callouts": 6, "calloutsjackpot": 2, "timeCallouts": 2 }
+            { "roomName": "Hall", "online": true, "type": 2, "maxPlayers": 3,
+              "callouts": 6, "calloutsjackpot": 2, "timeCallouts": 2 }
           ],
           "PrivateRooms": [{ "roomName": "Den", "type": 1 }]
         }

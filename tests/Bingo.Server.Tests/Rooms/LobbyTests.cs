@@ -69,11 +69,13 @@ public class LobbyTests : GameServerTestBase
         outsider.Send(ClientEvents.FindFriends, [new[] { "Ann", "Max", "Zoe" }]);
         Assert.Equal(
             ["Ann True Den", "Max True ", "Zoe False "],
-            Last(outsider, ServerEvents.Friends, "friends").EnumerateArray().Select(f => string.Join(' ', f.EnumerateObject().Select(p => p.Value))));
+            Last(outsider, ServerEvents.Friends, "friends").EnumerateArray()
+                .Select(f => string.Join(' ', f.EnumerateObject().Select(p => p.Value))));
 
         ann.Send(ClientEvents.JoinOrCreateRoom, "DenSESAME", "malformed");
         Wait(1);
-        string outside = JsonSerializer.Serialize(TestRival.ServerEventNames.Select(outsider.Heard)) + string.Concat(Server.LogLines);
+        string outside =
+            JsonSerializer.Serialize(TestRival.ServerEventNames.Select(outsider.Heard)) + string.Concat(Server.LogLines);
         Assert.DoesNotContain("SESAME", outside);
     }
 

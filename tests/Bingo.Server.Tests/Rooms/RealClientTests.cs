@@ -26,7 +26,9 @@ public class RealClientTests : GameServerTestBase
         Emit(young, ClientEvents.BuyCards, 2);
         Pass(18);
         Assert.Equal("15", Decoded(Next(young, ServerEvents.SecondsLeft, "secondsLeft")));
-        Assert.Equal(Next(old, ServerEvents.NextBall, "ballsCalled").ToString(), Next(young, ServerEvents.NextBall, "ballsCalled").ToString());
+        Assert.Equal(
+            Next(old, ServerEvents.NextBall, "ballsCalled").ToString(),
+            Next(young, ServerEvents.NextBall, "ballsCalled").ToString());
 
         Emit(old, ClientEvents.CallLine);
         Pass(5);
@@ -41,7 +43,8 @@ public class RealClientTests : GameServerTestBase
                 Enumerable.Range(0, 8).Select(_ => Next(client, ServerEvents.NewGameState, "gameState").ToString()).ToList());
             Assert.Equal(
                 """{"lines":["Ann"],"doubles":["Bob"],"bingos":["Bob"],"jackpots":["Bob"]}""",
-                Enumerable.Range(0, 3).Select(_ => Next(client, ServerEvents.GameWinners, "gameWinners").ToString()).ToList()[^1]);
+                Enumerable.Range(0, 3)
+                    .Select(_ => Next(client, ServerEvents.GameWinners, "gameWinners").ToString()).ToList()[^1]);
         }
 
         Emit(old, ClientEvents.LeaveRoom);

@@ -35,7 +35,9 @@ public sealed class NodePeer : IDisposable
 
     /// <summary>The arguments of the next report of that kind, as an array. Waits for it in real time.</summary>
     public JsonElement Take(string kind) =>
-        ReportsOf(kind).TryTake(out var arguments, Patience) ? arguments : throw new TimeoutException($"No \"{kind}\" from Node.");
+        ReportsOf(kind).TryTake(out var arguments, Patience)
+            ? arguments
+            : throw new TimeoutException($"No \"{kind}\" from Node.");
 
     /// <summary>Halts the process with its sockets open, as a hung server is.</summary>
     public void Freeze()

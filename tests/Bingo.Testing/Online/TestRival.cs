@@ -53,7 +53,17 @@ public sealed class TestRival
     public TestRival Join(string room, int? privateType = null, int level = 5, int avatar = 1) =>
         Do(ClientEvents.JoinOrCreateRoom, room, privateType is not null, privateType ?? 0).Do(
             ClientEvents.PlayerProperties,
-            new { playerId = Id, playerName = Id, avatar, fbPicture = "", level, totalBingos = 1, totalDoubles = 2, totalLines = 3 });
+            new
+            {
+                playerId = Id,
+                playerName = Id,
+                avatar,
+                fbPicture = "",
+                level,
+                totalBingos = 1,
+                totalDoubles = 2,
+                totalLines = 3,
+            });
 
     public TestRival Buy(int cards) => Do(ClientEvents.BuyCards, cards);
 

@@ -122,5 +122,6 @@ public abstract partial class NodeClient<TSelf>
     private void OnRanking(JsonElement data) =>
         Controller.OnRanking(UnwrapText(data.Get("playerId")), UnwrapNumber(data.Get("ranking")));
 
-    private static List<string>? ToStringList(JsonElement? list) => list?.EnumerateArray().Select(id => id.GetString() ?? "").ToList();
+    private static List<string>? ToStringList(JsonElement? list) =>
+        list?.EnumerateArray().Select(id => id.GetString() ?? "").ToList();
 }

@@ -35,7 +35,8 @@ public abstract partial class NodeClient<TSelf>
             Emit(ClientEvents.CallBingo, [], Logs("OnCalledBingo"));
     }
 
-    public void SendChatMessage(string playerId, string msg) => Emit(ClientEvents.SendChatMessage, [msg], Logs("SendChatMessage"));
+    public void SendChatMessage(string playerId, string msg) =>
+        Emit(ClientEvents.SendChatMessage, [msg], Logs("SendChatMessage"));
 
     public void SendChatSticker(string playerId, int sticker) =>
         Emit(ClientEvents.SendChatSticker, [sticker], Logs("SendChatSticker"));

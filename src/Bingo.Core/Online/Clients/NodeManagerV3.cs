@@ -42,7 +42,8 @@ public sealed class NodeManagerV3() : NodeClient<NodeManagerV3>(Tag, Tag)
     protected override RoomInfo ReadRoom(JsonElement value)
     {
         var room = Unwrap<Room>(value);
-        return new RoomInfo(room.RoomName ?? "", room.NumPlayers, (byte)room.MaxPlayers, room.Jackpot, CastGameState(room.GameState));
+        return new RoomInfo(
+            room.RoomName ?? "", room.NumPlayers, (byte)room.MaxPlayers, room.Jackpot, CastGameState(room.GameState));
     }
 
     protected override PlayerInfo ReadJoiningPlayer(JsonElement value)
@@ -62,7 +63,8 @@ public sealed class NodeManagerV3() : NodeClient<NodeManagerV3>(Tag, Tag)
     }
 
     private T Unwrap<T>(JsonElement value) =>
-        JsonSerializer.Deserialize<T>(UnwrapText(value), JsonSerializerOptions.Web) ?? throw new JsonException("A record is null.");
+        JsonSerializer.Deserialize<T>(UnwrapText(value), JsonSerializerOptions.Web)
+        ?? throw new JsonException("A record is null.");
 
     private sealed record Room(string? RoomName, int NumPlayers, int MaxPlayers, int Jackpot, string? GameState);
 

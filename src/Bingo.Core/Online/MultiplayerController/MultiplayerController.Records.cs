@@ -55,7 +55,8 @@ public sealed partial class MultiplayerController
             ["totalLines"] = TotalLines,
         };
 
-        private static int Number(object? value) => UtilsBingo.Parse2Int(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
+        private static int Number(object? value) =>
+            UtilsBingo.Parse2Int(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
     }
 
     /// <summary>One room of the lobby's list. Its jackpot is counted in cards.</summary>

@@ -24,7 +24,8 @@ public sealed partial class MultiplayerController : Singleton<MultiplayerControl
 
     private static string LocalId => PlayerController.Instance.GetPlayerId();
 
-    private static string LobbyKey => InfoController.Instance.GameInfo.onlineVersion + InfoController.Instance.GetRoomGroup().sufix;
+    private static string LobbyKey =>
+        InfoController.Instance.GameInfo.onlineVersion + InfoController.Instance.GetRoomGroup().sufix;
 
     /// <summary>Makes the client that the room group's server asks for, unless the current one is for that address.</summary>
     public IMultiplayerManager Init()

@@ -24,7 +24,8 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
         roomBroadcaster.BroadcastRoomProperties(roomProperties);
     }
 
-    public override void JoinRoom(string playerId, int level, int bingos, int doubles, int lines) => _MultiplayerController.Connect();
+    public override void JoinRoom(string playerId, int level, int bingos, int doubles, int lines) =>
+        _MultiplayerController.Connect();
 
     public override void LeaveRoom(string playerId)
     {
