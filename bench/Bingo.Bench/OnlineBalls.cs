@@ -26,7 +26,7 @@ internal sealed class OnlineBalls : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        using var server = new TestServer(time: time);
+        using var server = new TestServer(time: new SteppedRooms(time));
         var rooms = Enumerable.Range(0, Rooms)
             .Select(n => new { roomName = $"Room{n}", online = true, type = 1, callouts = Balls, timeCallouts = 1 });
         server.ReplaceContent("Info/OrvoGameInfo.json", JsonSerializer.Serialize(new { Rooms = rooms }));
@@ -58,7 +58,7 @@ internal sealed class OnlineBalls : IBenchmark
     private SocketIoSocket Connect(TestServer server, int number)
     {
         var protocol = number / Rooms % 2 == 0 ? SocketIoProtocol.V2 : SocketIoProtocol.V3;
-        var options = new SocketIoOptions(server.Address, protocol, work => work()) { Time = time };
+        var options = new SocketIoOptions(server.Address, protocol, work => work());
         int heard = 0;
         return new SocketIoManager(options).Open(socket =>
         {
@@ -91,5 +91,12 @@ internal sealed class OnlineBalls : IBenchmark
             if (!signals.Wait(TimeSpan.FromSeconds(30)))
                 throw new TimeoutException("A client has stopped hearing from the game server.");
         }
+    }
+
+    /// <summary>The rooms' one-second steps run when the benchmark says. Heartbeats keep to the real clock.</summary>
+    private sealed class SteppedRooms(TimeProvider steps) : TimeProvider
+    {
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            (dueTime == TimeSpan.FromSeconds(1) ? steps : System).CreateTimer(callback, state, dueTime, period);
     }
 }

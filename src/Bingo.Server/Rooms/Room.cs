@@ -34,6 +34,10 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
         dropped.Remove(player.PlayerId);
         seats[player.PlayerId] = new Seat(player);
         player.Room = this;
+
+        // A client pays on room data's state before it reads the winners there, so one that missed them needs them first.
+        if (Game.Winners.Lines.Count > 0)
+            player.Send(Notice.Winners(Game));
         player.Send(Notice.RoomData(this));
         if (Game.Called.Count > 0 && Game.Phase != Phase.EndGame)
             player.Send(Notice.Balls(Game));

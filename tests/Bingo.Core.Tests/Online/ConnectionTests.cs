@@ -34,6 +34,20 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
+    public void APrizeSharedDuringADropIsPaidAtItsTrueShare()
+    {
+        var ann = Rival("Ann").Join("NightFair").Buy(3);
+        Join("NightFair", playsCards: true);
+        Rooms.BuyCards(1);
+        Until(GameState.Line);
+
+        Game.Sockets.Cut();
+        ann.CallLine();
+        Until(GameState.ToDoubleLine);
+        Assert.Equal(Rooms.GetCoinsRewards()[GameCallType.Line] / 2, Rooms.gameResult.coins);
+    }
+
+    [Fact]
     public void InTheBackgroundOnlyFocusBringsTheConnectionBack()
     {
         Join("NightFair");
