@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Numerics;
+using SDL;
+using static SDL.SDL3;
+using static SDL.SDL_EventType;
+
+namespace Bingo.Desktop.Windowing;
+
+/// <summary>Hands the window system's events to the game. Touches arrive as the mouse.</summary>
+internal sealed unsafe class EventPump(App app, GameWindow window) : IDisposable
+{
+    private readonly Gamepads gamepads = new();
+
+    /// <summary>Sleeps until that <see cref="Stopwatch"/> timestamp, and then takes what has happened.</summary>
+    public void PumpUntil(long deadline)
+    {
+        var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline);
+        if (left > TimeSpan.Zero)
+            SDL_DelayNS((ulong)left.TotalNanoseconds);
+        for (SDL_Event happening; SDL_PollEvent(&happening);)
+            Handle(happening);
+        gamepads.RepeatHeldDirection();
+    }
+
+    public void Dispose() => gamepads.Dispose();
+
+    private void Handle(in SDL_Event happening)
+    {
+        switch (happening.Type)
+        {
+            case SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                App.Quit();
+                break;
+            case SDL_EVENT_WINDOW_EXPOSED:
+                window.Damage();
+                break;
+            case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
+                app.SetFocus(happening.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+            case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
+                app.SetPaused(happening.Type == SDL_EVENT_WINDOW_MINIMIZED);
+                break;
+            case SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                Input.PointerLeave();
+                break;
+            case SDL_EVENT_MOUSE_MOTION:
+                Point(happening.motion.x, happening.motion.y);
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN when happening.button.button == SDL_BUTTON_LEFT:
+                Point(happening.button.x, happening.button.y);
+                Input.PointerDown();
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_UP when happening.button.button == SDL_BUTTON_LEFT:
+                Input.PointerUp();
+                break;
+            case SDL_EVENT_MOUSE_WHEEL:
+                Input.Wheel(new(happening.wheel.x, happening.wheel.y));
+                break;
+            case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP:
+                Keyboard.Handle(happening.key);
+                break;
+            case SDL_EVENT_TEXT_INPUT:
+                Input.Type(happening.text.GetText() ?? "");
+                break;
+            case SDL_EVENT_TEXT_EDITING:
+                Input.Compose(happening.edit.GetText() ?? "");
+                break;
+            default:
+                gamepads.Handle(happening);
+                break;
+        }
+    }
+
+    private void Point(float x, float y) => Input.PointerMove(new Vector2(x, y) * window.PixelDensity);
+}
