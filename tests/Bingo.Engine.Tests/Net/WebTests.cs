@@ -1,0 +1,47 @@
+using System.Net;
+
+namespace Bingo.Engine.Tests.Net;
+
+public sealed class WebTests
+{
+    [Theory]
+    [InlineData("http://host/fine", "hello", null)]
+    [InlineData("http://host/missing", null, "404")]
+    [InlineData("http://host/large", null, "too large")]
+    [InlineData("http://host/cut", null, "cut off")]
+    [InlineData("http://host/hang", null, "timed out")]
+    [InlineData("file:///etc/passwd", null, "Not a web address")]
+    [InlineData("", null, "Not a web address")]
+    public void A_request_ends_with_its_text_or_an_error(string url, string? text, string? error)
+    {
+        using var game = new TestGame(new() { Transport = new Site() });
+        var request = Web.GetText(url, seconds: error == "timed out" ? 0.05f : 60, maxBytes: 100);
+        game.Until(() => request.IsDone);
+
+        Assert.Equal(text, request.Value);
+        Assert.Contains(error ?? "none", request.Error ?? "none");
+    }
+
+    [Fact]
+    public void Something_that_is_no_picture_is_an_error()
+    {
+        using var game = new TestGame(new() { Transport = new Site() });
+        var request = Web.GetPicture("http://host/fine");
+        game.Until(() => request.IsDone);
+
+        Assert.Equal("Not a picture", request.Error);
+    }
+
+    private sealed class Site : HttpMessageHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            string path = request.RequestUri!.AbsolutePath;
+            if (path == "/hang")
+                await Task.Delay(Timeout.Infinite, cancellation);
+            var content = new StringContent(path == "/large" ? new string('x', 101) : "hello");
+            content.Headers.ContentLength = path == "/cut" ? 50 : null;
+            return new(path == "/missing" ? HttpStatusCode.NotFound : HttpStatusCode.OK) { Content = content };
+        }
+    }
+}

@@ -1,0 +1,136 @@
+namespace Bingo.Engine.Tests.Scene;
+
+public sealed class LifeTests : IDisposable
+{
+    private readonly TestGame game = new();
+    private readonly List<string> calls = [];
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_behaviour_is_called_back_in_order_and_only_while_live()
+    {
+        var node = Scenes.Root.Add(new Node().With(new Probe(calls)).Hidden());
+        game.Frames();
+        Assert.Empty(calls);
+
+        node.Active = true;
+        game.Frames();
+        game.App.SetFocus(false);
+        game.App.SetFocus(false);
+        game.App.SetPaused(true);
+        node.Active = false;
+        game.Frames();
+        node.Active = true;
+        game.Quit();
+        node.Destroy();
+
+        Assert.Equal("awake enable start update gui focus pause disable enable quit disable destroy", string.Join(' ', calls));
+    }
+
+    [Fact]
+    public void A_scene_load_ends_the_old_scene_with_its_timers_and_spares_kept_nodes()
+    {
+        var kept = Scenes.Keep(new Node());
+        var passing = game.Show(new Node());
+        kept.After(1, () => calls.Add("kept"));
+        passing.After(1, () => calls.Add("timer"));
+        passing.Tween(1, _ => { }, then: () => calls.Add("routine"));
+
+        var load = Scenes.LoadInBackground("Next");
+        game.Until(() => load.Progress == 1);
+        Assert.True(passing.IsLive);
+        game.Wait(2);
+
+        Assert.Equal(("Next", true), (Scenes.Current, passing.IsDestroyed));
+        Assert.Equal(["kept"], calls);
+    }
+
+    [Fact]
+    public void Timers_fire_in_order_of_time_are_cancelled_by_name_and_stand_still_with_the_clock()
+    {
+        var node = game.Show(new Node());
+        node.After(2.5f, Late);
+        node.Every(1, 1, Tick);
+        node.After(1, Never);
+        node.Cancel(nameof(Never));
+
+        Clock.Scale = 0;
+        game.Wait(10);
+        Assert.Empty(calls);
+
+        Clock.Scale = 1;
+        game.FrameSeconds = 3;
+        game.Frames();
+        Assert.Equal(["tick", "tick", "late", "tick"], calls);
+
+        void Late() => calls.Add("late");
+        void Tick() => calls.Add("tick");
+        void Never() => calls.Add("never");
+    }
+
+    [Fact]
+    public void A_routine_starts_at_once_and_waits_for_frames_seconds_and_other_routines()
+    {
+        var node = game.Show(new Node());
+        long start = Clock.Frame;
+        node.Run(Steps());
+        game.Wait(5);
+        Assert.Equal(["0", "1", "31", "62"], calls);
+
+        IEnumerator<Wait> Steps()
+        {
+            Note();
+            yield return Wait.Frame;
+            Note();
+            yield return Wait.Seconds(1);
+            Note();
+            yield return node.Run(Second());
+            Note();
+        }
+
+        static IEnumerator<Wait> Second()
+        {
+            yield return Wait.Seconds(1);
+        }
+
+        void Note() => calls.Add($"{Clock.Frame - start}");
+    }
+
+    [Fact]
+    public void A_failing_callback_is_logged_and_the_frame_goes_on()
+    {
+        game.ExpectError("broken");
+        var node = game.Show(new Node());
+        MainThread.Queue.Post(() => throw new InvalidOperationException("broken post"));
+        node.After(0, () => throw new InvalidOperationException("broken timer"));
+        node.After(0, () => calls.Add("next"));
+        game.Frames();
+
+        Assert.Equal(["next"], calls);
+        Assert.Equal(2, game.LogLines.Count(line => line.Contains("broken")));
+    }
+
+    private sealed class Probe(List<string> calls) : Component
+    {
+        protected override void Awake() => calls.Add("awake");
+
+        protected override void OnEnable() => calls.Add("enable");
+
+        protected override void Start() => calls.Add("start");
+
+        protected internal override void Update() => calls.Add("update");
+
+        protected internal override void OnGui() => calls.Add("gui");
+
+        protected internal override void OnFocusChanged(bool focused) => calls.Add("focus");
+
+        protected internal override void OnPauseChanged(bool paused) => calls.Add("pause");
+
+        protected internal override void OnQuit() => calls.Add("quit");
+
+        protected override void OnDisable() => calls.Add("disable");
+
+        protected override void OnDestroy() => calls.Add("destroy");
+    }
+}
