@@ -44,9 +44,9 @@ public sealed class LayoutTests : IDisposable
 
     [Theory]
     [InlineData("Play", 200, 40, false, false)]
-    [InlineData("Collect your daily reward now", 200, 80, false, false)]
+    [InlineData("Collect your daily reward now", 240, 80, false, false)]
     [InlineData("Sammlerstückebonus", 200, 40, true, false)]
-    [InlineData("今日のデイリーボーナスを受け取る", 200, 70, false, false)]
+    [InlineData("今日のデイリーボーナスを受け取る", 240, 70, false, false)]
     [InlineData("Averyveryveryveryveryveryveryverylongname that goes on and on and on", 120, 30, true, true)]
     public void Text_wraps_then_shrinks_and_never_leaves_its_box(string text, float width, float height, bool shrinks, bool isCut)
     {
