@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Bingo.Core.Common;
+using Bingo.Core.Services;
 using Bingo.Desktop.Adapters;
 using Bingo.Desktop.Audio;
 using Bingo.Desktop.Startup;
@@ -49,6 +50,8 @@ internal static class DesktopGame
 
             DesktopServices.Provide();
             App.Provide<IAudioOutput>(new SdlAudioOutput());
+            if (commandLine.Link is { } link)
+                DeepLinkReceiver.Receive(link);
             if (server is null)
                 Begin(commandLine.Server!);
             else
