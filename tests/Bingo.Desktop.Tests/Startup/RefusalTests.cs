@@ -21,7 +21,7 @@ public sealed class RefusalTests : IDisposable
         var start = new ProcessStartInfo("dotnet", $"\"{program}\" --data-dir \"{folder}\" {arguments}") { RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment["XDG_RUNTIME_DIR"] = folder;
+        start.Environment.Remove("XDG_RUNTIME_DIR");
 
         using var game = Process.Start(start)!;
         string said = await game.StandardError.ReadToEndAsync();
