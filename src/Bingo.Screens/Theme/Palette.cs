@@ -42,4 +42,14 @@ public static class Palette
     /// <summary>B, I, N, G and O: the column heads and the balls.</summary>
     public static readonly IReadOnlyList<SKColor> Letters =
         [new(0xFF1F6FD6), new(0xFFD12F5A), new(0xFF7A45D1), new(0xFF12804F), new(0xFFC2530A)];
+
+    /// <summary>The ten colours of balls: one for each ten of 90-ball bingo, with the five letters' among them.</summary>
+    public static readonly IReadOnlyList<SKColor> Balls =
+    [
+        new(0xFF0B7C8C), Letters[0], Letters[4], new(0xFFB0269E), Letters[2],
+        new(0xFF946A00), Letters[1], new(0xFF4A5578), new(0xFF8A4630), Letters[3],
+    ];
+
+    /// <summary>A lit cell of a pattern hint.</summary>
+    public static readonly SKColor Pattern = new(0xFF7F5420);
 }

@@ -14,7 +14,7 @@ public sealed class CardPatterns
         wholeCard = [Mask(Enumerable.Range(0, cells))];
     }
 
-    internal ReadOnlySpan<uint> Lines => lines;
+    public ReadOnlySpan<uint> Lines => lines;
 
     /// <summary>The union of every two different lines.</summary>
     internal ReadOnlySpan<uint> DoubleLines => doubleLines;
@@ -22,10 +22,10 @@ public sealed class CardPatterns
     internal ReadOnlySpan<uint> WholeCard => wholeCard;
 
     /// <summary>Only the rows win.</summary>
-    internal static CardPatterns RowsOf(int columns, int rows) => new(columns * rows, Rows(columns, rows));
+    public static CardPatterns RowsOf(int columns, int rows) => new(columns * rows, Rows(columns, rows));
 
     /// <summary>The columns, the rows, both diagonals and the four corners win.</summary>
-    internal static CardPatterns Square(int side)
+    public static CardPatterns Square(int side)
     {
         int cells = side * side;
         return new(cells,
