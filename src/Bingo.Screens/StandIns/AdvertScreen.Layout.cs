@@ -5,8 +5,11 @@ namespace Bingo.Screens.StandIns;
 
 public sealed partial class AdvertScreen
 {
-    private readonly Node[] balls = [.. "BINGO".Select((letter, column) => Ball(letter, Palette.Letters[column]))];
-    private readonly Node[] cats = [Cat("Miso").At(-500, -36), Cat("Luna").At(500, -36)];
+    private static readonly string[] Cats = ["Miso", "Luna", "Mochi", "Ginger", "Pepper"];
+
+    private readonly Node[] balls = [.. Cats.Zip(Palette.Letters, Ball)];
+    private readonly Node[] prizes =
+        [new Picture("Chest/Open").Sized(152).At(-512, -52), new Picture("Icons/Trophy").Sized(136).At(512, -52)];
     private readonly Label slogan, countdown;
     private readonly ProgressBar progress;
 
@@ -16,9 +19,9 @@ public sealed partial class AdvertScreen
         this.With(
             new Backdrop { Horizon = Palette.Letters[1] },
             new Logo(440).At(0, 196),
-            new Row(20).At(0, -36).With(balls),
-            new Node().With(cats),
-            slogan = new Label(Translate("advert.slogan"), Styles.LightTitle.Sized(40)).Sized(1100, 64).At(0, -160),
+            new Row(16).At(0, -52).With(balls),
+            new Node().With(prizes),
+            slogan = new Label(Translate("advert.slogan"), Styles.LightTitle.Sized(40)).Sized(1100, 64).At(0, -180),
             new Pill(Translate("advert.label"), Palette.NightEdge).Pin(Anchor.TopLeft, 32, 40),
             new TextButton(Translate("advert.skip"), Tone.Violet, Skip).Pin(Anchor.TopRight, 32, 24),
             new NightPanel().Sized(560, 96).Pin(Anchor.Bottom, 0, 32).With(
@@ -28,9 +31,7 @@ public sealed partial class AdvertScreen
         Pose();
     }
 
-    private static Picture Cat(string name) => new Picture("Bots/" + name).Sized(168);
-
-    private static Box Ball(char letter, SKColor color) =>
-        new Box(new(color.Toward(Palette.White, 0.25f), color), 68) { Shadow = 12, Cached = true }.Sized(136).With(
-            new Box(Palette.Paper, 44).Sized(88).With(new Label($"{letter}", Styles.Title.Sized(60).In(color))));
+    private static Box Ball(string cat, SKColor color) =>
+        new Box(new(color.Toward(Palette.White, 0.25f), color), 74) { Shadow = 12, Cached = true }.Sized(148).With(
+            new Portrait(120, Sprite.Load("Bots/" + cat)));
 }

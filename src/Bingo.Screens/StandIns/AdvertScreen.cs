@@ -2,7 +2,7 @@ using Bingo.Core.Services;
 
 namespace Bingo.Screens.StandIns;
 
-/// <summary>The game's own advert: a few seconds of balls and cats. Skipping it forfeits the reward.</summary>
+/// <summary>The game's own advert: a few seconds of bouncing cats. Skipping it forfeits the reward.</summary>
 public sealed partial class AdvertScreen : Popup
 {
     public const float Seconds = 6;
@@ -41,13 +41,13 @@ public sealed partial class AdvertScreen : Popup
             float drop = Share(FirstBallAt + i * BallSpacing, DropSeconds);
             float hop = Hop(FirstWaveAt + i * WaveSpacing) + Hop(SecondWaveAt + i * WaveSpacing);
             balls[i].Alpha = Math.Min(1, drop * 8);
-            balls[i].Shift = new(0, 260 * Bounce(drop) + 36 * hop);
+            balls[i].Shift = new(0, 160 * Bounce(drop) + 36 * hop);
         }
 
-        for (int i = 0; i < cats.Length; i++)
+        for (int i = 0; i < prizes.Length; i++)
         {
-            cats[i].Scale = new(Ease.Back(Share(SloganAt - 0.4f + i * 0.2f, 0.4f)));
-            cats[i].Rotation = 9 * MathF.Sin(elapsed * 4 + i * MathF.PI);
+            prizes[i].Scale = new(Ease.Back(Share(SloganAt - 0.4f + i * 0.2f, 0.4f)));
+            prizes[i].Rotation = 9 * MathF.Sin(elapsed * 4 + i * MathF.PI);
         }
 
         slogan.Alpha = Share(SloganAt, 0.4f);
