@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Text;
 using Fault = System.Func<System.Threading.CancellationToken, System.Threading.Tasks.Task<System.Net.Http.HttpResponseMessage?>>;
 
 namespace Bingo.Testing;
@@ -33,13 +32,15 @@ public sealed class FaultyTransport()
     }
 
     /// <summary>The next request of that name gets this answer and never reaches the server.</summary>
-    public void Answer(string name, string json, HttpStatusCode status = HttpStatusCode.OK) => Plan(name, _ =>
-        Task.FromResult<HttpResponseMessage?>(new(status) { Content = new StringContent(json, Encoding.UTF8, "application/json") }));
+    public void Answer(string name, string json, HttpStatusCode status = HttpStatusCode.OK) =>
+        Plan(name, _ => Task.FromResult<HttpResponseMessage?>(new(status) { Content = new StringContent(json) }));
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         string name = request.RequestUri!.Segments[^1];
-        string body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+        string body = request.Content is { } content
+            ? await content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false)
+            : "";
         sent.Enqueue((name, body));
         if (faults.TryGetValue(name, out var planned) && planned.TryDequeue(out var fault)
             && await fault(cancellationToken).ConfigureAwait(false) is { } answer)

@@ -2,7 +2,7 @@ using Bingo.Core.Services;
 
 namespace Bingo.Testing;
 
-/// <summary>The platform services of a test: the game's own stand-ins, with lists and set answers in place of a desktop.</summary>
+/// <summary>The platform services of a test: the game's stand-ins, with lists and set answers for a desktop.</summary>
 public sealed class TestServices : IAnalyticsSink
 {
     public TestServices(ICredentialStore credentials)

@@ -10,7 +10,7 @@ public sealed class DesktopNotifier(string? tool = null)
 
     public void Show(LocalNotification notification, NotificationChannel channel) =>
         MainThread.Await(Task.Run(() => program.RunAsync(Arguments(notification, channel))), outcome =>
-            Log.Info($"[Notifications] {(outcome is { ExitCode: 0 } ? "Shown" : "The desktop did not take")}: {notification.Text}"));
+            Log.Info($"[Notifications] {(outcome is { ExitCode: 0 } ? "Shown" : "Not shown")}: {notification.Text}"));
 
     private static string[] Arguments(LocalNotification notification, NotificationChannel channel) => OperatingSystem.IsMacOS()
         ?

@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Bingo.Desktop.Adapters;
 
-/// <summary>One of the desktop's own tools. It is started directly, never through a shell, so no text can become a command.</summary>
+/// <summary>One of the desktop's tools. It is never started through a shell, so no text can become a command.</summary>
 public sealed class ExternalProgram(string file, TimeSpan patience)
 {
     public sealed record Outcome(int ExitCode, string Output, string Errors);
@@ -28,7 +28,8 @@ public sealed class ExternalProgram(string file, TimeSpan patience)
             process.Start();
             var output = process.StandardOutput.ReadToEndAsync(deadline.Token);
             var errors = process.StandardError.ReadToEndAsync(deadline.Token);
-            await process.StandardInput.BaseStream.WriteAsync(Encoding.UTF8.GetBytes(input), deadline.Token).ConfigureAwait(false);
+            byte[] bytes = Encoding.UTF8.GetBytes(input);
+            await process.StandardInput.BaseStream.WriteAsync(bytes, deadline.Token).ConfigureAwait(false);
             process.StandardInput.Close();
             await process.WaitForExitAsync(deadline.Token).ConfigureAwait(false);
             return new(process.ExitCode, await output.ConfigureAwait(false), await errors.ConfigureAwait(false));

@@ -22,5 +22,6 @@ public sealed class Keyring(string dataFolder, string tool = "secret-tool")
 
     public async Task<bool> TryWriteAsync(string secret) =>
         Encoding.UTF8.GetByteCount(secret) <= MaxSecretBytes
-        && await secretTool.RunAsync(["store", "--label=Orvo Bingo", .. attributes], secret).ConfigureAwait(false) is { ExitCode: 0 };
+        && await secretTool.RunAsync(["store", "--label=Orvo Bingo", .. attributes], secret).ConfigureAwait(false)
+            is { ExitCode: 0 };
 }

@@ -82,7 +82,8 @@ public abstract class BackendTest : IDisposable
     protected List<string[]> WrittenKeys() =>
     [
         .. Network.Sent("UpdateUserData").Select(body =>
-            JsonSerializer.Deserialize<JsonElement>(body).GetProperty("Data").EnumerateObject().Select(key => key.Name).ToArray()),
+            JsonSerializer.Deserialize<JsonElement>(body).GetProperty("Data")
+                .EnumerateObject().Select(key => key.Name).ToArray()),
     ];
 
     private string NewFolder()
@@ -93,7 +94,8 @@ public abstract class BackendTest : IDisposable
 
     private TestGame NewGame(string folder, MemoryCredentials credentials)
     {
-        var game = new TestGame(new() { Server = Server.Address, Transport = Network, DataFolder = folder, Credentials = credentials });
+        var game = new TestGame(
+            new() { Server = Server.Address, Transport = Network, DataFolder = folder, Credentials = credentials });
         BackendController.SetUpTitle();
         BackendController.Init();
         return game;

@@ -2,6 +2,7 @@ using Bingo.Core.Common;
 using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Core.Services;
+using Bingo.Wire.Backend;
 
 namespace Bingo.Core.Tests.Services;
 
@@ -23,9 +24,9 @@ public sealed class BoardAndFriendTests : BackendTest
         Settle();
 
         var boards = new SortedDictionary<string, string>();
-        BackendController.GetLeaderboardCoins(players => boards["all"] = string.Join(' ', players.Select(each => each.StatValue)));
+        BackendController.GetLeaderboardCoins(players => boards["all"] = Values(players));
         BackendController.GetFriendLeaderboardCoins(players => boards["friends"] = $"{players[1].Profile?.DisplayName}"[..3]);
-        BackendController.GetLeaderboardRoom(2, players => boards["room"] = string.Join(' ', players.Select(each => each.StatValue)));
+        BackendController.GetLeaderboardRoom(2, players => boards["room"] = Values(players));
         BackendController.GetLeaderboardPosition(null);
         BackendController.GetFriendLeaderboardPosition(null);
         BackendController.GetRoomLeaderboardPosition(2, null);
@@ -207,6 +208,9 @@ public sealed class BoardAndFriendTests : BackendTest
             Settle();
         }
     }
+
+    private static string Values(List<PlayerLeaderboardEntry> players) =>
+        string.Join(' ', players.Select(each => each.StatValue));
 
     private static (int Group, int Friends, int Room) Positions => (
         BackendController.leaderboardPosition,

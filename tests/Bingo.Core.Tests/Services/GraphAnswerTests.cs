@@ -13,7 +13,7 @@ public sealed class GraphAnswerTests
     [InlineData("""{"birthday": "May/-3", "picture": 7, "first_name": []}""", 1, 2, 2000)]
     [InlineData("<html>", 1, 2, 2000)]
     [InlineData("", 1, 2, 2000)]
-    public void Only_what_the_graph_really_says_is_stored_and_the_caller_always_hears_back(string raw, int day, int month, int year)
+    public void Only_what_the_graph_says_is_stored_and_the_caller_always_hears_back(string raw, int day, int month, int year)
     {
         using var game = new TestGame();
         App.Provide<ISocialSdk>(new FixedGraph(raw));

@@ -27,7 +27,8 @@ public sealed class LoginTests : BackendTest
         Assert.Equal(
             new() { ["Campaign"] = 15, ["PeriodCoins" + Suffix] = 0, ["Tickets"] = Players.GetTickets(), ["Locale"] = 0 },
             Server.Statistics(id));
-        Assert.Equal((CountryCode.ES, ContinentCode.EU), (BackendController.userCountryCode, BackendController.userContinentCode));
+        Assert.Equal(CountryCode.ES, BackendController.userCountryCode);
+        Assert.Equal(ContinentCode.EU, BackendController.userContinentCode);
         Assert.InRange((BackendController.GetServerTime() - ServerTime.GetUtcNow().UtcDateTime).TotalSeconds, 0, 1);
 
         Restart();
@@ -194,7 +195,8 @@ public sealed class LoginTests : BackendTest
         Game.Quit();
 
         string logs = string.Join('\n', Game.LogLines.Concat(Server.LogLines));
-        string files = string.Concat(Directory.GetFiles(Game.DataFolder, "*", SearchOption.AllDirectories).Select(File.ReadAllText));
+        string files = string.Concat(
+            Directory.GetFiles(Game.DataFolder, "*", SearchOption.AllDirectories).Select(File.ReadAllText));
         Assert.Contains(Email, files);
         Assert.DoesNotContain(Prefs.GetString("CUSTOM_ID"), logs);
         Assert.DoesNotMatch($"{Regex.Escape(Password)}|{token[..20]}|[0-9A-Fa-f]{{40}}", logs + files);

@@ -15,7 +15,8 @@ public sealed class ReminderTests
     [InlineData("20:00:00", 100001, 343800)]
     public void On_a_Wednesday_each_reminder_is_set_for_its_next_time(string now, int id, int secondsAhead)
     {
-        using var game = new TestGame(new() { Time = new(DateTimeOffset.Parse($"2025-06-11T{now}Z", CultureInfo.InvariantCulture)) });
+        var start = DateTimeOffset.Parse($"2025-06-11T{now}Z", CultureInfo.InvariantCulture);
+        using var game = new TestGame(new() { Time = new(start) });
 
         VisitLoadingScreen();
 

@@ -11,7 +11,8 @@ public static partial class BackendController
     private static ICredentialStore Credentials => App.Service<ICredentialStore>();
 
     /// <summary>Creates the account and has its verification mail sent. Whoever is logged in stays logged in.</summary>
-    public static void SignUpWithEmail(string email, string password, BackendCallBack? callback, BackendErrorCallBack? callbackError)
+    public static void SignUpWithEmail(
+        string email, string password, BackendCallBack? callback, BackendErrorCallBack? callbackError)
     {
         var client = NewClient();
         LoginStep(client.RegisterAsync(email, password), callbackError, _ =>
@@ -19,7 +20,8 @@ public static partial class BackendController
                 LoginStep(client.SetContactEmailAsync(email), callbackError, _ => callback?.Invoke())));
     }
 
-    public static void LoginWithEmail(string email, string password, BackendCallBack? callback, BackendErrorCallBack? callbackError)
+    public static void LoginWithEmail(
+        string email, string password, BackendCallBack? callback, BackendErrorCallBack? callbackError)
     {
         Log.Info("[LoginWithEmail] " + email);
         LogIn(client => client.LoginWithEmailAsync(email, password), asGuest: false, callbackError, () =>

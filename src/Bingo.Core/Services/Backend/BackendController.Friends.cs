@@ -59,7 +59,8 @@ public static partial class BackendController
     }
 
     /// <summary>The player's own id counts too, so that nobody is offered their own friendship.</summary>
-    public static bool IsFriend(string? playerId) => playerId is not null && (IsMe(playerId) || Account.friends.Contains(playerId));
+    public static bool IsFriend(string? playerId) =>
+        playerId is not null && (IsMe(playerId) || Account.friends.Contains(playerId));
 
     public static string[] GetFriendIds() => [.. Account.friends];
 
@@ -71,5 +72,6 @@ public static partial class BackendController
 
     public static void ReportPlayer(
         string ReporteeId, string Comment, ReportPlayerCallBack? callback, ReportPlayerErrorCallBack? errorCallback) =>
-        Send("ReportPlayer", Client.ReportPlayerAsync(ReporteeId, Comment), _ => callback?.Invoke(), () => errorCallback?.Invoke());
+        Send("ReportPlayer", Client.ReportPlayerAsync(ReporteeId, Comment),
+            _ => callback?.Invoke(), () => errorCallback?.Invoke());
 }

@@ -56,7 +56,8 @@ public static partial class BackendController
     }
 
     private static void ReadOwnEntry(
-        AccountCache.Board board, string statistic, bool friendsOnly, Action<PlayerLeaderboardEntry> show, Action<int>? placed = null)
+        AccountCache.Board board, string statistic, bool friendsOnly, Action<PlayerLeaderboardEntry> show,
+        Action<int>? placed = null)
     {
         if (!IsLoggedIn())
             return;

@@ -69,7 +69,8 @@ public static partial class BackendController
     private static void PushNotificationRegistration() => Log.Info("PushNotificationRegistration");
 
     private static void LogIn(
-        Func<BackendClient, Task<BackendResult<LoginAnswer>>> request, bool asGuest, BackendErrorCallBack? callbackError, Action next)
+        Func<BackendClient, Task<BackendResult<LoginAnswer>>> request, bool asGuest,
+        BackendErrorCallBack? callbackError, Action next)
     {
         var client = NewClient();
         LoginStep(request(client), callbackError, answer =>

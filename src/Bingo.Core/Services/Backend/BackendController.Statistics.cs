@@ -57,9 +57,11 @@ public static partial class BackendController
     public static void UpdateUserStatisticsPlatform() => WriteIfLoggedIn("Platform", (int)RunningPlatform);
 
     /// <summary>Flags the account for deletion, which the back end's operators carry out.</summary>
-    public static void ScheduleUserDeletion(Action? onComplete, Action? onError) => ScheduleForDeletion(true, onComplete, onError);
+    public static void ScheduleUserDeletion(Action? onComplete, Action? onError) =>
+        ScheduleForDeletion(true, onComplete, onError);
 
-    public static void CancelUserDeletion(Action? onComplete, Action? onError) => ScheduleForDeletion(false, onComplete, onError);
+    public static void CancelUserDeletion(Action? onComplete, Action? onError) =>
+        ScheduleForDeletion(false, onComplete, onError);
 
     /// <summary>A flag that cannot be read counts as not set; one that is neither 0 nor 1 runs neither action.</summary>
     public static void IsScheduledForDeletion(Action? actionIsNotScheduled, Action? actionIsScheduled) =>

@@ -60,7 +60,8 @@ public static partial class BackendController
     private static BackendClient NewClient() =>
         new(Web.Client, ServerSettings.Resolve(Settings.Address, "")) { TitleId = Current.TitleId ?? Settings.TitleId };
 
-    private static void Send<T>(Task<BackendResult<T>> request, Action<T> succeeded, Action<BackendError> failed) where T : class =>
+    private static void Send<T>(Task<BackendResult<T>> request, Action<T> succeeded, Action<BackendError> failed)
+        where T : class =>
         MainThread.Await(request, result =>
         {
             if (result.Succeeded)

@@ -7,8 +7,10 @@ public sealed class InitializeGameServices : Component
 
     protected override void Start() => MainThread.Await<Task>(Initialize(), ended =>
     {
-        if (!ended.IsCompletedSuccessfully)
-            Log.Error($"[{nameof(InitializeGameServices)}] ERROR {ended.Exception?.InnerException ?? new TaskCanceledException()}");
+        if (ended.IsCompletedSuccessfully)
+            return;
+        var failure = ended.Exception?.InnerException ?? new TaskCanceledException();
+        Log.Error($"[{nameof(InitializeGameServices)}] ERROR {failure}");
     });
 
     // Awaited here so that a failure to start and a failure to finish end up in the same place.

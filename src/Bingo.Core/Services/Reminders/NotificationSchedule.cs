@@ -40,7 +40,8 @@ public sealed class NotificationSchedule(Action<LocalNotification, NotificationC
             {
                 // A computer that slept through several repeats shows one of them, not all.
                 long repeats = (now - due.FireTime).Ticks / interval.Ticks + 1;
-                entries[id] = entry with { Notification = due with { FireTime = due.FireTime.AddTicks(repeats * interval.Ticks) } };
+                var next = due.FireTime.AddTicks(repeats * interval.Ticks);
+                entries[id] = entry with { Notification = due with { FireTime = next } };
             }
             else
             {

@@ -14,7 +14,7 @@ public sealed class LocalSocialNetwork(ICredentialStore credentials, LocalProfil
 
     private Grant? grant;
     private Action<bool>? gameShown;
-    private bool asking;
+    private Action? waitingLogIn;
 
     public bool IsInitialized { get; private set; }
 
@@ -39,18 +39,20 @@ public sealed class LocalSocialNetwork(ICredentialStore credentials, LocalProfil
 
     public void LogIn(IReadOnlyList<string> permissions, Action done)
     {
-        if (asking)
+        // There is one dialog. If the game asks again while it is open, the answer goes to whoever asked last.
+        bool isAsking = waitingLogIn is not null;
+        waitingLogIn = done;
+        if (isAsking)
             return;
 
-        asking = true;
         gameShown?.Invoke(false);
         prompt(grant?.Profile, profile =>
         {
-            asking = false;
             gameShown?.Invoke(true);
             if (profile is not null)
                 Admit(profile, permissions);
-            MainThread.Queue.Post(done);
+            MainThread.Queue.Post(waitingLogIn);
+            waitingLogIn = null;
         });
     }
 
@@ -86,7 +88,8 @@ public sealed class LocalSocialNetwork(ICredentialStore credentials, LocalProfil
 
     private static string? Birthday(LocalProfile profile) => profile switch
     {
-        { BirthDay: > 0, BirthMonth: > 0, BirthYear: > 0 } => $"{profile.BirthMonth:00}/{profile.BirthDay:00}/{profile.BirthYear}",
+        { BirthDay: > 0, BirthMonth: > 0, BirthYear: > 0 } =>
+            $"{profile.BirthMonth:00}/{profile.BirthDay:00}/{profile.BirthYear}",
         { BirthDay: > 0, BirthMonth: > 0 } => $"{profile.BirthMonth:00}/{profile.BirthDay:00}",
         { BirthYear: > 0 } => $"{profile.BirthYear}",
         _ => null,
