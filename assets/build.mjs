@@ -66,9 +66,26 @@ function words() {
   list("badnames", ours("names"));
 }
 
+// The credits page wraps the texts itself, so each paragraph becomes one line and the ruled lines go.
+function licences() {
+  const ship = (name, text) => {
+    const paragraphs = String(text).replace(/^[-=]{5,}\s*$/gm, "").split(/\n\s*\n/);
+    write(`licences/${name}.txt`, paragraphs.map((lines) => lines.replace(/\s+/g, " ").trim()).filter(Boolean).join("\n\n"));
+  };
+  ship("font", fromPackage("@expo-google-fonts/m-plus-rounded-1c/LICENSE_FONT"));
+  ship("words", fromPackage("naughty-words/LICENSE"));
+
+  // The emoji package only names its licence and its author. The wording is the same for every work under it.
+  const { author, license } = JSON.parse(fromPackage("@iconify-json/fluent-emoji-flat/info.json"));
+  if (license.spdx !== "MIT") throw new Error(`The emoji are now under ${license.spdx}`);
+  const mit = String(fromPackage("@expo-google-fonts/m-plus-rounded-1c/LICENSE"));
+  ship("pictures", mit.replace(/^Copyright .*/m, `Copyright (c) ${author.name} (${author.url})`));
+}
+
 pictures();
 fonts();
 words();
+licences();
 
 for (const file of filesUnder(target).map((name) => path.join(target, name)))
   if (!written.has(file)) fs.rmSync(file);

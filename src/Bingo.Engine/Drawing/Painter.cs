@@ -141,7 +141,7 @@ public sealed class Painter : IDisposable
     internal void Use(SKCanvas target, in Matrix3x2 transform, float alpha) =>
         (canvas, matrix, matrixIsApplied, Alpha) = (target, transform, false, alpha);
 
-    internal void Clip(SKRect rect, float radius)
+    public void Clip(SKRect rect, float radius)
     {
         if (radius <= 0)
         {
@@ -152,7 +152,7 @@ public sealed class Painter : IDisposable
         Canvas.ClipRoundRect(outline, antialias: true);
     }
 
-    internal void Restore()
+    public void Restore()
     {
         canvas.Restore();
         matrixIsApplied = false;

@@ -17,6 +17,9 @@ public static class Palette
     /// <summary>Secondary text on Night.</summary>
     public static readonly SKColor Mist = new(0xFFD9D2FF);
 
+    /// <summary>Red for text on Night.</summary>
+    public static readonly SKColor Alarm = new(0xFFFF6B7F);
+
     public static readonly SKColor Paper = new(0xFFFFF8EA);
     public static readonly SKColor PaperShade = new(0xFFF4EBD6);
     public static readonly SKColor PaperEdge = new(0xFFE6D9B8);

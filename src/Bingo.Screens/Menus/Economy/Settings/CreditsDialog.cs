@@ -1,0 +1,52 @@
+using System.Globalization;
+using Bingo.Core.Common;
+
+namespace Bingo.Screens.Menus.Economy;
+
+/// <summary>The game's version, and whose work it builds on, each with the full text of its licence.</summary>
+public sealed class CreditsDialog : Dialog
+{
+    private const float SideWidth = 272;
+
+    private static readonly Work[] Works =
+    [
+        new("credits.font", "font", "M PLUS Rounded 1c", "The M+ FONTS Project Authors · SIL Open Font License 1.1"),
+        new("credits.pictures", "pictures", "Fluent Emoji", "Microsoft Corporation · MIT License"),
+        new("credits.words", "words", "naughty-words", "Shutterstock and contributors · CC BY 4.0"),
+    ];
+
+    private readonly Label work, author;
+    private readonly ListView licence;
+    private readonly Tab[] tabs;
+
+    public CreditsDialog(Action close) : base(Translate("settings.credits"), 1080, 540, close)
+    {
+        var group = new ToggleGroup();
+        tabs = [.. Works.Select(entry => new Tab(Translate(entry.Term), () => Show(entry)) { Group = group }.Sized(SideWidth, 52))];
+        string version = Translate("credits.version", ThisBuild.Version.ToString(CultureInfo.InvariantCulture));
+        Body.With(
+            new Showcase(CurrencyType.Coins) { Radius = 16, Cached = true }.Sized(SideWidth, 192).Pin(Anchor.TopLeft).With(
+                new Logo(208).At(0, 14),
+                new Label(version, Styles.LightStrong.Sized(18)).Pin(Anchor.Bottom, 0, 10)),
+            new Label(Translate("credits.thanks"), Styles.Note).Sized(SideWidth, 80).Pin(Anchor.TopLeft, 0, 196),
+            new Column().Pin(Anchor.BottomLeft).With(tabs),
+            new Well().Fill(SideWidth + 24, 0, 0, 0).With(
+                work = new Label("", Styles.Heading).Pin(Anchor.TopLeft, 24, 14),
+                author = new Label("", Styles.Strong.Sized(18).In(Palette.Bronze)).Pin(Anchor.TopLeft, 24, 50),
+                licence = new ListView("", new Column(12)).Fill(24, 92, 12, 16)));
+        DefaultSelected = tabs[0];
+    }
+
+    // The texts are long, so none is read until somebody asks.
+    protected override void Awake() => tabs[0].IsOn = true;
+
+    private void Show(Work entry)
+    {
+        (work.Text, author.Text) = (entry.Title, entry.Author);
+        licence.Clear();
+        foreach (string paragraph in Assets.ReadText($"licences/{entry.File}.txt").Split("\n\n"))
+            licence.Content.Add(new Label(paragraph.Trim(), Styles.Note.Sized(17)) { Align = Anchor.TopLeft, IsForeign = true }.FillWidth(0, 8));
+    }
+
+    private sealed record Work(string Term, string File, string Title, string Author);
+}

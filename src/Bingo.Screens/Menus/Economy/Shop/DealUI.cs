@@ -1,0 +1,54 @@
+using Bingo.Core.Data;
+
+namespace Bingo.Screens.Menus.Economy;
+
+/// <summary>The card of one deal. It is filled once, when it is first shown.</summary>
+public sealed partial class DealUI : Box
+{
+    private const string NoBonus = "+0%";
+
+    private readonly CurrencyType m_CurrencyType;
+    private readonly int m_Deal;
+
+    /// <summary>The button that takes the deal as it is on offer.</summary>
+    public Button BuyButton => m_OneTimeButton is { Active: true } ? m_OneTimeButton : m_DealButton;
+
+    internal static bool CostsCoins(CurrencyType type) => type is CurrencyType.Energy or CurrencyType.Keys;
+
+    internal static Deal[] DealsOf(CurrencyType type)
+    {
+        var economy = InfoController.Instance.EconomyInfo;
+        return type switch
+        {
+            CurrencyType.Coins => economy.coinDeals,
+            CurrencyType.Tickets => economy.ticketDeals,
+            CurrencyType.Energy => economy.energyDeals,
+            CurrencyType.Keys => economy.keyDeals,
+            _ => [],
+        };
+    }
+
+    protected override void Awake()
+    {
+        var deal = DealsOf(m_CurrencyType)[m_Deal];
+        bool costsCoins = CostsCoins(m_CurrencyType);
+        bool oneTime = m_OneTimeButton is not null && deal.onetime && !PlayerController.Instance.Player.oneTimeDeal;
+
+        m_Total.Text = $"{(costsCoins ? deal.number : deal.total)}";
+        m_Number.Text = $"{deal.number}";
+        m_Number.Active = !costsCoins && deal.number != deal.total;
+        m_Free.Text = Translate("shop.bonus", deal.free);
+        m_Free.Active = deal.free != NoBonus;
+
+        m_DealButton.Show(costsCoins ? $"{deal.coins}" : deal.price);
+        m_OneTimeButton?.Show(deal.onetimeprice, formerPrice: deal.price);
+        m_DealButton.Active = !oneTime;
+        m_OneTimeButton?.Active = oneTime;
+
+        // One badge has room: the rarest.
+        (m_OneTime.Active, m_Best.Active) = (oneTime, deal.best && !oneTime);
+        m_Popular.Active = deal.popular && !deal.best && !oneTime;
+        if (oneTime || deal.best)
+            (Brush, Border) = (Palette.PaperGlow, Palette.Gold.Bottom);
+    }
+}
