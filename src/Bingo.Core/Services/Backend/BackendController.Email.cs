@@ -8,6 +8,12 @@ public static partial class BackendController
     private const string PasswordKey = "password";
     private const string VerificationTag = "[CheckUsersEmailVerification] ";
 
+    /// <summary>The last e-mail log-in that worked; none after a log-out.</summary>
+    public static (string Email, string Password)? RememberedEmailLogin =>
+        Prefs.GetString(EmailKey) is { Length: > 0 } email && Credentials.Read(PasswordKey) is { Length: > 0 } password
+            ? (email, password)
+            : null;
+
     private static ICredentialStore Credentials => App.Service<ICredentialStore>();
 
     /// <summary>Creates the account and has its verification mail sent. Whoever is logged in stays logged in.</summary>
@@ -35,7 +41,7 @@ public static partial class BackendController
     /// <summary>Logs in as last time. With nothing remembered, the error callback runs before this returns.</summary>
     public static void SilentLoginWithEmail(BackendCallBack? callback, BackendErrorCallBack? callbackError)
     {
-        if (Prefs.GetString(EmailKey) is { Length: > 0 } email && Credentials.Read(PasswordKey) is { Length: > 0 } password)
+        if (RememberedEmailLogin is var (email, password))
             LoginWithEmail(email, password, callback, callbackError);
         else
             callbackError?.Invoke(LoginErrors.NoStoredCredentials);

@@ -15,7 +15,9 @@ public static partial class FacebookController
     private static readonly string[] facebookPermsKavri = ["public_profile"];
 
     /// <summary>The player's photo; a blank picture until one has been fetched.</summary>
-    public static Sprite facebookLastResponseTexture => Current.Photo;
+    public static Sprite facebookLastResponseTexture => Current.Photo ?? Current.Blank;
+
+    public static bool HasPhoto => Current.Photo is not null;
 
     private static State Current => ProcessState<State>.Value;
 
@@ -146,6 +148,7 @@ public static partial class FacebookController
 
     private sealed class State
     {
-        public Sprite Photo = Sprite.Blank(200, 200);
+        public readonly Sprite Blank = Sprite.Blank(200, 200);
+        public Sprite? Photo;
     }
 }

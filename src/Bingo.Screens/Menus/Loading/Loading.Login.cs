@@ -1,0 +1,149 @@
+using Bingo.Core.Common;
+using Bingo.Core.Services;
+
+namespace Bingo.Screens.Menus;
+
+// The log-in chain: the remembered e-mail, then the social network, then the player's choice. All end at one gate.
+public sealed partial class Loading
+{
+    private const float SdkPollSeconds = 0.1f;
+
+    /// <summary>The account of a player who came back from the menu.</summary>
+    private string? accountAtStart;
+
+    public void QuickLogin()
+    {
+        Log.Info("[Loading 6] Refresh Tokens");
+        SilentEmailLogin();
+    }
+
+    public void SilentEmailLogin()
+    {
+        Log.Info("[Loading 6] Silen Email log in");
+        m_NewLoginGUI.SilentLoginWithEmail(CheckRequidedPlayerFields, _ => GetFacebookData());
+    }
+
+    public void GetFacebookData()
+    {
+        Log.Info("[Loading 6] Refresh Facebook Token");
+        if (UtilsBingo.IsTV())
+        {
+            ConnectBackendWithCustomID();
+            return;
+        }
+
+        try
+        {
+            FacebookController.RefreshCurrentAccessToken(() =>
+            {
+                Log.Info("RefreshCallback");
+                ResumeSocialLogin();
+            });
+        }
+        catch (Exception failure)
+        {
+            Log.Warning("[Loading 6] " + failure.Message);
+            ResumeSocialLogin();
+        }
+    }
+
+    public void ConnectBackendWithCustomID()
+    {
+        Log.Info("[Loading 7] Connect Backend With Custom ID");
+        m_LoginApplePopup.Active = false;
+        m_NewLoginGUI.Close();
+        BackendController.LoginWithCustomID(CheckRequidedPlayerFields, OnLoginErrorCallback);
+    }
+
+    public void OnLoginToFacebookButton()
+    {
+        Log.Info("OnLoginToFacebookButton");
+        m_NewLoginGUI.Close();
+        if (FacebookController.IsInit())
+        {
+            FacebookController.LogIn(FacebookLogInCallback, OpenLoginPopup);
+            return;
+        }
+
+        Log.Info("FACEBOOK-->Waiting to Init");
+        After(SdkPollSeconds, OnLoginToFacebookButton);
+    }
+
+    public void OnLoginToAppleButton()
+    {
+        Log.Info("OnLoginToAppleButton");
+        m_NewLoginGUI.Close();
+    }
+
+    public void ConnectBackendWithFacebook()
+    {
+        Log.Info("[Loading 7] Connect Backend With Facebook");
+        BackendController.LoginWithFacebook(
+            FacebookController.GetCurrentAccessToken(), CheckRequidedPlayerFields, OnLoginErrorCallback);
+    }
+
+    public void ConnectBackendWithApple() => Log.Info("[Loading 7] Connect Backend With Apple");
+
+    public void OnLoginErrorCallback(int error)
+    {
+        if (error == LoginErrors.Banned)
+        {
+            Log.Info("[Loading 8] Player Banned");
+            m_AccountBannedPopup.Open();
+            return;
+        }
+
+        Log.Info("[Loading 8] Login Error");
+        m_NewLoginGUI.Open(CheckRequidedPlayerFields, OnLoginErrorCallback);
+    }
+
+    /// <summary>The gate: the two consents first, then a name and a birthday.</summary>
+    public void CheckRequidedPlayerFields()
+    {
+        if (Players.AskForGDPRConsents())
+            m_PrivacyGUI.OpenPopup(CheckRequidedPlayerFields);
+        else if (Players.HasPlayerName() && Players.Player is { birthDay: not 0, birthMonth: not 0 })
+            PlayGame();
+        else
+            OpenProfilePopup();
+    }
+
+    public void OpenProfilePopup()
+    {
+        Log.Info("[Loading 9] Open Player Profile");
+        m_profileGUI.OpenPanel();
+    }
+
+    public void OnCloseProfile()
+    {
+        Log.Info("OnCloseProfileButton");
+        m_profileGUI.ClosePanelProfile();
+        PlayGame();
+    }
+
+    private void ResumeSocialLogin()
+    {
+        if (FacebookController.IsLoggedIn())
+            FacebookController.RequestFacebookPlayerData(FacebookLogInCallback);
+        else
+            OpenLoginPopup();
+    }
+
+    private void OpenLoginPopup()
+    {
+        m_FacebookCloseButton.Active = true;
+        m_NewLoginGUI.Open(CheckRequidedPlayerFields, OnLoginErrorCallback);
+    }
+
+    private void FacebookLogInCallback()
+    {
+        Log.Info("FacebookLogInCallback");
+        isFacebookLogIn = true;
+
+        // Linking skips the gate and the record's download, so a log-in that stopped halfway in this scene does not count.
+        if (BackendController.IsMe(accountAtStart) && FacebookController.IsLoggedIn())
+            BackendController.LinkFacebookAccount(FacebookController.GetCurrentAccessToken(), PlayGame);
+        else
+            ConnectBackendWithFacebook();
+    }
+}
