@@ -1,3 +1,6 @@
+using Bingo.Core.Common;
+using Bingo.Screens.Menus;
+
 namespace Bingo.Screens;
 
 /// <summary>The game's scenes by name.</summary>
@@ -8,6 +11,8 @@ public static class GameScenes
         Focus.DrawRing = FocusRing.Draw;
         return name switch
         {
+            SceneNames.Loading => new Loading(),
+            SceneNames.Reconnect => new ReconnectGUI(),
             _ => null,
         };
     }

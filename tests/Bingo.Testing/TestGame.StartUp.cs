@@ -7,15 +7,12 @@ namespace Bingo.Testing;
 // The way through the loading scene, by mouse or, on a television, by remote control.
 public sealed partial class TestGame
 {
-    /// <summary>From the start to the main menu as a guest of the server in use.</summary>
+    /// <summary>From the start to the main menu as a guest, or offline where no server answers.</summary>
     public void StartAsGuest(string name = "Robin")
     {
         Load(SceneNames.Loading);
         FinishStartUp(name);
     }
-
-    /// <summary>From the start to the main menu, where no server answers.</summary>
-    public void StartOffline() => StartAsGuest();
 
     /// <summary>Gives each popup of the loading scene its default answer until the main menu is there.</summary>
     public void FinishStartUp(string name = "Robin")

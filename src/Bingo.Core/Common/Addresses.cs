@@ -35,3 +35,25 @@ public sealed class GameServerSettings
     /// <inheritdoc cref="AccessValue"/>
     public string AccessCode { get; set; } = "";
 }
+
+public sealed class ProbeSettings
+{
+    /// <summary>The page whose answer shows that there is a connection.</summary>
+    public string Address { get; set; } = "";
+}
+
+public sealed class SupportSettings
+{
+    public string Email { get; set; } = "support@orvobingo.example";
+}
+
+/// <summary>Where the game is updated and rated.</summary>
+public sealed class StoreSettings
+{
+    public string PackageId { get; set; } = "example.orvobingo";
+
+    /// <summary>The store's page, which takes the package as its "id": "market://details" on a device with a store.</summary>
+    public string Page { get; set; } = "";
+
+    public string PageAddress => $"{ServerSettings.Resolve(Page, "/store")}?id={PackageId}";
+}

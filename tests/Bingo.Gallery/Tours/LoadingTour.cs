@@ -1,0 +1,86 @@
+using Bingo.Core.Common;
+using Bingo.Core.Services;
+
+namespace Bingo.Gallery.Tours;
+
+/// <summary>The start-up and everything that it may ask on the way.</summary>
+internal sealed class LoadingTour : ITour
+{
+    private const string Email = "robin@example.org";
+    private const string Password = "two little ducks";
+
+    public IEnumerable<string> Walk(TestGameOptions options)
+    {
+        using var visit = new StartUpVisit(options);
+        var game = visit.Game;
+        game.Load(SceneNames.Loading);
+        game.Until(() => visit.Screen.m_Slider.Value >= 0.1f);
+        yield return "loading";
+
+        visit.Proceed();
+        if (!options.Television)
+        {
+            foreach (string page in LoginPages(visit))
+                yield return page;
+        }
+
+        yield return "loading-privacy";
+
+        visit.Answer("privacy.accept");
+        yield return "loading-profile";
+
+        var profile = visit.Screen.m_profileGUI;
+        game.Type("Robin");
+        game.Press(Key.Up, Key.Right, Key.Right, Key.Right);
+        (profile.birthdayDay.Value, profile.birthdayMonth.Value) = (21, 9);
+        game.Settle();
+        yield return "loading-profile-filled";
+
+        visit.Server.Ban(BackendController.BackendPlayerId!);
+        visit.Start();
+        if (!options.Television)
+            visit.Screen.OnLoginErrorCallback(LoginErrors.Banned);
+        visit.Login.Close();
+        game.Wait(0.6);
+        yield return "loading-banned";
+
+        visit.Publish("version", 2);
+        visit.Relaunch();
+        yield return "loading-new-version";
+
+        visit.Server.Stop();
+        visit.Start();
+        yield return "loading-offline";
+    }
+
+    private static IEnumerable<string> LoginPages(StartUpVisit visit)
+    {
+        yield return "login";
+
+        visit.Answer("login.with.email");
+        yield return "login-email";
+
+        visit.SignIn("robin", Password);
+        yield return "login-email-malformed";
+
+        visit.SignIn(Email, "ducks");
+        yield return "login-password-short";
+
+        visit.SignIn(Email, Password);
+        yield return "login-sign-up";
+
+        visit.Answer("login.signup");
+        yield return "login-verify";
+
+        visit.Server.Open(visit.Server.Outbox[^1].Link);
+        visit.Login.OnOpenLoginWithEmail();
+        visit.SignIn(Email, "one little duck");
+        yield return "login-reset";
+
+        visit.Answer("login.reset");
+        yield return "login-recovery-sent";
+
+        visit.Answer("common.ok");
+        visit.SignIn(Email, Password);
+    }
+}

@@ -1,0 +1,35 @@
+using Bingo.Core.Data;
+
+namespace Bingo.Gallery.Tours;
+
+/// <summary>The main menu's profile and the dialogs of an account's deletion.</summary>
+internal sealed class ProfileTour : ITour
+{
+    public IEnumerable<string> Walk(TestGameOptions options)
+    {
+        using var visit = new ProfileVisit(options);
+        var (game, player) = (visit.Game, PlayerController.Instance.Player);
+        (player.level, player.xp, player.birthDay, player.birthMonth) = (4, 130, 15, 3);
+        (player.totalGames, player.totalBingos, player.totalDoubleLines, player.totalLines) = (128, 17, 24, 41);
+        (player.periodBingos, player.periodDoubleLines, player.periodLines) = (3, 5, 9);
+        PlayerController.Instance.SetAvatar(12);
+        visit.Open();
+        yield return "profile";
+
+        foreach (var (button, picture) in ((string, string?)[])[
+            ("profile.delete", "profile-delete"),
+            ("profile.delete.confirm", "profile-delete-scheduled"),
+            ("common.ok", "profile-delete-pending"),
+            ("profile.delete.cancel", "profile-delete-cancelled"),
+            ("common.ok", null)])
+        {
+            visit.Answer(button);
+            if (picture is not null)
+                yield return picture;
+        }
+
+        game.Type(visit.Profile.dialogPlayerNameInputField, "Wilhelmina Ωμέγα 山田 Александрова");
+        game.Choose(visit.Profile.birthdayMonth);
+        yield return "profile-long-name";
+    }
+}
