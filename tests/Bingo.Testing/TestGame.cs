@@ -139,11 +139,15 @@ public sealed partial class TestGame : IDisposable
 
     private void Record(LogLine line)
     {
-        if (Options.KeepsLog || line.Kind == LogKind.Error)
+        if (Options.KeepsLog || IsFault(line))
             log.Enqueue(line);
     }
 
-    private bool IsUnexpected(LogLine line) => line.Kind == LogKind.Error && !expectedErrors.Exists(line.Text.Contains);
+    // A player's game only warns of a missing term or picture and goes on; here that is a fault of ours.
+    private static bool IsFault(LogLine line) =>
+        line.Kind == LogKind.Error || (line.Kind == LogKind.Warning && line.Text.Split(' ')[0] is "[Localization]" or "[Picture]");
+
+    private bool IsUnexpected(LogLine line) => IsFault(line) && !expectedErrors.Exists(line.Text.Contains);
 
     private InvalidOperationException Failure(string reason)
     {
