@@ -9,12 +9,8 @@ public sealed partial class TermTests : IDisposable
     private static readonly string Repository = typeof(TermTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(attribute => attribute.Key == "Repository").Value!;
 
-    private static readonly string Sources = string.Concat(
-        Directory.EnumerateFiles(Path.Combine(Repository, "src"), "*.cs", SearchOption.AllDirectories)
-            .Concat(Directory.EnumerateFiles(Path.Combine(Repository, "assets", "Info")))
-            .Select(File.ReadAllText));
-
-    private static readonly string[] Literals = [.. Literal().Matches(Sources).Select(match => match.Groups[1].Value).Distinct()];
+    private static readonly string Sources = ReadAll("src", "*.cs");
+    private static readonly string[] Literals = LiteralsOf(Sources);
 
     private readonly TestGame game = new();
 
@@ -53,8 +49,9 @@ public sealed partial class TermTests : IDisposable
     public void Every_term_is_in_use()
     {
         // A term is named whole, or by its beginning with the rest put on in code.
+        var whole = Literals.Concat(LiteralsOf(ReadAll("assets/Info", "*.json"))).ToHashSet();
         var beginnings = Literals.Where(text => text.Contains('.')).Select(text => text.Split('{')[0]).Where(text => text.Length > 3).ToList();
-        var unused = English.Keys.Where(term => !Literals.Contains(term) && !beginnings.Exists(term.StartsWith)).ToList();
+        var unused = English.Keys.Where(term => !whole.Contains(term) && !beginnings.Exists(term.StartsWith)).ToList();
 
         Assert.True(unused.Count == 0, "Unused: " + string.Join(", ", unused));
     }
@@ -67,6 +64,11 @@ public sealed partial class TermTests : IDisposable
 
         Assert.DoesNotContain(named, path => Sprite.Load(path) is null && !Directory.Exists(Assets.PathOf("pictures/" + path)));
     }
+
+    private static string ReadAll(string folder, string pattern) => string.Concat(
+        Directory.EnumerateFiles(Path.Combine(Repository, folder), pattern, SearchOption.AllDirectories).Select(File.ReadAllText));
+
+    private static string[] LiteralsOf(string text) => [.. Literal().Matches(text).Select(match => match.Groups[1].Value).Distinct()];
 
     [GeneratedRegex("""
         "([A-Za-z][\w./{}]*)
