@@ -1,4 +1,5 @@
 using Bingo.Core.Common;
+using Bingo.Screens.GameScreen;
 using Bingo.Screens.Menus;
 
 namespace Bingo.Screens;
@@ -13,6 +14,7 @@ public static class GameScenes
         {
             SceneNames.Loading => new Loading(),
             SceneNames.Reconnect => new ReconnectGUI(),
+            SceneNames.Game => new GameGUI(),
             _ => null,
         };
     }

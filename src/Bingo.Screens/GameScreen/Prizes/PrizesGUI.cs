@@ -79,7 +79,7 @@ public sealed class PrizesGUI : Node
     {
         if (coins == 0)
             return;
-        //wire game foreach (var card in Scenes.FindAll<CardGUI>().Join(cardCall, card => card.numcard, won => won, (card, _) => card))
-        //wire game     CreateParticles("coins", CurrencyType.Coins.Effect(), card.BingoButton.WorldCenter, coins);
+        foreach (var card in Scenes.FindAll<CardGUI>().Join(cardCall, card => card.numcard, won => won, (card, _) => card))
+            CreateParticles("coins", CurrencyType.Coins.Effect(), card.BingoButton.WorldCenter, coins);
     }
 }

@@ -1,0 +1,128 @@
+using Bingo.Core.Common;
+using Bingo.Core.Data;
+using Bingo.Core.Game;
+using Bingo.Core.Services;
+
+namespace Bingo.Screens.GameScreen;
+
+// The room's states, and the panels that each of them shows.
+public sealed partial class GameGUI
+{
+    /// <summary>A server error or a lost connection happened in this game.</summary>
+    private bool gameWithError;
+
+    public void OnRoomProperties(RoomProperties roomProperties) => m_RoomProperties = roomProperties;
+
+    public void OnGameState(GameState gameState, string? playerId)
+    {
+        ShowOnlineMessage(m_OnlineMessagesGUI.For(gameState));
+        switch (gameState)
+        {
+            case GameState.WaitingNextGame:
+                OnGameWaitNextGame();
+                break;
+            case GameState.Waiting:
+                m_RoomCommonGUI.gameInfoWaitingNextGame.Active = false;
+                OnGameWait();
+                break;
+            case GameState.ToLine:
+                OnGameStart();
+                break;
+            case GameState.Line:
+                OnLineCalled(playerId);
+                break;
+            case GameState.ToDoubleLine:
+                Array.ForEach(m_ActiveRoom.cards, card => card.OnNoMoreLines());
+                m_ActiveRoom.bingosInfo.ShowDoubleLines();
+                SoundController.Instance?.Play_LetsContinue2DoubleLine();
+                ClosePhase();
+                break;
+            case GameState.DoubleLine:
+                OnDoubleLineCalled(playerId);
+                break;
+            case GameState.ToBingo:
+                Array.ForEach(m_ActiveRoom.cards, card => card.OnNoMoreDoubleLines());
+                m_ActiveRoom.bingosInfo.ShowBingo();
+                SoundController.Instance?.Play_LetsContinue2Bingo();
+                ClosePhase();
+                break;
+            case GameState.Bingo:
+                OnBingoCalled(playerId);
+                break;
+            case GameState.EndGame:
+                FinishGame();
+                break;
+            case GameState.ServerError or GameState.ConnectionLost:
+                gameWithError = true;
+                break;
+            case GameState.ExitRoom:
+                isInRoom = false;
+                LoadMainMenuScene();
+                break;
+        }
+
+        Coach();
+    }
+
+    private void OnGameWaitNextGame()
+    {
+        m_ActiveRoom.panel.Active = false;
+        ShowWaitingNextGame();
+        m_ActiveRoom.calledNumbersTable.Init();
+        gameWithError = false;
+    }
+
+    /// <summary>The view of a player without cards, who watches the balls and the ranking of the others.</summary>
+    private void ShowWaitingNextGame()
+    {
+        Log.Info("GameGUI ShowWaitingNextGame");
+        m_EconomicGUI.HideTopElements();
+        m_RoomCommonGUI.gameInfoWaitingNextGame.Active = m_RoomCommonGUI.panel.Active = true;
+        m_PlayerLevelGUI.panel.Active = m_BuyCardsGUI.panel.Active = m_GameWaitGUI.panel.Active = false;
+        m_RoomCommonGUI.boostersGUI.Active = false;
+        (prizesOnOffer.Active, prizesOnOffer.X) = (true, TableX);
+    }
+
+    private void OnGameStart()
+    {
+        m_ActiveRoom.bingosInfo.ShowLines();
+        m_GameWaitGUI.panel.Active = false;
+        m_BuyCardsGUI.ShowSecondsLeft(null);
+        if (InTutorial)
+            FocusOn(m_ActiveRoom.tutorialDefaultSelected);
+        else
+            UtilsBingo.SelectIfNotActiveSelected(FirstCallButton);
+    }
+
+    private void ClosePhase()
+    {
+        // Whoever was away when the game began has had no other word of it.
+        m_GameWaitGUI.panel.Active = false;
+        HideAnnouncement();
+        m_RoomCommonGUI.prizesGUI.OnDaub(true, cardCall);
+        cardCall.Clear();
+        UtilsBingo.SelectIfNotActiveSelected(FirstCallButton);
+    }
+
+    private void FinishGame()
+    {
+        ClosePhase();
+        var result = Room.GetGameResult();
+        BingoAnalytics.TrackEventEndMatch(
+            m_RoomProperties.roomName, m_BingoType.ToString(), Room.GetMatchId(), InTutorial, result.coins, result.tickets);
+        if (InTutorial)
+            BingoAnalytics.TrackEventCompletedTutorial();
+
+        // Nothing can be bought for a game that is over, nor refunded of it.
+        m_BuyCardsGUI.panel.Active = false;
+        ForgetRefund();
+        FocusOn(null);
+        //wire afterplay OnGameEnd();
+    }
+
+    private void ShowOnlineMessage(Node? message)
+    {
+        m_OnlineMessagesGUI.Show(message);
+        table.IsInert = message is not null;
+    }
+}
