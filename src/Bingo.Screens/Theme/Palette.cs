@@ -36,6 +36,9 @@ public static class Palette
     public static readonly SKColor Daub = new(0xFFB8175E);
     public static readonly SKColor FocusRing = new(0xFF5BE7FF);
 
+    /// <summary>The lamp, on Night, that says somebody is online.</summary>
+    public static readonly SKColor Online = new(0xFF4BE08B);
+
     public static readonly Brush Violet = new(new(0xFF5B47C9), new(0xFF4632AD));
     public static readonly Brush Gold = new(new(0xFFFFD75E), new(0xFFFFB627));
     public static readonly Brush Green = new(new(0xFF12804F), new(0xFF0E7048));

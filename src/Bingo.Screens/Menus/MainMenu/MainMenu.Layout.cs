@@ -1,0 +1,70 @@
+using Bingo.Core.Services;
+//wire shop using Bingo.Screens.Menus.Economy;
+using Bingo.Screens.Widgets;
+
+namespace Bingo.Screens.Menus;
+
+public sealed partial class MainMenu
+{
+    public readonly ScrollRooms m_ScrollRooms;
+    public readonly OnlineGUI m_OnlineGUI;
+    //wire loading public readonly ProfileGUI m_ProfileGUI;
+    //wire shop public readonly EconomicGUI m_EconomicGUI;
+    //wire social public readonly SireloGUI m_SireloGUI;
+    public readonly DailyRewardGUI m_DailyRewardGUI;
+    public readonly PrivateRoomsGUI m_PrivateRoomsGUI;
+    public readonly TutorialGUI m_Tutorial;
+    public readonly ContactGUI m_ContactGUI;
+    public readonly Button m_ContactButton;
+    public readonly Button m_ExitButton;
+    public readonly Button m_FreeTicketsButton;
+    public readonly MessageDialog m_LockedRoomPanel;
+    public readonly MessageDialog m_DialogExit;
+    public readonly LoadingOverlay m_Loading = new();
+
+    private readonly Motion freeTicketsMotion = new(-200, 0);
+
+    public MainMenu() => this.With(
+        new ButtonHighlighter(),
+        new AbsenceWatch(watchesPauses: true),
+        SoundController.CreateObject(),
+        new Backdrop(),
+        m_ScrollRooms = new ScrollRooms(this).At(0, 24),
+        m_OnlineGUI = new OnlineGUI().At(0, 278),
+        //wire loading m_ProfileGUI = new ProfileGUI(OnDialogProfileOpen, OnDialogProfileClose),
+        m_FreeTicketsButton = FreeTicketsButton(),
+        m_ContactButton = new IconButton("Icons/Mail", OnContactOpen).Pin(Anchor.TopRight, 92, 16).Named("Contact"),
+        m_DailyRewardGUI = new DailyRewardGUI(this),
+        //wire shop m_EconomicGUI = new EconomicGUI(),
+        //wire social m_SireloGUI = new SireloGUI(),
+        m_PrivateRoomsGUI = new PrivateRoomsGUI(this),
+        m_ExitButton = new IconButton("Icons/Exit", OnDialogExitOpen).Pin(Anchor.BottomRight, 16, 20).Named("Exit"),
+        m_Tutorial = new TutorialGUI(this),
+        m_ContactGUI = new ContactGUI(OnContactClose),
+        m_LockedRoomPanel = LockedRoomPanel(),
+        m_DialogExit = DialogExit(),
+        new RateFeedbackGUI(),
+        m_Loading,
+        new Node().With(new DomainAssociationController(this)));
+
+    public ProgressBar m_Slider => m_Loading.Slider;
+
+    public Label m_LockedRoomText => m_LockedRoomPanel.Message;
+
+    // A squarer window shows the canvas smaller, so the offer grows there to be noticed.
+    private Button FreeTicketsButton() =>
+        new MenuTile("Rewards/Tickets", Translate("menu.freetickets"), OnFreeTicketsButton, Tone.Gold)
+            .Pin(Anchor.TopLeft).Hidden()
+            .With(freeTicketsMotion, new ResposiveButton { position = new(16, -100), position2 = new(16, -96), scale2 = 1.1f });
+
+    private MessageDialog LockedRoomPanel() =>
+        new("", "Icons/Lock", "", OnLockedClose, new TextButton(Translate("common.ok"), Tone.Violet, OnLockedClose))
+        {
+            Back = OnDialogExitOpen,
+        };
+
+    private MessageDialog DialogExit() => new(
+        Translate("exit.title"), "Icons/Wave", Translate("exit.message"), OnDialogExitClose,
+        new TextButton(Translate("exit.stay"), Tone.Green, OnDialogExitClose).Sized(272, 64),
+        new TextButton(Translate("exit.quit"), Tone.Quiet, OnQuit).Sized(272, 64));
+}

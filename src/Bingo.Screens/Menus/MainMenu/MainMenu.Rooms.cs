@@ -1,0 +1,64 @@
+using Bingo.Core.Common;
+using Bingo.Core.Game;
+using Bingo.Core.Services;
+
+namespace Bingo.Screens.Menus;
+
+// The ways into a public room, and the offer of the tutorial.
+public sealed partial class MainMenu
+{
+    /// <summary>A room that asks for this level or more has not opened yet.</summary>
+    internal const int ComingSoonLevel = 99;
+
+    private SceneLoad? m_Async;
+
+    public void onGame(int room)
+    {
+        RoomController.Instance.PublicGame = true;
+        Account.SetSelectedRoom(Math.Max(0, room));
+        LoadNextScene();
+        Click();
+    }
+
+    public void onGameTutorial(int room) => onGame(room);
+
+    public void onSkipTutorial()
+    {
+        Account.Player.tutorial = false;
+        m_Tutorial.panel.Close();
+        Account.SetSelectedRoom(0);
+        Click();
+        BingoAnalytics.TrackEventTutorialSkip(SceneNames.MainMenu, "", "");
+        m_ScrollRooms.CenterSelectedRoom(withAnim: true);
+        m_ScrollRooms.Select();
+    }
+
+    public void OnLockedOpen(int room)
+    {
+        int level = GameInfo.Rooms[room].level;
+        m_LockedRoomPanel.Title.Text = Translate($"orvo.roomname.{room}");
+        m_LockedRoomText.Text =
+            level < ComingSoonLevel ? Translate("lockedroom.reachlevel", level) : Translate("lockedroom.comingsoon");
+        m_LockedRoomPanel.Open();
+        Click();
+    }
+
+    public void OnLockedClose()
+    {
+        m_LockedRoomPanel.Close();
+        Click();
+    }
+
+    internal void LoadNextScene() => m_Async = m_Loading.Load(SceneNames.Game);
+
+    private IEnumerator<Wait> FadeIn(Popup panel)
+    {
+        yield return Wait.Seconds(1);
+
+        // It must not come down on a question that the player is answering, such as whether to delete the account.
+        while (Focus.Modal is not null)
+            yield return Wait.Frame;
+        panel.Active = true;
+        Tween(0.5f, share => panel.Alpha = panel.IsOpen ? share : panel.Alpha, Ease.Linear, unscaled: true);
+    }
+}

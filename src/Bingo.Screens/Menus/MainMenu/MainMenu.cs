@@ -1,0 +1,131 @@
+using System.Globalization;
+using Bingo.Core.Common;
+using Bingo.Core.Data;
+using Bingo.Core.Online;
+using Bingo.Core.Services;
+
+namespace Bingo.Screens.Menus;
+
+/// <summary>The hub between games: the rooms, the popups around them, and the line to the game server's lobby.</summary>
+public sealed partial class MainMenu : Node
+{
+    private bool hasOfferedFreeTickets;
+
+    private static PlayerController Account => PlayerController.Instance;
+
+    private static GameInfo GameInfo => InfoController.Instance.GameInfo;
+
+    private static MultiplayerController Multiplayer => MultiplayerController.Instance;
+
+    private static bool MayConnect => PlayerController.online && Account.GetLevel() >= GameInfo.Rooms[0].level;
+
+    public void OnDialogProfileOpen()
+    {
+        Log.Info("OnDialogProfileOpen");
+        //wire loading m_ProfileGUI.OpenPanel();
+        Click();
+    }
+
+    public void OnDialogProfileClose()
+    {
+        Log.Info("OnDialogProfileClose");
+        //wire loading m_ProfileGUI.ClosePanelProfile();
+    }
+
+    public void OnFreeTicketsButton()
+    {
+        freeTicketsMotion.MoveOut();
+        m_ScrollRooms.Select();
+        //wire shop m_EconomicGUI.OpenPanelTickets();
+    }
+
+    public void OnDialogExitOpen()
+    {
+        Log.Info("OnDialogExitOpen");
+        m_LockedRoomPanel.Close();
+        m_DailyRewardGUI.popup.Close();
+        m_Tutorial.panel.Close();
+        //wire social m_SireloGUI.panel.Close();
+        m_DialogExit.Open();
+    }
+
+    public void OnDialogExitClose()
+    {
+        Log.Info("OnDialogExitClose");
+        m_DialogExit.Close();
+        m_ScrollRooms.Select();
+    }
+
+    // The exit dialog's answer, not the callback of the same name that follows it.
+    public static new void OnQuit()
+    {
+        Log.Info("OnQuit");
+        App.Quit();
+    }
+
+    protected override void Start()
+    {
+        //wire loading m_ProfileGUI.SetProfileInfo();
+        m_DailyRewardGUI.panelOnline.Active = PlayerController.online;
+        m_DailyRewardGUI.panelOffline.Active = !PlayerController.online;
+        Focus.Offer(m_ScrollRooms);
+        if (Account.Player.tutorial)
+            Run(FadeIn(m_Tutorial.panel));
+        After(0.5f, PlayMusic);
+
+        if (MayConnect)
+        {
+            After(0.5f, Connect);
+            Every(7, 2, Reconnect);
+        }
+        if (!PlayerController.online && Multiplayer.IsConnected())
+            Multiplayer.Disconnect();
+
+        //wire social m_SireloGUI.button.Active = ThisBuild.Skin == BingoSkin.SireloBingo;
+        //wire social m_SireloGUI.OpenSireloFirstTime();
+        UpdateTimersMainMenu();
+        Every(1, 1, UpdateTimersMainMenu);
+        RecallPrivateRoom();
+    }
+
+    protected override void Update()
+    {
+        if (m_Async is { } load)
+            m_Slider.Value = load.Progress < 0.9f ? load.Progress : 1;
+        if (m_Loading.Active || !UtilsBingo.IsKeyEscape())
+            return;
+        Input.Consume(Key.Escape);
+        OnDialogExitOpen();
+    }
+
+    private static void Click() => SoundController.Instance?.Play_SoundClick();
+
+    private static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    private static void PlayMusic() => SoundController.Instance?.Play_Music(0);
+
+    private static void Connect() => Multiplayer.Connect();
+
+    private static void Reconnect()
+    {
+        if (MayConnect && !Multiplayer.IsConnected())
+            Connect();
+    }
+
+    private void UpdateTimersMainMenu()
+    {
+        UpdateDailyReward();
+        OfferFreeTickets();
+        m_OnlineGUI.Show(Multiplayer.GetCountOfPlayers());
+    }
+
+    // Once a visit: a button that the player has sent away does not come back a second later.
+    private void OfferFreeTickets()
+    {
+        if (hasOfferedFreeTickets || !(AdsController.IsRewardedVideoReadyAndCanShow() || Account.ShowFreeTickets()))
+            return;
+        hasOfferedFreeTickets = true;
+        Log.Info("FreeTicketsButton In");
+        freeTicketsMotion.MoveIn();
+    }
+}
