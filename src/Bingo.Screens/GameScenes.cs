@@ -14,6 +14,7 @@ public static class GameScenes
         {
             SceneNames.Loading => new Loading(),
             SceneNames.Reconnect => new ReconnectGUI(),
+            SceneNames.MainMenu => new MainMenu(),
             SceneNames.Game => new GameGUI(),
             _ => null,
         };

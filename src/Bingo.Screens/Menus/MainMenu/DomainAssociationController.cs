@@ -25,7 +25,7 @@ public sealed class DomainAssociationController(MainMenu m_MainMenuGUI) : Compon
         if (AsksForDeletion(link))
         {
             m_MainMenuGUI.OnDialogProfileOpen();
-            //wire loading m_MainMenuGUI.m_ProfileGUI.OnOpenUserDeleteDialog();
+            m_MainMenuGUI.m_ProfileGUI.OnOpenUserDeleteDialog();
         }
         else if (link.Query.TryGetValue("room", out string? room) && link.Query.TryGetValue("pass", out string? password))
         {

@@ -53,8 +53,8 @@ public sealed partial class MainMenu
 
         var reward = Account.GetDailyReward();
         var day = m_DailyRewardGUI.days[Math.Max(0, Account.Player.rewardDaysCollected - 1)];
-        //wire shop m_EconomicGUI.OnNewParticles(day.coinsText, "coins", reward[0], 2);
-        //wire shop m_EconomicGUI.OnNewParticles(day.ticketsText, "tickets", reward[1], 2);
+        m_EconomicGUI.OnNewParticles(day.coinsText, "coins", reward[0], 2);
+        m_EconomicGUI.OnNewParticles(day.ticketsText, "tickets", reward[1], 2);
         Add(new ParticleEmitter(m_RewardEffect) { Layer = Layer.Top }.At(0, -180).With(new Particle()));
         UpdateDailyReward();
         OnPanelRewardClose();
@@ -64,7 +64,7 @@ public sealed partial class MainMenu
     /// <summary>There is no reward offline, so the button leads to where playing offline is switched off.</summary>
     public void OnClaimRewardOffline()
     {
-        //wire shop m_EconomicGUI.OpenPanelSettings();
+        m_EconomicGUI.OpenPanelSettings();
         Click();
     }
 

@@ -1,5 +1,5 @@
 using Bingo.Core.Services;
-//wire shop using Bingo.Screens.Menus.Economy;
+using Bingo.Screens.Menus.Economy;
 using Bingo.Screens.Widgets;
 
 namespace Bingo.Screens.Menus;
@@ -8,8 +8,8 @@ public sealed partial class MainMenu
 {
     public readonly ScrollRooms m_ScrollRooms;
     public readonly OnlineGUI m_OnlineGUI;
-    //wire loading public readonly ProfileGUI m_ProfileGUI;
-    //wire shop public readonly EconomicGUI m_EconomicGUI;
+    public readonly ProfileGUI m_ProfileGUI;
+    public readonly EconomicGUI m_EconomicGUI;
     //wire social public readonly SireloGUI m_SireloGUI;
     public readonly DailyRewardGUI m_DailyRewardGUI;
     public readonly PrivateRoomsGUI m_PrivateRoomsGUI;
@@ -31,11 +31,11 @@ public sealed partial class MainMenu
         new Backdrop(),
         m_ScrollRooms = new ScrollRooms(this).At(0, 24),
         m_OnlineGUI = new OnlineGUI().At(0, 278),
-        //wire loading m_ProfileGUI = new ProfileGUI(OnDialogProfileOpen, OnDialogProfileClose),
+        m_ProfileGUI = new ProfileGUI(OnDialogProfileOpen, OnDialogProfileClose),
         m_FreeTicketsButton = FreeTicketsButton(),
         m_ContactButton = new IconButton("Icons/Mail", OnContactOpen).Pin(Anchor.TopRight, 92, 16).Named("Contact"),
         m_DailyRewardGUI = new DailyRewardGUI(this),
-        //wire shop m_EconomicGUI = new EconomicGUI(),
+        m_EconomicGUI = new EconomicGUI(),
         //wire social m_SireloGUI = new SireloGUI(),
         m_PrivateRoomsGUI = new PrivateRoomsGUI(this),
         m_ExitButton = new IconButton("Icons/Exit", OnDialogExitOpen).Pin(Anchor.BottomRight, 16, 20).Named("Exit"),
@@ -52,8 +52,8 @@ public sealed partial class MainMenu
     public Label m_LockedRoomText => m_LockedRoomPanel.Message;
 
     // A squarer window shows the canvas smaller, so the offer grows there to be noticed.
-    private Button FreeTicketsButton() =>
-        new MenuTile("Rewards/Tickets", Translate("menu.freetickets"), OnFreeTicketsButton, Tone.Gold)
+    private MenuTile FreeTicketsButton() =>
+        new MenuTile("Rewards/Tickets", Translate("shop.free.title"), OnFreeTicketsButton, Tone.Gold)
             .Pin(Anchor.TopLeft).Hidden()
             .With(freeTicketsMotion, new ResposiveButton { position = new(16, -100), position2 = new(16, -96), scale2 = 1.1f });
 

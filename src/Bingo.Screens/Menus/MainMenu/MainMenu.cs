@@ -22,21 +22,21 @@ public sealed partial class MainMenu : Node
     public void OnDialogProfileOpen()
     {
         Log.Info("OnDialogProfileOpen");
-        //wire loading m_ProfileGUI.OpenPanel();
+        m_ProfileGUI.OpenPanel();
         Click();
     }
 
     public void OnDialogProfileClose()
     {
         Log.Info("OnDialogProfileClose");
-        //wire loading m_ProfileGUI.ClosePanelProfile();
+        m_ProfileGUI.ClosePanelProfile();
     }
 
     public void OnFreeTicketsButton()
     {
         freeTicketsMotion.MoveOut();
         m_ScrollRooms.Select();
-        //wire shop m_EconomicGUI.OpenPanelTickets();
+        m_EconomicGUI.OpenPanelTickets();
     }
 
     public void OnDialogExitOpen()
@@ -65,7 +65,7 @@ public sealed partial class MainMenu : Node
 
     protected override void Start()
     {
-        //wire loading m_ProfileGUI.SetProfileInfo();
+        m_ProfileGUI.SetProfileInfo();
         m_DailyRewardGUI.panelOnline.Active = PlayerController.online;
         m_DailyRewardGUI.panelOffline.Active = !PlayerController.online;
         Focus.Offer(m_ScrollRooms);
