@@ -59,4 +59,13 @@ public static class Palette
 
     /// <summary>A lit cell of a pattern hint.</summary>
     public static readonly SKColor Pattern = new(0xFF7F5420);
+
+    /// <summary>The colours that the names in a room are given in turn.</summary>
+    public static readonly IReadOnlyList<SKColor> Players =
+    [
+        new(0xFF14731D), new(0xFF0000FF), new(0xFFFF0000), new(0xFFFF00FF), new(0xFF808080),
+        new(0xFF000000), new(0xFFBB00FF), new(0xFF008AFF), new(0xFFFF6F00), new(0xFFFF6FFF),
+    ];
+
+    public static readonly SKColor UnknownPlayer = new(0xFF0000FF);
 }
