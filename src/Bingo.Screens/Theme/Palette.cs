@@ -44,6 +44,10 @@ public static class Palette
     public static readonly Brush Green = new(new(0xFF12804F), new(0xFF0E7048));
     public static readonly Brush Red = new(new(0xFFD12F5A), new(0xFFB8174A));
     public static readonly Brush DaubInk = new(new(0xFFDB2F7C), Daub);
+
+    /// <summary>The night within a popup, on which a prize shines.</summary>
+    public static readonly Brush Stage = new(new(0xFF2B1D73), Dusk);
+
     public static readonly Brush Disabled = new(new(0xFFDDD7E6), new(0xFFCFC8DC));
 
     /// <summary>B, I, N, G and O: the column heads and the balls.</summary>

@@ -93,7 +93,8 @@ public sealed partial class PlayerController
             SavePlayer();
     }
 
-    public void CollectNewLevelReward() => PayTickets(Documents.GetLevelReward(Player.level));
+    /// <summary>Pays the tickets of a level: the player's own, unless a notice of an earlier one was still waiting.</summary>
+    public void CollectNewLevelReward(int? level = null) => PayTickets(Documents.GetLevelReward(level ?? Player.level));
 
     private static bool Take(ref int balance, int amount)
     {

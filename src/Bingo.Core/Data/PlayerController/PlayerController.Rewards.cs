@@ -9,9 +9,11 @@ public sealed partial class PlayerController
     private static bool InPublicGame => RoomController.Instance.PublicGame;
 
     /// <summary>Moves the winnings of the game just played into the record. Its chests are opened afterwards.</summary>
-    public void CollectGameReward()
+    public void CollectGameReward() => CollectGameReward(RoomController.Instance.gameResult);
+
+    /// <inheritdoc cref="CollectGameReward()"/>
+    public void CollectGameReward(GameResult result)
     {
-        var result = RoomController.Instance.gameResult;
         AddXP(result.xp, savePlayer: false);
         GrantWinnings(result.coins, result.tickets, result.energy, result.keys);
         Count(result.line, ref Player.totalLines, ref Player.periodLines);

@@ -13,11 +13,4 @@ internal static class Medals
         GameCallType.DoubleLine => "Icons/Medal2",
         _ => "Icons/Medal1",
     };
-
-    public static string Caption(GameCallType prize) => prize switch
-    {
-        GameCallType.Line => Translate("prize.line"),
-        GameCallType.DoubleLine => Translate("prize.doubleline"),
-        _ => Translate("prize.bingo"),
-    };
 }

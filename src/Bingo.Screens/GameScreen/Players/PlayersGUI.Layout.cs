@@ -25,7 +25,7 @@ public sealed partial class PlayersGUI
         var list = new ListView(Translate("players.empty")) { Scale = new(ListZoom), Cached = true };
         m_PlayersContent = list.Content;
         Body.With(
-            m_PlayersOfflineTitle = Legend(Medals.BestFirst.Select(prize => (Medals.Picture(prize), Medals.Caption(prize)))),
+            m_PlayersOfflineTitle = Legend(Medals.BestFirst.Select(prize => (Medals.Picture(prize), PrizeNames.Of(prize)))),
             actionsTitle = Legend([("Icons/Friends", Translate("players.addfriend")), ("Icons/Report", Translate("players.report"))]),
             list.Sized(width + 20, 312).Pin(Anchor.Top, 10, 44));
 
