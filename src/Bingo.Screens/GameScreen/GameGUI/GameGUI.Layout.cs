@@ -22,6 +22,14 @@ public sealed partial class GameGUI
     public readonly RoomThemeGUI m_RoomThemeGUI = new();
     public readonly TutorialOverlay m_Tutorial;
     public readonly Button m_HomeButton;
+    public readonly SocialChatGUI socialChatGUI;
+
+    public readonly GameEndGUI m_GameEndGUI;
+    public readonly NotificationsGUI m_NotificationsGUI;
+    public readonly NewLevelGUI m_NewLevelGUI;
+    public readonly PrizeDialog m_TutorialEndDialog;
+    public readonly Label m_TutorialEndText;
+    public readonly Button m_TutorialEndDefaultSelected;
 
     public readonly MessageDialog m_ConfirmLeaveRoomDialog;
     public readonly Node m_ConfirmLeaveRoomPause;
@@ -75,7 +83,7 @@ public sealed partial class GameGUI
                 m_GameCallGUI.blockMoreCallsImage,
                 m_GameCallGUI.panel),
             m_Tutorial = new TutorialOverlay(onSkipTutorial).Hidden(),
-            //wire afterplay socialChatGUI = new SocialChatGUI(this), (and its slot of the broadcaster, below)
+            socialChatGUI = new SocialChatGUI(OpenReportPlayer),
             m_OnlineMessagesGUI.popup,
             m_HomeButton,
             m_ConfirmLeaveRoomPause = new Box(Palette.Night.Faded(0.6f)) { FillsWindow = true }.Hidden(),
@@ -84,7 +92,16 @@ public sealed partial class GameGUI
             m_ReportPlayerGUI.popupReported,
             m_ReportPlayerGUI.popupFailed,
             m_Loading);
-        //wire afterplay build and add m_GameEndGUI, m_NotificationsGUI, m_NewLevelGUI and m_TutorialEndDialog
+
+        m_GameEndGUI = new GameEndGUI(this);
+        m_NotificationsGUI = new NotificationsGUI(this);
+        m_NewLevelGUI = new NewLevelGUI(m_NotificationsGUI.unlockLevelOKButton, m_NotificationsGUI.newLeveRewardText);
+        m_TutorialEndDialog = new PrizeDialog(
+            Translate("notice.tutorial.title"),
+            new Picture("Icons/Party").Sized(168),
+            m_TutorialEndText = new Label(Translate("orvo.tutorial.end"), Styles.Body.Sized(24)).Fill(16),
+            m_TutorialEndDefaultSelected = new TextButton(Translate("common.continue"), Tone.Green, OnHomeConfirm).Sized(300, 64));
+        this.With([m_GameEndGUI.panel, m_GameEndGUI.openChestsPopup, .. m_NotificationsGUI.Popups, m_TutorialEndDialog]);
 
         m_ConfirmLeaveRoomDialog = Add(new MessageDialog(
             Translate("leave.title"), "Icons/Exit", "", OnHomeDiscart,
@@ -106,6 +123,7 @@ public sealed partial class GameGUI
         broadcaster.m_ElementsBrodcastGUI = new()
         {
             gameGUI = this,
+            socialChatGUI = socialChatGUI,
             gameInfoGUI = m_RoomCommonGUI.gameInfoGUI,
             gameInfoWaitingNextGameGUI = m_RoomCommonGUI.gameInfoWaitingNextGame,
             bingoBallsSlider = m_RoomCommonGUI.bingoBallsSlider,

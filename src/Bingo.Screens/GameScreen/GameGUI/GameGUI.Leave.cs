@@ -12,9 +12,7 @@ public sealed partial class GameGUI
         if (!isInRoom)
             return;
         if (UtilsBingo.IsTV())
-        {
-            //wire afterplay HideNoticesForLeave();
-        }
+            HideNoticesForLeave();
 
         if (gameWithError && Room.GameSpendedTickets != 0)
         {

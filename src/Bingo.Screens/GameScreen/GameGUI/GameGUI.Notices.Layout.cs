@@ -6,12 +6,6 @@ namespace Bingo.Screens.GameScreen;
 
 public sealed partial class GameGUI
 {
-    private PrizeDialog CreateTutorialEnd(out Label text, out Button toMenu) => new(
-        Translate("notice.tutorial.title"),
-        new Picture("Icons/Party").Sized(168),
-        text = new Label(Translate("orvo.tutorial.end"), Styles.Body.Sized(24)).Fill(16),
-        toMenu = new TextButton(Translate("common.continue"), Tone.Green, OnHomeConfirm).Sized(300, 64));
-
     /// <summary>Where the tickets of a new level fly from, and the tile that says how many they are.</summary>
     public sealed record NewLevelGUI(Node OkButton, RewardTile RewardTickets);
 

@@ -16,7 +16,7 @@ public sealed partial class GameGUI
     public void SelectCards(int rowNumCards)
     {
         // The purchase starts a new result, and the last game's tickets may be what pays for it.
-        //wire afterplay CollectPendingReward();
+        CollectPendingReward();
         int cards = InfoController.Instance.GameInfo.NumCards[rowNumCards].cards;
         int cost = cards * m_RoomProperties.tickets;
         if (m_BuyCardsGUI.isLocked[rowNumCards])

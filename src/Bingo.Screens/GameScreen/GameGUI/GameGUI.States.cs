@@ -117,7 +117,7 @@ public sealed partial class GameGUI
         m_BuyCardsGUI.panel.Active = false;
         ForgetRefund();
         FocusOn(null);
-        //wire afterplay OnGameEnd();
+        OnGameEnd();
     }
 
     private void ShowOnlineMessage(Node? message)

@@ -62,13 +62,14 @@ public sealed partial class GameGUI : Node, IRoomReceiver
     protected override void Update()
     {
         FollowNoRepeatSetting();
+        FollowChests();
         if (!UtilsBingo.IsKeyEscape())
             return;
         Input.Consume(Key.Escape);
         onHome();
     }
 
-    //wire afterplay protected override void OnQuit() => CollectPendingReward();
+    protected override void OnQuit() => SettleRewards();
 
     // A change of language, a log-out or a long absence ends the scene without a leave.
     protected override void OnDestroy()
@@ -80,7 +81,7 @@ public sealed partial class GameGUI : Node, IRoomReceiver
 
     private void LeaveRoom()
     {
-        //wire afterplay CollectPendingReward();
+        SettleRewards();
         if (!isInRoom)
             return;
         isInRoom = false;
