@@ -48,10 +48,10 @@ public sealed class PlayerBot : SimulatedPlayer
 
     protected override void Daub(int numcard, Card card, int ball) => room.DaubNumber(botId, numcard, ball);
 
-    // Bots never share a prize that somebody else claimed first.
+    // Bots never share a prize that somebody else claimed first, and leave the tutorial's prizes to the learner.
     protected override void Claim(GameCallType pattern, int numcard)
     {
-        if (gameState.IsOpenPhase())
+        if (gameState.IsOpenPhase() && !PlayerController.Instance.Player.tutorial)
             room.Call(pattern, botId, numcard);
     }
 }

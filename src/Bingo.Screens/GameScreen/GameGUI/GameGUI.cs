@@ -76,7 +76,10 @@ public sealed partial class GameGUI : Node, IRoomReceiver
     {
         Clock.Scale = 1;
         broadcaster.Destroy();
-        LeaveRoom();
+
+        // When the whole game ends, the controllers have gone before the scene.
+        if (!App.IsQuitting)
+            LeaveRoom();
     }
 
     private void LeaveRoom()

@@ -32,7 +32,6 @@ public abstract partial class BingoRoom<T>
             return;
         card.daubCell(cell);
         CheckCardPlayerRanking(playerId, numcard);
-        TutorialContinue = true;
     }
 
     public virtual void DaubNumber(string playerId, int numcard, int number)
@@ -43,6 +42,8 @@ public abstract partial class BingoRoom<T>
 
     public virtual void CheckCardPlayerRanking(string playerId, int numcard)
     {
+        // The tutorial waits for the player's own card to change: by a daub, or by a booster that marks the awaited cell.
+        TutorialContinue |= playerId == PlayerController.Instance.GetPlayerId();
         if (!ranking.TryGetValue(playerId, out int entry))
             return;
         if (entry == Card.NoCount)
