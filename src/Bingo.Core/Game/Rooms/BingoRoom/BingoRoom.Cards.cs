@@ -1,3 +1,5 @@
+using Bingo.Core.Data;
+
 namespace Bingo.Core.Game;
 
 // The players' cards, their daubs and the ranking that follows from them.
