@@ -39,9 +39,11 @@ internal sealed class LoadingTour : ITour
         visit.Server.Ban(BackendController.BackendPlayerId!);
         visit.Start();
         if (!options.Television)
-            visit.Screen.OnLoginErrorCallback(LoginErrors.Banned);
-        visit.Login.Close();
-        game.Wait(0.6);
+        {
+            visit.Answer("login.with.email");
+            visit.Answer("login.signin");
+        }
+
         yield return "loading-banned";
 
         visit.Publish("version", 2);

@@ -9,7 +9,7 @@ internal sealed class ProfileTour : ITour
     {
         using var visit = new ProfileVisit(options);
         var (game, player) = (visit.Game, PlayerController.Instance.Player);
-        (player.level, player.xp, player.birthDay, player.birthMonth) = (4, 130, 15, 3);
+        (player.level, player.xp, player.birthDay, player.birthMonth) = (4, 40, 15, 3);
         (player.totalGames, player.totalBingos, player.totalDoubleLines, player.totalLines) = (128, 17, 24, 41);
         (player.periodBingos, player.periodDoubleLines, player.periodLines) = (3, 5, 9);
         PlayerController.Instance.SetAvatar(12);

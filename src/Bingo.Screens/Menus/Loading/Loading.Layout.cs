@@ -8,7 +8,7 @@ public sealed partial class Loading
     internal const float LogoWidth = 560;
     internal const float LogoY = 116;
 
-    private const float BrandBesideLogin = -316;
+    private const float BrandBesideLogin = -320;
     private const float GlideRate = 12;
 
     public readonly ProgressBar m_Slider;
@@ -32,10 +32,10 @@ public sealed partial class Loading
             new ButtonHighlighter(),
             new Backdrop(),
             brand = new Node().With(
-                new Logo(LogoWidth) { Cached = true }.At(0, LogoY),
+                new Logo(LogoWidth).At(0, LogoY),
                 m_SubtitleText = new Label("", Styles.LightHeading).Sized(600, 80).At(0, -92),
                 new NightPanel(18).Sized(456, 36).At(0, -168).With(m_Slider = new ProgressBar(onNight: true).Fill(8))),
-            new NightPanel(20).Sized(0, 72).Pin(Anchor.Bottom, 0, 12).FillWidth(16, 16).With(
+            new NightPanel(20) { Brush = Palette.Night }.Sized(0, 72).Pin(Anchor.Bottom, 0, 12).FillWidth(16, 16).With(
                 new Row(4).Pin(Anchor.Left, 24).With(
                     m_TitleText = new Label("", Styles.LightStrong),
                     new Button(OnDebug) { Navigation = Navigation.None }.Sized(72, 40).With(
@@ -44,10 +44,10 @@ public sealed partial class Loading
                     new LinkButton(Translate("privacy.policy"), OnPrivacyPolicy, onNight: true),
                     new LinkButton(Translate("privacy.content"), OnUGCPolicy, onNight: true)),
                 m_Social = new Row(8).Pin(Anchor.Right, 12).With(
-                    new IconButton("Icons/ThumbsUp", OnFacebookPage).Sized(48, 52),
-                    new IconButton("Icons/Bird", OnTwitterPage).Sized(48, 52),
-                    new IconButton(Mark.Plus, OnGooglePlusPage).Sized(48, 52),
-                    new IconButton("Icons/Camera", OnInstagramPage).Sized(48, 52))),
+                    new IconButton("Icons/ThumbsUp", OnFacebookPage, Tone.Quiet).Sized(48, 52),
+                    new IconButton("Icons/Bird", OnTwitterPage, Tone.Quiet).Sized(48, 52),
+                    new IconButton(Mark.Plus, OnGooglePlusPage, Tone.Quiet).Sized(48, 52),
+                    new IconButton("Icons/Camera", OnInstagramPage, Tone.Quiet).Sized(48, 52))),
             m_NewLoginGUI = new NewLoginGUI(ConnectBackendWithCustomID, OnLoginToFacebookButton, OnLoginToAppleButton),
             m_PrivacyGUI = new PrivacyGUI(mustAnswer: true),
             m_profileGUI = new ProfileGUI(onContinue: OnCloseProfile),
@@ -58,10 +58,10 @@ public sealed partial class Loading
             m_AccountBannedPopup = new MessageDialog(
                 Translate("loading.banned.title"), "Icons/Blocked", Translate("loading.banned.text"), onClose: null,
                 new TextButton(Translate("loading.banned.contact"), Tone.Violet, OnAccountBannedContact).Sized(320, 64)),
-            m_NewVersionPopup = new Dialog(Translate("loading.update.title"), 720, 548) { DefaultSelected = update }.Holding(
+            m_NewVersionPopup = new Dialog(Translate("loading.update.title"), 720, 532) { DefaultSelected = update }.Holding(
                 new Column(16).With(
                     new Picture("Icons/Update").Sized(96),
-                    new Label(Translate("loading.update.text"), Styles.Body.Sized(23)).Sized(640, 96),
+                    new Label(Translate("loading.update.text"), Styles.Body.Sized(23)).Sized(560, 96),
                     update,
                     new Well().Sized(656, 132).With(new Column(4).With(
                         new Label(Translate("loading.update.help"), Styles.Note).Sized(624, 30),

@@ -149,7 +149,8 @@ public sealed partial class NewLoginGUI : Node
             return true;
 
         Log.Info(logLine);
-        ShowEmailSignIn();
+        if (!panelEmailSignIn.Active)
+            ShowEmailSignIn();
         ShowMessage(error);
         return false;
     }

@@ -30,7 +30,7 @@ public sealed partial class ProfileGUI
     public readonly AccountDeletion? deletion;
 
     /// <summary>The form that a new player fills in.</summary>
-    public ProfileGUI(Action onContinue) : this(new Dialog(Translate("profile.title"), DialogWidth, 524), formTop: 56)
+    public ProfileGUI(Action onContinue) : this(new Dialog(Translate("profile.title"), DialogWidth, 536), formTop: 60)
     {
         panel.Holding(
             new Label(Translate("profile.intro"), Styles.Body.Sized(23)).Sized(1032, 44).Pin(Anchor.Top),

@@ -45,7 +45,7 @@ public sealed partial class ProfileGUI : Node
     {
         ShowPicture();
         string name = Players.GetPlayerName();
-        dialogPlayerNameText.Text = name;
+        dialogPlayerNameText.Text = name.Length > 0 ? name : Translate("common.you");
         playerNameText?.Text = name;
         dialogPlayerNameInputField.Placeholder = name.Length > 0 ? name : Translate("profile.name.hint");
         dialogPlayerLevelText.Text = Translate("common.level", Players.Player.level);

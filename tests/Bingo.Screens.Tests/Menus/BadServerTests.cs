@@ -1,0 +1,78 @@
+using System.Net;
+using Bingo.Core.Common;
+using Bingo.Screens.Menus;
+
+namespace Bingo.Screens.Tests.Menus;
+
+/// <summary>Whatever goes wrong at whichever step, the start-up ends at a popup or in the game.</summary>
+public sealed class BadServerTests
+{
+    private static readonly Func<HttpResponseMessage>[] Faults =
+    [
+        () => throw new HttpRequestException("Connection refused"),
+        () => throw new TaskCanceledException("The time-out of a request that hangs"),
+        () => new(HttpStatusCode.InternalServerError),
+        () => new() { Content = new StringContent("<html>Welcome to the hotel's network</html>") },
+        () => new() { Content = new StringContent("{}") },
+        () => new() { Content = new StringContent("null") },
+    ];
+
+    [Theory]
+    [InlineData("/INFO/", true)]
+    [InlineData("/AssetBundles/", true)]
+    [InlineData("/api/LoginWithCustomId", false)]
+    [InlineData("/api/SetLanguage", false)]
+    [InlineData("/api/GetTime", true)]
+    [InlineData("/api/GetProfile", true)]
+    [InlineData("/api/GetUserData", true)]
+    [InlineData("/api/UpdateUserData", true)]
+    [InlineData("/api/UpdateDisplayName", true)]
+    public void AFailingStepLeadsToTheGameOrBackToTheLogIn(string path, bool playsAnyway)
+    {
+        using var saboteur = new Saboteur(path);
+        using var visit = new StartUpVisit(new() { Transport = saboteur });
+        foreach (var fault in Faults)
+        {
+            saboteur.Answer = _ => Task.FromResult(fault());
+            visit.Relaunch();
+            visit.Answer("login.guest");
+
+            if (playsAnyway || !visit.Login.mainPopup.IsLive)
+                visit.Game.FinishStartUp();
+            else
+                Assert.True(visit.Game.Control("login.guest").IsSelected);
+        }
+
+        Assert.True(saboteur.Strikes >= Faults.Length - 1);
+    }
+
+    [Fact]
+    public void AProbeThatHangsEndsAtTheOfflinePopup()
+    {
+        using var saboteur = new Saboteur("/probe");
+        saboteur.Answer = cancel => new TaskCompletionSource<HttpResponseMessage>().Task.WaitAsync(cancel);
+        using var game = new TestGame(new() { Screens = true, Transport = saboteur });
+
+        game.Load(SceneNames.Loading);
+        game.Until(() => game.Find<Loading>().m_OfflinePopup.IsOpen, seconds: 1);
+    }
+
+    /// <summary>Lets everything through to the real server but the requests for one path.</summary>
+    private sealed class Saboteur(string path) : DelegatingHandler(new SocketsHttpHandler())
+    {
+        private int strikes;
+
+        public Func<CancellationToken, Task<HttpResponseMessage>>? Answer { get; set; }
+
+        public int Strikes => strikes;
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            if (Answer is null || !request.RequestUri!.AbsolutePath.Contains(path))
+                return base.SendAsync(request, cancellationToken);
+
+            Interlocked.Increment(ref strikes);
+            return Answer(cancellationToken);
+        }
+    }
+}

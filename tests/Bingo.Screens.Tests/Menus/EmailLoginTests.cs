@@ -1,0 +1,138 @@
+using Bingo.Core.Common;
+using Bingo.Core.Data;
+using Bingo.Core.Services;
+using Bingo.Screens.Menus;
+
+namespace Bingo.Screens.Tests.Menus;
+
+public sealed class EmailLoginTests : IDisposable
+{
+    private const string Email = "ann@example.org";
+    private const string Password = "legs eleven";
+
+    private readonly StartUpVisit visit = new();
+
+    private NewLoginGUI Login => visit.Login;
+
+    public void Dispose() => visit.Dispose();
+
+    [Fact]
+    public void OnlyAWellFormedAddressWithEightCharactersReachesTheBackEnd()
+    {
+        OpenEmailPage();
+        (string Email, string Password, Node Shown)[] cases =
+        [
+            ("ann@example", Password, Login.wrongEmailFormatError),
+            ("an n@example.org", Password, Login.wrongEmailFormatError),
+            ("änn@example.org", "1234567", Login.wrongEmailFormatError),
+            (Email, "1234567", Login.passwordTooShortError),
+            ("a@b.c", "12345678", Login.panelEmailSignUp),
+            ("a.b+c-d_e@mail.example.org", Password, Login.panelEmailSignUp),
+        ];
+        Node[] outcomes = [Login.signInMessage, Login.wrongEmailFormatError, Login.passwordTooShortError, Login.panelEmailSignUp];
+
+        foreach (var (email, password, shown) in cases)
+        {
+            visit.SignIn(email, password);
+            Assert.Same(shown, Assert.Single(outcomes, outcome => outcome.IsLive));
+        }
+    }
+
+    [Fact]
+    public void ANewAccountSignsUpAndOnceVerifiedLogsInSilently()
+    {
+        SignUp();
+        visit.Answer("common.ok");
+        visit.Game.FinishStartUp("Ann");
+        Assert.False(BackendController.IsGuest);
+        Assert.DoesNotContain(visit.Game.LogLines, line => line.Contains(Password));
+        PlayerController.Instance.SetBirthday(1, 1);
+
+        visit.Relaunch();
+        Assert.True(Login.validateEmailAlert.IsLive);
+
+        visit.Server.Open(visit.Server.Outbox[^1].Link);
+        visit.Relaunch();
+        Assert.Equal(SceneNames.MainMenu, Scenes.Current);
+    }
+
+    [Fact]
+    public void ADemandedVerificationHoldsThePlayerUntilTheLinkIsFollowed()
+    {
+        visit.Publish("mandatoryEmailVerification", true);
+        SignUp();
+        visit.Answer("common.ok");
+        visit.Answer("login.signin");
+        visit.Answer("common.ok");
+        Assert.True(Login.signInWithEmailButton.IsSelected);
+
+        visit.Server.Open(visit.Server.Outbox[^1].Link);
+        visit.Answer("login.signin");
+        Assert.True(visit.Screen.m_PrivacyGUI.popup.IsOpen);
+    }
+
+    [Fact]
+    public void TheSocialButtonIsNoWayIntoAnUnverifiedAccount()
+    {
+        visit.Publish("mandatoryEmailVerification", true);
+        SignUp();
+        string? unverified = BackendController.BackendPlayerId;
+        visit.Answer("common.ok");
+        visit.Answer("common.back");
+        visit.Answer("login.with.social");
+
+        Assert.NotEqual(unverified, BackendController.BackendPlayerId);
+        Assert.True(visit.Screen.m_PrivacyGUI.popup.IsOpen);
+    }
+
+    [Fact]
+    public async Task AForgottenPasswordIsRecoveredByMail()
+    {
+        var account = visit.Server.AddEmailAccount(Email, Password);
+        OpenEmailPage();
+        visit.SignIn(Email, "not the password");
+        Assert.True(Login.resetPasswordButton.IsSelected);
+
+        visit.Answer("login.reset");
+        await visit.Server.Http.PostAsync(visit.Server.Outbox[^1].Link, new FormUrlEncodedContent([new("password", "a new password")]));
+        visit.Answer("common.ok");
+        Assert.Equal((Email, ""), (Login.emailInputField.Text, Login.passwordInputField.Text));
+
+        visit.Game.Press(Key.Enter);
+        visit.Game.Type("a new password");
+        visit.Game.Press(Key.Enter);
+        visit.Game.FinishStartUp();
+        Assert.Equal(account.Id, BackendController.BackendPlayerId);
+    }
+
+    [Theory]
+    [InlineData(Email, "login.reset")]
+    [InlineData("gone@example.org", "login.signup")]
+    public void ARememberedLogInThatNoLongerHoldsOpensItsRemedyFilledIn(string email, string remedy)
+    {
+        visit.Server.AddEmailAccount(Email, Password);
+        Prefs.SetString("email", email);
+        visit.Game.Options.Credentials.Write("password", "an old password");
+        visit.Start();
+
+        Assert.True(visit.Game.Control(remedy).IsSelected);
+        Assert.Equal((email, "an old password"), (Login.emailInputField.Text, Login.passwordInputField.Text));
+
+        visit.Game.Type(Login.passwordInputField, Password);
+        Assert.True(Login.signInWithEmailButton.IsUsable, "An edit brings the sign-in panel back.");
+    }
+
+    private void OpenEmailPage()
+    {
+        visit.Start();
+        visit.Answer("login.with.email");
+    }
+
+    private void SignUp()
+    {
+        OpenEmailPage();
+        visit.SignIn(Email, Password);
+        visit.Answer("login.signup");
+        Assert.True(Login.validateEmailAlert.IsLive);
+    }
+}
