@@ -93,10 +93,12 @@ public sealed partial class ProfileGUI
                     avatarStrip,
                     avatarsScrollbar = new ScrollBar(avatarStrip, Palette.Violet.Top).Sized(610, 16).Pin(Anchor.Bottom, 0, 6)),
                 Field("profile.name", dialogPlayerNameInputField = new TextBox("") { MaxLength = LongestName }.Sized(474, 56)),
-                Field("profile.birthday",
+                Field("profile.birthday", new BirthdayRow(this).With(
                     birthdayDay = new Chooser(days, _ => OnBirthdayChange()).Named("BirthdayDay").Sized(152, 56),
                     birthdayMonth = new Chooser(months, _ => OnBirthdayChange()).Named("BirthdayMonth").Sized(242, 56),
-                    new Well { Radius = 14 }.Sized(56).With(new Picture("Icons/Birthday").Fill(12), signRawImage = new Picture().Fill(-3))))));
+                    new Well { Radius = 14 }.Sized(56).With(
+                        new Picture("Icons/Birthday").Fill(12),
+                        signRawImage = new Picture().Fill(-3)))))));
 
         dialogPlayerNameInputField.EditEnded += OnPlayerNameChange;
         LinkDownwards(avatarStrip, dialogPlayerNameInputField, birthdayDay, birthdayMonth);
@@ -116,8 +118,9 @@ public sealed partial class ProfileGUI
 
     private static Label Line(TextStyle style, Vector2 align) => new("", style) { IsForeign = true, Wraps = false, Align = align };
 
-    private static Row Field(string caption, params Node[] controls) =>
-        new Row(12).With(new Label(Translate(caption), Styles.Strong) { Align = Anchor.Right, Wraps = false }.Sized(172, 56)).With(controls);
+    private static Row Field(string caption, Node control) => new Row(12).With(
+        new Label(Translate(caption), Styles.Strong) { Align = Anchor.Right, Wraps = false }.Sized(172, 56),
+        control);
 
     private static Well Counters(string title, params Node[] counters) => new Well().Sized(508, 156).With(
         new Label(Translate(title), Styles.Strong.In(Palette.Violet.Bottom)).Sized(476, 32).Pin(Anchor.Top, 0, 8),

@@ -74,17 +74,6 @@ public sealed partial class ProfileGUI : Node
             Players.SetBirthday(day, month);
     }
 
-    /// <summary>On a television, left and right step through the day or the month without unfolding its list.</summary>
-    protected override bool OnKey(KeyPress press)
-    {
-        if (!UtilsBingo.IsTV() || Focus.Selected is not DropDown list || press.Key is not (Key.Left or Key.Right))
-            return false;
-
-        Log.Info($"selectableMarkBirthaday{(list == birthdayDay ? "Day" : "Month")} {press.Key}");
-        list.Value += (int)press.Direction.X;
-        return true;
-    }
-
     private static string Figure(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private void SetPopupProfileInfo()
@@ -125,5 +114,19 @@ public sealed partial class ProfileGUI : Node
         signRawImage.Active = day != 0 && month != 0;
         if (signRawImage.Active)
             signRawImage.Show($"Signs/{UtilsBingo.GetSignByDate(day, month)}");
+    }
+
+    /// <summary>On a television, left and right step through the day or the month without unfolding its list.</summary>
+    private sealed class BirthdayRow(ProfileGUI profile) : Row(12)
+    {
+        protected override bool OnKey(KeyPress press)
+        {
+            if (!UtilsBingo.IsTV() || Focus.Selected is not DropDown list || press.Key is not (Key.Left or Key.Right))
+                return false;
+
+            Log.Info($"selectableMarkBirthaday{(list == profile.birthdayDay ? "Day" : "Month")} {press.Key}");
+            list.Value += (int)press.Direction.X;
+            return true;
+        }
     }
 }
