@@ -16,7 +16,13 @@ public sealed class StartUpVisit : IDisposable
     {
         options ??= new();
         Server = new TestServer(time: options.Time);
-        this.options = options with { Screens = true, Server = Server.Address, DataFolder = TestFolders.Create(), Credentials = [] };
+        this.options = options with
+        {
+            Screens = true,
+            Server = Server.Address,
+            DataFolder = TestFolders.Create(),
+            Credentials = [],
+        };
         Game = new TestGame(this.options);
     }
 
@@ -38,7 +44,7 @@ public sealed class StartUpVisit : IDisposable
     /// <summary>Runs until the start-up asks something or has reached the main menu.</summary>
     public void Proceed()
     {
-        Game.Until(() => Scenes.Current == SceneNames.MainMenu || Scenes.FindAll<Popup>().Exists(popup => popup.IsOpen), seconds: 10);
+        Game.Until(() => Scenes.Current == SceneNames.MainMenu || Scenes.FindAll<Popup>().Exists(popup => popup.IsOpen), 10);
         Game.Wait(0.6);
     }
 

@@ -47,6 +47,21 @@ public sealed class BadServerTests
     }
 
     [Fact]
+    public void ATelevisionWhoseLogInFailsGetsChoicesThatTheRemoteReaches()
+    {
+        using var saboteur = new Saboteur("/api/LoginWithCustomId") { Answer = _ => Task.FromResult(Faults[0]()) };
+        using var visit = new StartUpVisit(new() { Transport = saboteur, Television = true });
+        visit.Start();
+        Assert.Empty(ScreenAudit.Steering());
+        visit.Answer("login.with.email");
+        Assert.Empty(ScreenAudit.Steering());
+
+        saboteur.Answer = null;
+        visit.Answer("common.back");
+        visit.Game.FinishStartUp();
+    }
+
+    [Fact]
     public void AProbeThatHangsEndsAtTheOfflinePopup()
     {
         using var saboteur = new Saboteur("/probe");

@@ -94,7 +94,8 @@ public sealed class EmailLoginTests : IDisposable
         Assert.True(Login.resetPasswordButton.IsSelected);
 
         visit.Answer("login.reset");
-        await visit.Server.Http.PostAsync(visit.Server.Outbox[^1].Link, new FormUrlEncodedContent([new("password", "a new password")]));
+        await visit.Server.Http.PostAsync(
+            visit.Server.Outbox[^1].Link, new FormUrlEncodedContent([new("password", "a new password")]));
         visit.Answer("common.ok");
         Assert.Equal((Email, ""), (Login.emailInputField.Text, Login.passwordInputField.Text));
 

@@ -37,7 +37,8 @@ public sealed class StartUpTests
 
         Assert.Equal(SceneNames.MainMenu, Scenes.Current);
         Assert.Equal(1, screen.m_Slider.Value);
-        Assert.Equal(("Ann", false, true, 1), (Player.playerName, Player.gdprAdsConsent, Player.gdprAnalyticsConsent, Player.timesPlayed));
+        Assert.Equal(("Ann", false, true), (Player.playerName, Player.gdprAdsConsent, Player.gdprAnalyticsConsent));
+        Assert.Equal(1, Player.timesPlayed);
         Assert.True(PlayerController.online && BackendController.IsGuest && game.Platform.IsAwake);
         Assert.StartsWith("Ann||", (string)visit.Server.Query("SELECT display_name FROM accounts").Single()[0]);
         Assert.NotNull(AssetBundleManager.getAssetBundle(VoicePack.Current.Address, VoicePack.Current.Version));
@@ -72,7 +73,8 @@ public sealed class StartUpTests
         visit.Game.Services.AskForProfile = answer;
         visit.Answer("login.with.social");
         visit.Answer("privacy.accept");
-        Assert.Equal((SceneNames.MainMenu, "Robin", 15, 3), (Scenes.Current, Player.playerName, Player.birthDay, Player.birthMonth));
+        Assert.Equal(SceneNames.MainMenu, Scenes.Current);
+        Assert.Equal(("Robin", 15, 3), (Player.playerName, Player.birthDay, Player.birthMonth));
 
         string? id = BackendController.BackendPlayerId;
         visit.Relaunch();
@@ -187,7 +189,10 @@ public sealed class StartUpTests
             visit.Game.Click(button);
 
         Assert.Equal(
-            ["/privacy-policy/es/", "/user-generated-content-policy/", "/social/orvobingo", "/social/twitter", "/social/googleplus"],
+            [
+                "/privacy-policy/es/", "/user-generated-content-policy/",
+                "/social/orvobingo", "/social/twitter", "/social/googleplus",
+            ],
             visit.Game.Platform.Opened.Select(address => address.Replace(visit.Server.Address, "")));
         Assert.All(visit.Game.Platform.Opened, address => Assert.True(visit.Server.Open(address).IsSuccessStatusCode));
     }

@@ -41,8 +41,8 @@ public sealed partial class Loading : Node
         BackendController.UpdatePlayerIfNedeed(false);
         if (FacebookController.HasPhoto)
         {
-            documents.RegisterPlayer(
-                Players.GetPlayerId(), Players.GetPlayerName(), Players.Player.level, FacebookController.facebookLastResponseTexture);
+            var photo = FacebookController.facebookLastResponseTexture;
+            documents.RegisterPlayer(Players.GetPlayerId(), Players.GetPlayerName(), Players.Player.level, photo);
         }
 
         Log.Info("[Loading 9] Play Game");

@@ -36,10 +36,12 @@ public sealed partial class NewLoginGUI
                 panelEmailReset = new Node().Fill().With(
                     Message("login.reset.hint", Styles.Error.Sized(21)),
                     resetPasswordButton = ActionButton("login.reset", OnPasswordReset)),
-                new TextButton(Translate("common.back"), Tone.Quiet, OnCloseLoginWithEmail).Sized(ContentWidth, 60).Pin(Anchor.Bottom)),
+                new TextButton(Translate("common.back"), Tone.Quiet, OnCloseLoginWithEmail)
+                    .Sized(ContentWidth, 60).Pin(Anchor.Bottom)),
             validateEmailAlert = Alert("login.verify.title", "login.verify.text", OnValidateEmailAlertOK),
             emailResetedAlert = Alert("login.recovery.title", "login.recovery.text", OnPasswordResetedAlertOK)));
-        closeButton = mainPopup.Sheet.Add(new IconButton(Mark.Close, onGuest) { Radius = 28 }.Sized(56, 60).Pin(Anchor.TopRight, -16, -20));
+        closeButton = mainPopup.Sheet.Add(
+            new IconButton(Mark.Close, onGuest) { Radius = 28 }.Sized(56, 60).Pin(Anchor.TopRight, -16, -20));
 
         emailPopup.DefaultSelected = emailInputField;
         emailInputField.Changed += _ => OnEmailChange();

@@ -141,7 +141,8 @@ public sealed partial class NewLoginGUI : Node
 
     private bool CheckEmail() => Check(EmailForm.IsMatch(emailInputField.Text), "Wrong Email ", wrongEmailFormatError);
 
-    private bool CheckPassword() => Check(passwordInputField.Text.Length >= ShortestPassword, "Wrong password ", passwordTooShortError);
+    private bool CheckPassword() =>
+        Check(passwordInputField.Text.Length >= ShortestPassword, "Wrong password ", passwordTooShortError);
 
     private bool Check(bool isValid, string logLine, Label error)
     {

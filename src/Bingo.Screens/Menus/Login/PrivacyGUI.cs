@@ -28,7 +28,8 @@ public sealed class PrivacyGUI : Node
                 new Column(0).With(
                     new Label(Translate("privacy.policy"), Styles.Strong.Sized(18)).Sized(720, 32),
                     link = new LinkButton("", OnPrivacyPolicy))),
-            defaultSelected = new TextButton(Translate("privacy.accept"), Tone.Green, ClosePopup).Sized(320, 64).Pin(Anchor.Bottom)));
+            defaultSelected = new TextButton(Translate("privacy.accept"), Tone.Green, ClosePopup)
+                .Sized(320, 64).Pin(Anchor.Bottom)));
         popup.DefaultSelected = defaultSelected;
         privacyPolicyLink = link.Caption;
         (privacyPolicyLink.IsForeign, privacyPolicyLink.Wraps, privacyPolicyLink.MaxWidth) = (true, false, 700);

@@ -97,8 +97,9 @@ public sealed class AccountDeletion : Node
 
     private static void Click() => SoundController.Instance?.Play_SoundClick();
 
-    private static MessageDialog Notice(string text, string picture, Action onOK) =>
-        new(Translate("profile.account"), picture, Translate(text), onOK, new TextButton(Translate("common.ok"), Tone.Green, onOK));
+    private static MessageDialog Notice(string text, string picture, Action onOK) => new(
+        Translate("profile.account"), picture, Translate(text), onOK,
+        new TextButton(Translate("common.ok"), Tone.Green, onOK));
 
     private void Offer(Button button)
     {

@@ -50,7 +50,10 @@ public sealed class AvatarToggle : Node
 
     private sealed class Disc : Toggle
     {
-        protected override void Draw(Painter painter) =>
-            painter.Fill(Frame.Grown(IsOn || IsHovered ? 0 : -4), Side / 2, IsOn ? Palette.Gold : IsHovered ? Palette.Violet : Palette.PaperEdge);
+        protected override void Draw(Painter painter) 
+        {
+            var rim = IsOn ? Palette.Gold : IsHovered ? Palette.Violet : Palette.PaperEdge;
+            painter.Fill(Frame.Grown(IsOn || IsHovered ? 0 : -4), Side / 2, rim);
+        }
     }
 }

@@ -40,8 +40,9 @@ public sealed partial class ProfileGUI
 
     private void AddAvatar(int navatar)
     {
-        toggles.Add(avatarStrip.Content.Add(new AvatarToggle(navatar, _ToggleGroup, this).Pin(Anchor.Left, swift * navatar + firstpos)));
-        toggles[navatar].Init();
+        var avatar = new AvatarToggle(navatar, _ToggleGroup, this).Pin(Anchor.Left, swift * navatar + firstpos);
+        toggles.Add(avatarStrip.Content.Add(avatar));
+        avatar.Init();
     }
 
     private void OnAvatarChangeByKeys(int value)

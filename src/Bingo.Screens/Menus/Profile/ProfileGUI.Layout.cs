@@ -78,7 +78,7 @@ public sealed partial class ProfileGUI
     {
         var days = Enumerable.Range(1, 31).Select(Figure).Prepend(Translate("profile.day"));
         var months = Enumerable.Range(1, 12).Select(month => Translate($"month.{month}")).Prepend(Translate("profile.month"));
-        avatarStrip = new AvatarStrip(this) { Name = "Avatars", Radius = 16 }.Sized(swift * AvatarsInView, height).Pin(Anchor.Top, 0, 12);
+        avatarStrip = new AvatarStrip(this) { Name = "Avatars" }.Sized(swift * AvatarsInView, height).Pin(Anchor.Top, 0, 12);
 
         this.Fill();
         panel = Add(dialog.Holding(
@@ -116,7 +116,8 @@ public sealed partial class ProfileGUI
         }
     }
 
-    private static Label Line(TextStyle style, Vector2 align) => new("", style) { IsForeign = true, Wraps = false, Align = align };
+    private static Label Line(TextStyle style, Vector2 align) =>
+        new("", style) { IsForeign = true, Wraps = false, Align = align };
 
     private static Row Field(string caption, Node control) => new Row(12).With(
         new Label(Translate(caption), Styles.Strong) { Align = Anchor.Right, Wraps = false }.Sized(172, 56),

@@ -105,7 +105,8 @@ public sealed partial class ProfileGUI : Node
     private void ShowPicture()
     {
         var directory = InfoController.Instance;
-        dialogPlayerImage.Sprite = directory.GetPlayerSprite(Players.GetPlayerId()) ?? directory.getAvatarSprite(Players.Player.avatar);
+        dialogPlayerImage.Sprite = directory.GetPlayerSprite(Players.GetPlayerId())
+            ?? directory.getAvatarSprite(Players.Player.avatar);
         playerImage?.Sprite = dialogPlayerImage.Sprite;
     }
 
