@@ -50,7 +50,7 @@ public sealed class AvatarToggle : Node
 
     private sealed class Disc : Toggle
     {
-        protected override void Draw(Painter painter) 
+        protected override void Draw(Painter painter)
         {
             var rim = IsOn ? Palette.Gold : IsHovered ? Palette.Violet : Palette.PaperEdge;
             painter.Fill(Frame.Grown(IsOn || IsHovered ? 0 : -4), Side / 2, rim);
