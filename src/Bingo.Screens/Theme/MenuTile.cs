@@ -10,8 +10,8 @@ public class MenuTile : PushButton
     {
         (Size, Radius, Cached) = (new(144, 108), 18, true);
         Face.With(
-            Icon = new Picture(picture).Sized(52).Pin(Anchor.Top, 0, 8),
-            Caption = new Label(caption, Styles.Strong.Sized(19).In(Tone.Text)).Fill(5, 58, 5, 2));
+            Icon = new Picture(picture).Sized(50).Pin(Anchor.Top, 0, 7),
+            Caption = new Label(caption, Styles.Strong.Sized(19).In(Tone.Text)).Fill(5, 55, 5, 4));
     }
 
     public Picture Icon { get; }

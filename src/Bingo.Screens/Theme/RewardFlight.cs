@@ -11,8 +11,15 @@ public sealed class RewardFlight : Component
     private RewardFlight(ParticleEmitter emitter, Node target) => (this.emitter, this.target) = (emitter, target);
 
     /// <summary>The template of a burst of that picture.</summary>
-    public static ParticleEffect Burst(string picture) =>
-        new() { Picture = picture, Size = (26, 38), Speed = (80, 460), Drag = 3.5f, MaxParticles = MostParticles };
+    public static ParticleEffect Burst(string picture) => new()
+    {
+        Picture = picture,
+        Size = (24, 36),
+        Direction = (-10, 190),
+        Speed = (140, 460),
+        Drag = 3.5f,
+        MaxParticles = MostParticles,
+    };
 
     /// <summary>
     /// Sends one particle more than the amount, up to 500, from a place on the canvas into the middle of the target,
@@ -20,12 +27,16 @@ public sealed class RewardFlight : Component
     /// </summary>
     public static ParticleEmitter Launch(ParticleEffect template, Vector2 from, Node target, int amount, float seconds = 2)
     {
-        var effect = template with { Duration = seconds / 10, Lifetime = (seconds + 1, seconds + 1) };
-        var emitter = Scenes.Root.Add(new ParticleEmitter(effect)
+        float count = Math.Clamp(amount + 1L, 1, MostParticles);
+        var effect = template with
         {
-            Layer = Layer.Top,
-            Rate = Math.Clamp(amount + 1L, 1, MostParticles) / effect.Duration,
-        });
+            Duration = seconds / 10,
+            Rate = count / (seconds / 10),
+            Lifetime = (seconds + 1, seconds + 1),
+            // A large burst is thrown wider, or it would be one lump.
+            Speed = (template.Speed.From, template.Speed.To * Math.Clamp(MathF.Sqrt(count / 40), 1, 3)),
+        };
+        var emitter = Scenes.Root.Add(new ParticleEmitter(effect) { Layer = Layer.Top });
         emitter.WorldPosition = from;
         var flight = emitter.Attach(new RewardFlight(emitter, target));
         flight.Run(flight.AnimateParticles(seconds));

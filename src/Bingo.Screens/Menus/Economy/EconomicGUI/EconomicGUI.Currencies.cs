@@ -57,10 +57,11 @@ public sealed partial class EconomicGUI
             ]);
         }
 
-        /// <summary>Keeps the counters out of a popup's shade, though not within reach, while they matter to the player.</summary>
+        /// <summary>Lifts the counters out of a popup's shade, though not into reach, while they matter.</summary>
         internal void StandAbovePopups(bool isShopOpen)
         {
-            IsInert = Focus.Modal is not null && (isShopOpen || Array.Exists(Counters, static counter => counter.Figure.IsCounting));
+            bool isCounting = Array.Exists(Counters, static counter => counter.Figure.IsCounting);
+            IsInert = (isShopOpen || isCounting) && Focus.Modal is not null;
             Layer = IsInert ? Layer.Top : Layer.Inline;
         }
     }

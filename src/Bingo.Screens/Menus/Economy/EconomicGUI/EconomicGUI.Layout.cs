@@ -7,6 +7,7 @@ public sealed partial class EconomicGUI
     public readonly CurrenciesGUI m_CurrenciesGUI;
     public readonly SettingsGUI m_SettingsGUI;
     public readonly LimitedTimeDealGUI m_LimitedTimeDealGUI;
+    public readonly PrivacyGUI m_PrivacyGUI;
     public readonly Node m_DebugPanel;
 
     private readonly List<Node> m_HideShowElements;
@@ -20,11 +21,12 @@ public sealed partial class EconomicGUI
         this.Fill().With(
             m_CurrenciesGUI.Pin(Anchor.Top, 22, 24),
             m_SettingsGUI.button.Pin(Anchor.TopRight, 16, 16),
-            m_LimitedTimeDealGUI.button.Pin(Anchor.TopRight, 16, 104).Hidden(),
+            m_LimitedTimeDealGUI.button.Pin(Anchor.TopRight, 16, 100).Hidden(),
             m_LimitedTimeDealGUI,
             m_SettingsGUI,
             m_SettingsGUI.credits,
             m_SettingsGUI.logoutDialog,
+            m_PrivacyGUI = new PrivacyGUI(),
             m_DebugPanel = new DebugCanvas().Hidden());
         this.With(m_CurrenciesGUI.Counters.Select(counter => counter.Shop));
 

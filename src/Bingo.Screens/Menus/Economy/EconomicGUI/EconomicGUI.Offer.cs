@@ -34,6 +34,8 @@ public sealed partial class EconomicGUI
 
     private void UpdateLimitedTimeOffer()
     {
+        if (!m_LimitedTimeDealGUI.button.Active)
+            return;
         if (Account.GetCurrentTimeDeal() is not { } deal)
             m_LimitedTimeDealGUI.Expire();
         else if (m_LimitedTimeDealGUI.Active)

@@ -37,7 +37,7 @@ public sealed partial class EconomicGUI
     public void OnClickPrivacy()
     {
         m_SettingsGUI.Active = false;
-        //wire loading m_PrivacyGUI.OpenPopup(OpenPrivacyCallback);
+        m_PrivacyGUI.OpenPopup(OpenPrivacyCallback);
         Click();
     }
 

@@ -8,6 +8,8 @@ public sealed class CreditsDialog : Dialog
 {
     private const float SideWidth = 272;
 
+    private static readonly TextStyle SmallPrint = Styles.Note.Sized(17);
+
     private static readonly Work[] Works =
     [
         new("credits.font", "font", "M PLUS Rounded 1c", "The M+ FONTS Project Authors · SIL Open Font License 1.1"),
@@ -22,7 +24,8 @@ public sealed class CreditsDialog : Dialog
     public CreditsDialog(Action close) : base(Translate("settings.credits"), 1080, 540, close)
     {
         var group = new ToggleGroup();
-        tabs = [.. Works.Select(entry => new Tab(Translate(entry.Term), () => Show(entry)) { Group = group }.Sized(SideWidth, 52))];
+        tabs = Array.ConvertAll(
+            Works, entry => new Tab(Translate(entry.Term), () => Show(entry)) { Group = group }.Sized(SideWidth, 52));
         string version = Translate("credits.version", ThisBuild.Version.ToString(CultureInfo.InvariantCulture));
         Body.With(
             new Showcase(CurrencyType.Coins) { Radius = 16, Cached = true }.Sized(SideWidth, 192).Pin(Anchor.TopLeft).With(
@@ -45,7 +48,7 @@ public sealed class CreditsDialog : Dialog
         (work.Text, author.Text) = (entry.Title, entry.Author);
         licence.Clear();
         foreach (string paragraph in Assets.ReadText($"licences/{entry.File}.txt").Split("\n\n"))
-            licence.Content.Add(new Label(paragraph.Trim(), Styles.Note.Sized(17)) { Align = Anchor.TopLeft, IsForeign = true }.FillWidth(0, 8));
+            licence.Content.Add(new Label(paragraph, SmallPrint) { Align = Anchor.TopLeft, IsForeign = true }.FillWidth(0, 8));
     }
 
     private sealed record Work(string Term, string File, string Title, string Author);

@@ -11,7 +11,9 @@ public sealed partial class SettingsGUI
     private const float ControlWidth = 232;
 
     private static readonly string[] Speeds =
-        ["settings.speed.slowest", "settings.speed.slow", "settings.speed.normal", "settings.speed.fast", "settings.speed.fastest"];
+    [
+        "settings.speed.slowest", "settings.speed.slow", "settings.speed.normal", "settings.speed.fast", "settings.speed.fastest",
+    ];
 
     public readonly Button button;
     public readonly Slider musicScrollbar, soundsScrollbar;
@@ -36,7 +38,8 @@ public sealed partial class SettingsGUI
             new Column().Pin(Anchor.TopLeft).With(
                 Line("Icons/Music", "settings.music", musicScrollbar = new KnobSlider(_ => bar.OnSettingsMusicValueChange())),
                 Line("Icons/Sound", "settings.sounds", soundsScrollbar = new KnobSlider(_ => bar.OnSettingsSoundsValueChange())),
-                Line("Icons/Language", "settings.language", language = new Chooser(UtilsBingo.LangCodes.Select(NameOf), ChangeLanguage)),
+                Line("Icons/Language", "settings.language",
+                    language = new Chooser(UtilsBingo.LangCodes.Select(NameOf), ChangeLanguage)),
                 Line("Icons/Clock", "settings.speed",
                     offlineDropdown = new Chooser(Speeds.Select(term => Translate(term)), _ => bar.OnOfflineVelocityChange()))),
             new Column().Pin(Anchor.TopRight).With(

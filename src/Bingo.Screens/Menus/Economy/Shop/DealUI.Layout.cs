@@ -16,15 +16,15 @@ public sealed partial class DealUI
         this.With(
             new Showcase(type).Sized(CardWidth - 16, 184).Pin(Anchor.Top, 0, 8).With(new Pile(type, rows: deal + 1).At(0, -8)),
             m_Total = new Label("", Styles.Title.Sized(38)) { Wraps = false }.Sized(CardWidth - 16, 52).Pin(Anchor.Top, 0, 194),
-            new Row(6).Sized(0, 26).Pin(Anchor.Top, 0, 244).With(
-                m_Number = new Label("", Styles.Note),
-                m_Free = new Label("", Styles.Error) { MaxWidth = 128, Wraps = false }),
+            new Row(4).Sized(0, 26).Pin(Anchor.Top, 0, 244).With(
+                m_Number = new Label("", Styles.Note.Sized(17)),
+                m_Free = new Label("", Styles.Error.Sized(17)) { MaxWidth = 128, Wraps = false }),
             m_DealButton = Placed(new PriceButton(Tone.Green, () => buy(deal), CostsCoins(type) ? CurrencyType.Coins : null)),
             m_Popular = Badge("shop.popular", Tone.Red),
             m_Best = Badge("shop.best", Tone.Gold),
             m_OneTime = Badge("shop.onetime", Tone.Gold));
         if (buyOneTime is not null)
-            m_OneTimeButton = Add(Placed(new PriceButton(Tone.Gold, () => buyOneTime(deal))));
+            m_OneTimeButton = Add(Placed(new PriceButton(Tone.Gold, () => buyOneTime(deal))).Hidden());
     }
 
     private static PriceButton Placed(PriceButton button) => button.Sized(CardWidth - 24, 62).Pin(Anchor.Bottom, 0, 12);

@@ -28,12 +28,13 @@ public sealed class LimitedTimeDealGUI : Dialog
                     Lot(CurrencyType.Tickets, 4, out ticketsText),
                     Lot(CurrencyType.Energy, 3, out energyText),
                     Lot(CurrencyType.Keys, 3, out keysText))),
-            percentOffText = new Pill("", Palette.Red, Styles.LightTitle) { Rotation = 10, Border = Palette.Paper, BorderWidth = 4 }
+            percentOffText = new Pill("", Palette.Red, Styles.LightTitle) { Rotation = 10, Border = Palette.Paper }
                 .Pin(Anchor.TopLeft, -18, -12),
             new Row().Pin(Anchor.Top, 0, 284).With(
                 new Picture("Icons/Hourglass").Sized(28),
                 time2ExpireText = new Label("", Styles.Strong)),
-            defaultSelected = new PriceButton(Tone.Green, bar.BuyLimitedTimeDeal, textSize: 34).Sized(340, 76).Pin(Anchor.Bottom, 0, 42),
+            defaultSelected = new PriceButton(Tone.Green, bar.BuyLimitedTimeDeal, textSize: 34)
+                .Sized(340, 76).Pin(Anchor.Bottom, 0, 42),
             ShopPanel.Footnote("shop.nopayment"));
         DefaultSelected = defaultSelected;
     }

@@ -8,7 +8,7 @@ public sealed class PriceButton : PushButton
     /// <param name="currency">What the price is in, when that is not money.</param>
     public PriceButton(Tone tone, Action onClick, CurrencyType? currency = null, float textSize = 26) : base(tone, onClick)
     {
-        var row = Face.Add(new Row(8));
+        var row = Face.Add(new Row(10));
         if (currency is { } type)
             row.Add(new Picture(type.Picture()).Sized(32));
         row.With(

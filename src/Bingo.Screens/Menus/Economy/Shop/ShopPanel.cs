@@ -18,7 +18,15 @@ public class ShopPanel : Dialog
         Attach(new PopupCloser(Motion));
         Body.With(
             new Row(Gap).Pin(Anchor.Top, 0, 6).With(Cards),
-            Footnote(DealUI.CostsCoins(type) ? $"shop.use.{type}".ToLowerInvariant() : "shop.nopayment"));
+            Footnote(type switch
+            {
+                CurrencyType.Energy => "shop.use.energy",
+                CurrencyType.Keys => "shop.use.keys",
+                _ => "shop.nopayment",
+            }));
+
+        // Enter pressed twice must not buy anything.
+        DefaultSelected = CloseButton;
     }
 
     public CurrencyType Type { get; }
@@ -28,10 +36,8 @@ public class ShopPanel : Dialog
     /// <summary>The button of the deal at that position, if the shop has one.</summary>
     public virtual Node? DealButton(int deal) => Cards.ElementAtOrDefault(deal)?.BuyButton;
 
-    internal static Node Footnote(string term) => new Label(Translate(term), Styles.Note).Sized(0, 28).Pin(Anchor.Bottom, 0, -8).FillWidth();
-
-    // Enter pressed twice must not buy anything.
-    protected override void Awake() => DefaultSelected = CloseButton;
+    internal static Node Footnote(string term) =>
+        new Label(Translate(term), Styles.Note).Sized(0, 28).Pin(Anchor.Bottom, 0, -8).FillWidth();
 
     private static int Slots(CurrencyType type) => DealUI.CostsCoins(type) ? 4 : 5;
 }

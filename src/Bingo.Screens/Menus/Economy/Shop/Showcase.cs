@@ -27,11 +27,12 @@ public sealed class Showcase : Node
         var frame = Frame;
         painter.Fill(frame, Radius, new Brush(color.Toward(Palette.Night, 0.45f), color));
 
+        var reach = Geometry.Around(frame.MidX, frame.MidY, 2 * Width, 2 * Width);
         using var wedges = new SKPathBuilder();
         for (int ray = 0; ray < Rays; ray++)
         {
             wedges.MoveTo(frame.MidX, frame.MidY);
-            wedges.ArcTo(Geometry.Around(frame.MidX, frame.MidY, 2 * Width, 2 * Width), (ray - 0.25f) * 360 / Rays, 180f / Rays, false);
+            wedges.ArcTo(reach, (ray - 0.25f) * 360 / Rays, 180f / Rays, false);
         }
         using var rays = wedges.Detach();
         painter.Canvas.Save();

@@ -17,7 +17,8 @@ public sealed class TicketsPanel : ShopPanel
     {
         var reward = new Amount(Type.Picture(), Styles.Title);
         panelTicketsFreeDealReward = reward.Figure;
-        panelTicketsFreeDeal = Body.Add(new Well { Glows = true }.Sized(0, StripHeight).Pin(Anchor.Bottom, 0, 26).FillWidth().With(
+        var strip = new Well { Glows = true }.Sized(0, StripHeight).Pin(Anchor.Bottom, 0, 26).FillWidth();
+        panelTicketsFreeDeal = Body.Add(strip.With(
             new Picture("Icons/Gift").Sized(52).Pin(Anchor.Left, 16),
             new Label(Translate("shop.free.title"), Styles.Heading.Sized(24)) { Align = Anchor.Left }.Fill(82, 8, 380, 36),
             invitation = new Label("", Styles.Note) { Align = Anchor.Left }.Fill(82, 38, 380, 10),
