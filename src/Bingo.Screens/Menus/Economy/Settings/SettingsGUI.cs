@@ -25,8 +25,13 @@ public sealed partial class SettingsGUI : Dialog
     }
 
     /// <summary>Offers only the ways in and out that apply to the player.</summary>
-    public void ShowAccount(bool isGuest, bool isOnSocialNetwork) =>
-        (logoutButton.Active, socialLogin.Active, socialLogout.Active) = (!isGuest, !isOnSocialNetwork, isOnSocialNetwork);
+    public void ShowAccount(bool isGuest, bool isOnSocialNetwork)
+    {
+        (logoutButton.Active, socialLogout.Active) = (!isGuest, isOnSocialNetwork);
+
+        // A television's start-up never asks how to log in.
+        socialLogin.Active = !isOnSocialNetwork && !UtilsBingo.IsTV();
+    }
 
     // The card purchase has a switch of its own for one of the values.
     protected override void OnEnable()
