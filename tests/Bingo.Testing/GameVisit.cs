@@ -2,6 +2,7 @@ using Bingo.Core.Common;
 using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Screens.GameScreen;
+using Bingo.Screens.Theme;
 
 namespace Bingo.Testing;
 
@@ -30,7 +31,7 @@ public sealed class GameVisit : IDisposable
         (Player.playerId, Player.playerName, Player.level) = ("me", "Robin", 6);
         (Player.tutorial, Player.noRepeatNumbers, Player.offlineVelocity) = (false, false, 2);
         prepare?.Invoke(this);
-        InfoController.Instance.RegisterPlayer(Player.playerId, Player.playerName, Player.level, Player.avatar);
+        InfoController.Instance.RegisterPlayer(PlayerController.Instance.GetPlayerId(), Player.playerName, Player.level, Player.avatar);
         Enter(room);
     }
 
@@ -42,6 +43,9 @@ public sealed class GameVisit : IDisposable
 
     /// <summary>Plays by arrows and Enter, and never by the pointer.</summary>
     public bool ByKeys { get; set; }
+
+    /// <summary>Fires the booster whenever it is charged.</summary>
+    public bool FiresBoosters { get; set; }
 
     public RoomController Room => RoomController.Instance;
 
@@ -90,6 +94,21 @@ public sealed class GameVisit : IDisposable
         Use(button);
     }
 
+    /// <summary>Uses the control, and waits for what it opens or closes.</summary>
+    public void Open(Selectable control)
+    {
+        Use(control);
+        Game.Settle();
+    }
+
+    /// <summary>Waits until one of the player's cells is due, and gives it.</summary>
+    public CardCell NextDueCell()
+    {
+        CardCell? due = null;
+        Game.Until(() => (due = Cards.SelectMany(card => card.CardCells).FirstOrDefault(cell => cell.IsDue)) is not null, 200);
+        return due!;
+    }
+
     public void Claim(CardGUI card) => Use(ByKeys ? card.GetSelectableCallButton() : ClaimButton(card));
 
     /// <summary>Lets the game run without touching anything.</summary>
@@ -100,6 +119,20 @@ public sealed class GameVisit : IDisposable
     /// <summary>Daubs each called number and, unless told not to, claims each complete pattern.</summary>
     public void PlayUntil(Func<bool> isDone, bool claims = true) =>
         Game.Until(() => isDone() || (Act(claims) && isDone()), LongestGameSeconds, "the game to get that far");
+
+    /// <summary>After the end of a game, confirms the result, opens the chests and puts every notice away.</summary>
+    public void CollectEverything()
+    {
+        var (end, room) = (Screen.m_GameEndGUI, Screen.m_NotificationsGUI.unlockedRoomPopup);
+        Game.Until(() => end.result.IsOpen);
+        for (Game.Wait(1); Focus.Modal is Dialog dialog && dialog != Screen.m_TutorialEndDialog; Game.Wait(1))
+        {
+            // The default of a new room's notice would leave for it, and that of chests without keys opens the shop.
+            Use(dialog == room ? room.CloseButton!
+                : end.skipChestsButton.IsUsable ? end.skipChestsButton
+                : dialog.DefaultSelected!);
+        }
+    }
 
     public void Dispose()
     {
@@ -121,6 +154,12 @@ public sealed class GameVisit : IDisposable
     {
         if (State.Pattern() is not { } pattern)
             return false;
+        if (FiresBoosters && Screen.m_RoomCommonGUI.boostersGUI.button is { IsUsable: true } booster)
+        {
+            Use(booster);
+            return true;
+        }
+
         foreach (var view in Cards.Where(view => !view.isLocked))
         {
             if (claims && ClaimButton(view).IsUsable && Room.GetCard(view.numcard)?.Cells2Call(pattern) == 0)

@@ -73,6 +73,9 @@ public sealed partial class TestGame : IDisposable
     /// </summary>
     public bool AwaitsRequests { get; set; } = true;
 
+    /// <summary>Is handed each frame's update to run, so that a benchmark can time it and draw after it.</summary>
+    public Action<Action>? AroundFrame { get; set; }
+
     /// <summary>Lets errors that contain this text pass.</summary>
     public void ExpectError(string text) => expectedErrors.Add(text);
 
@@ -84,7 +87,10 @@ public sealed partial class TestGame : IDisposable
             if (AwaitsRequests && queue.Pending > 0)
                 AwaitRequests(queue);
             Time.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            App.Tick(FrameSeconds);
+            if (AroundFrame is null)
+                Tick();
+            else
+                AroundFrame(Tick);
         }
     }
 
@@ -136,6 +142,8 @@ public sealed partial class TestGame : IDisposable
     }
 
     private static void AwaitRequests(MainThread queue) => queue.DrainWhile(() => queue.Pending > 0, Patience);
+
+    private void Tick() => App.Tick(FrameSeconds);
 
     private void Record(LogLine line)
     {

@@ -24,10 +24,11 @@ public sealed partial class BoostersGUI
             energyParticleSystem = new Sparkle(Radius).Hidden(),
             noEnergyText = new Pill(Translate("game.booster.noenergy"), Palette.Red).Pin(Anchor.Bottom, 0, -12).Hidden(),
             new Node().With(EnergySubtract = new Amount("Rewards/Energy", Styles.LightTitle with { Outline = Palette.Night }).Hidden()),
-            tutorial = new Box(Palette.Paper, 20) { Shadow = 12, Layer = Layer.Popup }.Hidden()
+            tutorial = TutorialHint.Bubble().Hidden()
                 .Sized(310, 200).Pin(Anchor.BottomRight, 0, Diameter + 32).With(
-                    new Label(Translate("tutorial.booster"), Styles.Strong).Fill(16, 12, 16, 96),
+                    new Label(Translate("tutorial.booster"), Styles.LightStrong).Fill(16, 12, 16, 96),
                     buttonTutorial = new BoosterButton(72, OnBoostersButton) { FillAmount = 1 }.Pin(Anchor.Bottom, 0, 16)));
+        tutorial.Layer = Layer.Popup;
     }
 
     private Label EnergySubtractText => EnergySubtract.Figure;

@@ -23,7 +23,7 @@ public sealed class BuyCardsButton : PushButton
             count = new Label("", Styles.Heading) { Wraps = false }.Sized(172, 40).At(0, -40),
             price = new Box(Palette.Green, 14).Sized(168, 56).Pin(Anchor.Bottom, 0, 12).With(cost),
             padlock = new Box(Palette.SoftInk, 14).Sized(168, 56).Pin(Anchor.Bottom, 0, 12).With(
-                new Picture("Icons/Lock").Sized(64).At(0, 156),
+                new Box(Palette.SoftInk, 40).Sized(80).At(0, 154).With(new Picture("Icons/Lock").Sized(52)),
                 level = new Label("", Styles.LightStrong) { Wraps = false }.Fill(8)));
     }
 
@@ -36,7 +36,7 @@ public sealed class BuyCardsButton : PushButton
             float fromMiddle = i - (cards - 1) / 2f;
             var card = hand.Add(new Miniature(CardShape.Of(type), Palette.Letters[i]));
             (card.Position, card.Rotation) = type == BingoType.Bingo90
-                ? (new Vector2(6, -24) * fromMiddle, 4f)
+                ? (new Vector2(6, -20) * fromMiddle, 4f)
                 : (new Vector2(24 * fromMiddle, -3 * fromMiddle * fromMiddle), -9 * fromMiddle);
         }
 

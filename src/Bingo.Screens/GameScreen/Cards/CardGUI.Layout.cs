@@ -76,8 +76,14 @@ public sealed partial class CardGUI
         return (places[numCards - 1][numcard], zooms[numCards - 1]);
     }
 
-    private void PositionAndZoomCard(float x, float y, float scalex, float scaley) =>
+    private void PositionAndZoomCard(float x, float y, float scalex, float scaley)
+    {
         (Position, Scale) = (new(x, y), new(scalex, scaley));
+
+        // On a small card the digits take up more of their cells, to stay easy to read.
+        foreach (var cell in CardCells)
+            cell.NumberText.Scale = new(Math.Min(scalex, scaley) < 0.75f ? 1.2f : 1);
+    }
 
     // Like the tickets of a hall, each 90-ball card is printed in a colour of its own.
     private CardCell CreateCell(int position) =>

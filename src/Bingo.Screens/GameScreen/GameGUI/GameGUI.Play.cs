@@ -19,7 +19,13 @@ public sealed partial class GameGUI
 
     public void OnGameInfo(CurrentGameInfo gameInfo)
     {
-        if (IsDestroyed || gameInfo is not { type: CurrentGameInfoType.SecondsLeft, num: var seconds })
+        if (IsDestroyed)
+            return;
+
+        // The server is back. In a room that waits for buyers, no state or ball will come to say so.
+        if (m_OnlineMessagesGUI.serverError.IsLive)
+            ShowOnlineMessage(null);
+        if (gameInfo is not { type: CurrentGameInfoType.SecondsLeft, num: var seconds })
             return;
         m_GameWaitGUI.Show(seconds);
         m_BuyCardsGUI.ShowSecondsLeft(seconds);

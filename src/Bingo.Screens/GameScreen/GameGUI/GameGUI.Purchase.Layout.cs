@@ -23,7 +23,7 @@ public sealed partial class GameGUI
         public BuyCardsGUI(GameGUI screen)
         {
             cardsButtons = [.. Enumerable.Range(0, Offers).Select(row => new BuyCardsButton(() => screen.SelectCards(row)))];
-            panel = new Node().Sized(880, 476).At(0, 0).Hidden().With(
+            panel = new Node().Sized(880, 476).Hidden().With(
                 motion,
                 new Box(Palette.Paper, 22) { Shadow = 16, Cached = true }.Fill(),
                 new Box(Tone.Violet.Lip, 36).Sized(460, 72).Pin(Anchor.Top, 0, -34).With(
@@ -32,7 +32,7 @@ public sealed partial class GameGUI
                 new Label(Translate("buy.question"), Styles.Heading).Sized(800, 40).Pin(Anchor.Top, 0, 56),
                 new Row(16).At(0, -14).With(cardsButtons),
                 new Row(32).Pin(Anchor.Bottom, 0, 20).With(
-                    noRepeatNumbersToggle = new Switch(Translate("buy.norepeat"), screen.OnNoRepeatNumbers).Sized(440, 52),
+                    noRepeatNumbersToggle = new Switch(Translate("buy.norepeat"), screen.OnNoRepeatNumbers).Sized(352, 52),
                     secondsLeft = new Pill("", Palette.Red, Styles.LightStrong).Hidden()));
             lockedPopup = new MessageDialog(
                 Translate("buy.locked"), "Icons/Lock", "", screen.CloseLockedCardsPopup,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bingo.Core.Common;
 using Bingo.Core.Data;
+using Bingo.Core.Game;
 
 namespace Bingo.Screens.GameScreen;
 
@@ -27,8 +28,9 @@ public sealed partial class GameGUI
             panel = new Node().Fill().Hidden().With(cards).With(
                 bingosInfo = new BingosInfo(type),
                 calledNumbersTable = new CalledNumbersTable(type),
-                tutorialLine = new TutorialHint(Translate("tutorial.line"), tail),
-                tutorialDouble = new TutorialHint(Translate("tutorial.doubleline"), tail));
+                tutorialLine = new TutorialHint(Translate("tutorial.line"), tail, new BingosInfoHelp(type, GameState.ToLine)),
+                tutorialDouble = new TutorialHint(
+                    Translate("tutorial.doubleline"), tail, new BingosInfoHelp(type, GameState.ToDoubleLine)));
         }
 
         public Selectable? tutorialDefaultSelected => Array.Find(cards[0].CardCells, cell => cell.Interactable);

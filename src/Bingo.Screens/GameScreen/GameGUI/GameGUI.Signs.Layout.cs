@@ -61,10 +61,10 @@ public sealed partial class GameGUI
         public GameCallGUI()
         {
             blockMoreCallsImage = new Box(Palette.Night.Faded(0.55f), 22).Sized(854, 672).At(TableX, -40).Hidden();
-            panel = ribbon = new Box(Palette.Gold, 42) { Border = Palette.White, BorderWidth = 4, Shadow = 14, Cached = true };
-            ribbon.Sized(648, 84).At(TableX + 48, 336).Hidden().With(
+            panel = ribbon = new Box(Palette.Gold, 40) { Border = Palette.White, BorderWidth = 4, Shadow = 14, Cached = true };
+            ribbon.Sized(620, 80).At(TableX + 58, 336).Hidden().With(
                 motion,
-                playerRawImage = new Portrait(64).Pin(Anchor.Left, 10),
+                playerRawImage = new Portrait(64).Pin(Anchor.Left, 8),
                 callText = new Label("", Styles.Title.Sized(30)) { IsForeign = true }.Fill(88, 6, 80, 6),
                 new Picture("Icons/Party").Sized(52).Pin(Anchor.Right, 22));
         }

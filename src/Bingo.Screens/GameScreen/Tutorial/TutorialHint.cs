@@ -8,8 +8,8 @@ namespace Bingo.Screens.GameScreen;
 /// </summary>
 public sealed class TutorialHint : Node
 {
-    private const float TailHeight = 18;
-    private const float TailHalfWidth = 16;
+    private const float TailHeight = 24;
+    private const float TailHalfWidth = 20;
 
     private readonly Node bubble;
     private readonly Label words;
@@ -17,17 +17,25 @@ public sealed class TutorialHint : Node
 
     /// <param name="text">What the cat says.</param>
     /// <param name="tail">Where the tail points: <see cref="Key.Up"/> or <see cref="Key.Down"/>.</param>
-    public TutorialHint(string text, Key tail)
+    /// <param name="example">A small picture of what is meant, shown on paper beside the words.</param>
+    public TutorialHint(string text, Key tail, Node? example = null)
     {
         (Active, up) = (false, tail == Key.Up ? 1 : -1);
-        bubble = Add(new Box(Palette.Violet.Bottom, 22) { Border = Palette.Gold.Top, BorderWidth = 4, Shadow = 12, Cached = true });
-        bubble.TakesPointer = false;
-        bubble.Sized(420, 108).At(0, -up * (TailHeight + 54)).With(
+        bubble = Add(Bubble());
+        var paper = example is null ? Vector2.Zero : example.Size + new Vector2(16);
+        float height = Math.Max(108, paper.Y + 24);
+        bubble.Sized(440 + paper.X, height).At(0, -up * (TailHeight + height / 2)).With(
             new Portrait(72, Sprite.Load("Bots/Miso")).Pin(Anchor.Left, 16),
-            words = new Label(text, Styles.LightStrong) { Align = Anchor.Left }.Fill(102, 8, 16, 8));
+            words = new Label(text, Styles.LightStrong) { Align = Anchor.Left }.Fill(102, 8, 20 + paper.X, 8));
+        if (example is not null)
+            bubble.Add(new Box(Palette.Paper, 12) { Size = paper, TakesPointer = false }.Pin(Anchor.Right, 12).With(example));
     }
 
     public string Text { get => words.Text; set => words.Text = value; }
+
+    /// <summary>The ground that every lesson of the tutorial is written on.</summary>
+    public static Box Bubble() =>
+        new(Palette.Violet.Bottom, 22) { Border = Palette.Gold.Top, BorderWidth = 4, Shadow = 12, Cached = true, TakesPointer = false };
 
     /// <summary>Shows the bubble with its tail at the target's near edge.</summary>
     public void PointAt(Node target)
@@ -48,10 +56,11 @@ public sealed class TutorialHint : Node
     protected override void Draw(Painter painter)
     {
         using var outline = new SKPathBuilder();
-        outline.MoveTo(0, 0);
-        outline.LineTo(-TailHalfWidth, up * (TailHeight + 2));
+        outline.MoveTo(-TailHalfWidth, up * (TailHeight + 2));
+        outline.LineTo(0, up * 4);
         outline.LineTo(TailHalfWidth, up * (TailHeight + 2));
         using var path = outline.Detach();
-        painter.Canvas.DrawPath(path, painter.Paint(Palette.Gold.Top));
+        painter.Canvas.DrawPath(path, painter.Paint(Palette.Gold.Top, 8));
+        painter.Canvas.DrawPath(path, painter.Paint(Palette.Violet.Bottom));
     }
 }

@@ -1,0 +1,78 @@
+using Bingo.Core.Game;
+using Bingo.Screens.Theme;
+
+namespace Bingo.Bench;
+
+/// <summary>What frames of the real game scene cost, update and drawing together, with four 75-ball cards and a full ranking.</summary>
+internal sealed class FrameBenchmark : IBenchmark
+{
+    private const int Particles = 500;
+
+    public IEnumerable<Figure> Run()
+    {
+        double bare = BareFrame.Ms;
+        var (busy, steadyBytes) = MeasureMidGame();
+        yield return new("frame.busy_ratio", busy / bare, AtMost: 1.5);
+        yield return new("frame.steady_bytes", steadyBytes, AtMost: 256);
+        yield return new("frame.worst_ratio", Measure.Percentile(MeasureWholeGame(), 0.99) / bare, AtMost: 3);
+    }
+
+    private static GameVisit SitDown()
+    {
+        var visit = new GameVisit(new() { KeepsLog = false }, prepare: visit =>
+            (visit.Player.level, visit.Info.Rooms[1].maxBots) = (visit.Info.Bots.Max(bot => bot.level), 12));
+        visit.Game.FrameSeconds = 1 / 60f;
+        return visit;
+    }
+
+    private static (double BusyMs, double SteadyBytes) MeasureMidGame()
+    {
+        using var visit = SitDown();
+        using var camera = new Camera();
+        visit.Buy(4);
+        PlayToBall(12);
+
+        // One whole interval between two balls, from when the last daub's prizes have landed. The bots play on.
+        visit.Game.Wait(2.2);
+        double steadyBytes = Measure.Bytes(Frame, runs: 30);
+
+        var swarm = CurrencyType.Coins.Effect() with { Rate = 1e6f, Duration = 0.001f, MaxParticles = Particles, Lifetime = (1e3f, 1e3f) };
+        Scenes.Root.Add(new ParticleEmitter(swarm with { Speed = (0, 0), Gravity = 0, Area = new(1200, 700) }));
+        List<double> dropping = [];
+        for (int ball = 13; ball < 33; ball++)
+        {
+            PlayToBall(ball);
+            dropping.AddRange(Enumerable.Range(0, 16).Select(_ => Measure.Ms(Frame)));
+        }
+
+        return (Measure.Percentile(dropping, 0.5), steadyBytes);
+
+        void PlayToBall(int count) => visit.PlayUntil(() => visit.Room.GetBallsCalled().Count >= count);
+
+        void Frame()
+        {
+            visit.Game.Frames();
+            camera.Draw();
+        }
+    }
+
+    /// <summary>Every frame that is drawn from the purchase to the next one, with boosters, claims, result, chests and notices.</summary>
+    private static List<double> MeasureWholeGame()
+    {
+        using var visit = SitDown();
+        using var camera = new Camera();
+        List<double> frames = [];
+        visit.Game.FrameSeconds = 1 / 30f;
+        visit.Game.AroundFrame = tick =>
+        {
+            double update = Measure.Ms(tick);
+            if (camera.NeedsDrawing)
+                frames.Add(update + Measure.Ms(camera.Draw));
+        };
+        visit.FiresBoosters = true;
+        visit.Buy(4);
+        visit.PlayUntil(GameState.EndGame);
+        visit.CollectEverything();
+        return frames;
+    }
+}
