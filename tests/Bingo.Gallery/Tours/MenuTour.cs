@@ -11,7 +11,7 @@ internal sealed class MenuTour : ITour
         {
             (visit.Player.selectedRoom, visit.Player.rewardDaysCollected) = (2, 2);
             (visit.Player.totalGames, visit.Player.timesPlayed) = (12, 4);
-            visit.Player.adsLastShowTime = visit.Player.adsLastShowTime.AddDays(-1);
+            visit.Player.adsLastShowTime = options.Time.GetUtcNow().UtcDateTime.AddDays(-1);
             for (int player = 0; player < 11; player++)
                 visit.Server.AddRival($"Player{player}").Join("NightFair").Buy(2);
         })
