@@ -19,6 +19,8 @@ public sealed class MenuVisit : IDisposable
         BackendController.Init();
         BackendController.LoginWithCustomID(() => isLoggedIn = true, null);
         Game.Until(() => isLoggedIn);
+        InfoController.Instance.SelectRoomGroupByLocaleContinentAndCountry("en", "NA", "US");
+        PlayerController.Instance.SanePlayer();
         PlayerController.Instance.SetNewPlayerName("Robin");
         (Player.level, Player.tutorial) = (4, false);
         prepare?.Invoke(this);

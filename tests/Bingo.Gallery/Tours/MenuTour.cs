@@ -12,6 +12,7 @@ internal sealed class MenuTour : ITour
             (visit.Player.selectedRoom, visit.Player.rewardDaysCollected) = (2, 2);
             (visit.Player.totalGames, visit.Player.timesPlayed) = (12, 4);
             visit.Player.adsLastShowTime = options.Time.GetUtcNow().UtcDateTime.AddDays(-1);
+            visit.Player.rewardLeftTime = options.Time.GetUtcNow().UtcDateTime.AddHours(-3);
             for (int player = 0; player < 11; player++)
                 visit.Server.AddRival($"Player{player}").Join("NightFair").Buy(2);
         })

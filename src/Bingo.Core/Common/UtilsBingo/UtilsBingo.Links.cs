@@ -36,9 +36,11 @@ public static partial class UtilsBingo
     public static string GetPrivacyPolicyLink() => Addresses.WebSite($"/privacy-policy/{GetLangCode()}/");
 
     /// <summary>Shares the subject and, on a second line, the game's link if asked for. The image is not shared.</summary>
-    public static void ShareText(string shareTitle, string shareSubject, string? image, ShareTextCallback? callback, bool addLink)
+    /// <remarks>A secret text, such as an invitation with its password, is kept out of the log.</remarks>
+    public static void ShareText(
+        string shareTitle, string shareSubject, string? image, ShareTextCallback? callback, bool addLink, bool isSecret = false)
     {
-        ShareTextAndroid(shareTitle, shareSubject, addLink ? GetShareLink() : "");
+        ShareTextAndroid(shareTitle, shareSubject, addLink ? GetShareLink() : "", isSecret);
         callback?.Invoke();
     }
 
@@ -60,10 +62,10 @@ public static partial class UtilsBingo
 
     private static string GetShareLink() => Addresses.WebSite("/r/?hl=" + GetLangCode());
 
-    private static void ShareTextAndroid(string shareTitle, string shareSubject, string uri)
+    private static void ShareTextAndroid(string shareTitle, string shareSubject, string uri, bool isSecret)
     {
         string text = shareSubject + "\n" + uri;
-        Log.Info("[ShareTextAndroid] " + text);
+        Log.Info("[ShareTextAndroid] " + (isSecret ? shareTitle : text));
         App.Platform.Share(shareTitle, shareSubject, text);
     }
 }

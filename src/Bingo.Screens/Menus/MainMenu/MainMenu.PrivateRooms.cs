@@ -64,16 +64,20 @@ public sealed partial class MainMenu
     public void OnPrivateRoomShare()
     {
         Click();
-        string link = Addresses.WebSite($"/r?room={Digits(Room.PrivateRoomNum)}&pass={Uri.EscapeDataString(Room.PrivateRoomPassword)}");
+        string password = Uri.EscapeDataString(Room.PrivateRoomPassword);
+        string link = Addresses.WebSite($"/r?room={Digits(Room.PrivateRoomNum)}&pass={password}");
         string type = Room.PrivateRoomNum switch { 1 => "Bingo 90", 2 => "Fast 60", _ => "Bingo 75" };
         string subject = Translate("orvo.private.share.subject", type, Room.PrivateRoomPassword);
-        App.Platform.Clipboard = link;
         UtilsBingo.ShareText(
             Translate("orvo.private.share.title"),
             subject + "\n" + link,
             App.Settings<SocialSettings>().SharePictureAddress,
             OnPrivateRoomShareCallback,
-            addLink: false);
+            addLink: false,
+            isSecret: true);
+
+        // Last, because a desktop shares by way of the clipboard too.
+        App.Platform.Clipboard = link;
     }
 
     public void OnPrivateRoomShareCallback() => m_PrivateRoomsGUI.shareSendDialog.Open();

@@ -11,6 +11,8 @@ public sealed class DailyRewardGUI : Node
     public readonly MenuTile panelOnline;
     public readonly MenuTile panelOffline;
     public readonly Node getRewardButton;
+
+    /// <summary>The countdown over the tile. Offline, where there is none, it says so.</summary>
     public readonly Pill rewardTimer;
 
     public readonly Dialog popup;
@@ -33,10 +35,10 @@ public sealed class DailyRewardGUI : Node
 
         this.Fill().With(
             panelOnline = new MenuTile("Icons/Gift", title, menu.OnPanelRewardOpen).InSlot(0).Named("DailyReward").With(
-                getRewardButton = new Pill("!", Palette.Red, Styles.LightStrong).Pin(Anchor.TopRight, -8, -12),
-                rewardTimer = Tag("")),
-            panelOffline = new MenuTile("Icons/Gift", title, menu.OnClaimRewardOffline).InSlot(0).With(
-                Tag(Translate("orvo.room.onffline"))),
+                getRewardButton = new Pill("!", Palette.Red, Styles.LightStrong).Pin(Anchor.TopRight, -8, -12)),
+            panelOffline = new MenuTile("Icons/Gift", title, menu.OnClaimRewardOffline).InSlot(0),
+            rewardTimer = new Pill(Translate("orvo.room.onffline"), Palette.Night) { Border = Palette.NightEdge }
+                .Pin(Anchor.Bottom, panelOnline.X, 138),
             popup = new Dialog(title, BodyWidth + 64, 548, menu.OnPanelRewardCloseWithAnim) { Back = menu.OnDialogExitOpen }.Holding(
                 new Row(DayGap).Pin(Anchor.Top, 0, 10).With(days),
                 new Row(16).Pin(Anchor.Top, 0, 244).With(
@@ -57,9 +59,6 @@ public sealed class DailyRewardGUI : Node
     public void ShowWait(string timeLeft) => Show(isDue: false, rewardTimer.Text = timeLeft);
 
     public void ShowDue(string timeToReset) => Show(isDue: true, timeToReset);
-
-    private static Pill Tag(string text) =>
-        new Pill(text, Palette.Night, Styles.LightStrong.Sized(17)) { Border = Palette.NightEdge }.Pin(Anchor.Top, 0, -22);
 
     private static Amount Extra(string picture, out Label figure)
     {

@@ -26,9 +26,9 @@ public sealed class TutorialGUI : Node
                     new SampleCard([3, 11, 21]).At(50, 0),
                     Ball(SampleCard.NumberAt(11)).At(-88, 0)),
                 Board(3, "welcome.call", "welcome.call.text",
-                    new SampleCard([2, 3, 7, 11, 17, 21, 22], winningRow: 2).At(-42, 0),
-                    new Picture("Icons/Trophy").Sized(84).At(94, -8),
-                    new Picture("Icons/Sparkles").Sized(44).At(120, 52))),
+                    new SampleCard([2, 3, 7, 11, 17, 21, 22], winningRow: 2).At(50, 0),
+                    new Picture("Icons/Trophy").Sized(84).At(-90, -24),
+                    new Picture("Icons/Sparkles").Sized(44).At(-62, 38))),
             new Label(Translate("welcome.choose"), Styles.Heading).Sized(900, 40).Pin(Anchor.Bottom, 0, 142),
             new Row(24).Pin(Anchor.Bottom, 0, 54).With(
                 selected90 = Offer("bingo.90", () => menu.onGameTutorial(Room90)).Named("TutorialSelectable90"),
@@ -46,7 +46,7 @@ public sealed class TutorialGUI : Node
                 .Sized(308, 204).Pin(Anchor.Top, 0, 10).With(drawing),
             new Pill($"{step}", Palette.Gold, Styles.Heading).Pin(Anchor.TopLeft, 18, 18),
             new Label(Translate(heading), Styles.Heading).Sized(308, 40).Pin(Anchor.Top, 0, 222),
-            new Label(Translate(text), Styles.Note) { Align = Anchor.Top }.Sized(296, 84).Pin(Anchor.Top, 0, 264));
+            new Label(Translate(text), Styles.Note.Sized(20)) { Align = Anchor.Top }.Sized(296, 84).Pin(Anchor.Top, 0, 264));
 
     private static BingoBall Ball(int number)
     {

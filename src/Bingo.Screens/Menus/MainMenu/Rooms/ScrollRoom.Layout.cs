@@ -38,7 +38,8 @@ public sealed partial class ScrollRoom
             unlocked = new Door(this, OnRoom) { Active = roomUnlocked },
             locked = new Door(this, OnLockedRoom) { Active = !roomUnlocked }.With(Veil("Icons/Lock", Requirement())),
             roomFull = Veil("Icons/Players", Translate("room.full")).Hidden(),
-            bingoTypeText = new Pill(TypeName(properties.type), Palette.Night, tag).Pin(Anchor.TopLeft, 24, 24),
+            bingoTypeText = new Pill(TypeName(properties.type), Palette.Night, tag) { Border = Palette.NightEdge }
+                .Pin(Anchor.TopLeft, 24, 24),
             onlineText = new Pill(
                 Translate(isOnline ? "orvo.room.online" : "orvo.room.onffline"), isOnline ? Palette.Green : Palette.Violet, tag)
                 .Pin(Anchor.TopRight, 24, 24),
