@@ -21,7 +21,7 @@ public sealed class BingoBallsSlider : Node, IRoomReceiver
     {
         Cached = true;
         this.Sized(700, 96).Pin(Anchor.Top, -87, 0).With(
-            new NightPanel(44).Fill(0, 4, 0, 4),
+            new NightPanel(40).Fill(8, 8, 4, 8),
             new Node { Clips = true }.Fill().With(track = new Node().Pin(Anchor.Left, 46)));
     }
 

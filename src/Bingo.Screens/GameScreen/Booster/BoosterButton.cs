@@ -15,6 +15,9 @@ public sealed class BoosterButton : Button
 
     public Sprite? Sprite { get => picture.Sprite; set => picture.Sprite = value; }
 
+    /// <summary>Fades the picture of a booster that cannot be charged.</summary>
+    public bool IsDull { get => picture.Alpha < 1; set => picture.Alpha = value ? 0.4f : 1; }
+
     /// <summary>The charge, 0 to 1.</summary>
     public float FillAmount { get; set => Change(ref field, value); }
 
@@ -27,7 +30,8 @@ public sealed class BoosterButton : Button
         {
             painter.Shadow(frame.Grown(2), Width, Palette.Gold.Top, 14);
             painter.Fill(frame, Radius, Palette.Gold);
-            painter.Fill(frame.Grown(-ring), Radius, Palette.Violet.Toward(Palette.White, IsPressed ? 0 : IsHovered ? 0.24f : 0.1f));
+            float light = IsPressed ? 0 : IsHovered ? 0.6f : 0.3f;
+            painter.Fill(frame.Grown(-ring), Radius, Palette.Night.Toward(Palette.Violet.Top, light));
             return;
         }
 

@@ -9,8 +9,7 @@ public sealed partial class BoostersGUI
 
     public readonly BoosterButton button;
     public readonly Pill noEnergyText;
-    public readonly Node tutorial;
-    public readonly BoosterButton buttonTutorial;
+    public readonly TutorialHint tutorial;
 
     private readonly Sprite?[] sprites = [.. Enum.GetNames<BoosterType>().Select(type => Sprite.Load("Boosters/" + type))];
     private readonly Sparkle energyParticleSystem;
@@ -23,12 +22,8 @@ public sealed partial class BoostersGUI
             button = new BoosterButton(Diameter, OnBoostersButton) { Interactable = false, Navigation = Navigation.None },
             energyParticleSystem = new Sparkle(Radius).Hidden(),
             noEnergyText = new Pill(Translate("game.booster.noenergy"), Palette.Red).Pin(Anchor.Bottom, 0, -12).Hidden(),
-            new Node().With(EnergySubtract = new Amount("Rewards/Energy", Styles.LightTitle with { Outline = Palette.Night }).Hidden()),
-            tutorial = TutorialHint.Bubble().Hidden()
-                .Sized(310, 200).Pin(Anchor.BottomRight, 0, Diameter + 32).With(
-                    new Label(Translate("tutorial.booster"), Styles.LightStrong).Fill(16, 12, 16, 96),
-                    buttonTutorial = new BoosterButton(72, OnBoostersButton) { FillAmount = 1 }.Pin(Anchor.Bottom, 0, 16)));
-        tutorial.Layer = Layer.Popup;
+            EnergySubtract = new Amount("Rewards/Energy", Styles.LightTitle with { Outline = Palette.Night }).Hidden(),
+            tutorial = new TutorialHint(Translate("tutorial.booster"), Key.Down) { Layer = Layer.Popup });
     }
 
     private Label EnergySubtractText => EnergySubtract.Figure;

@@ -66,7 +66,7 @@ public sealed partial class BoostersGUI : Selectable
     private void InitBoosterButton()
     {
         (button.FillAmount, step) = (0, 0);
-        Disarm();
+        Arm(false);
         selectedBooster = Room.NewBooster();
         if (selectedBooster is not null)
             ReplaceButtonImage(selectedBooster.sprite);
@@ -74,20 +74,20 @@ public sealed partial class BoostersGUI : Selectable
         bool hasEnergy = PlayerController.Instance.HasEnergy();
         noEnergyText.Active = !hasEnergy;
         fillable = hasEnergy && selectedBooster is not null && Room.HasSpaceInCards();
+        button.IsDull = !fillable;
     }
 
     private void ReplaceButtonImage(int image)
     {
         if (image >= 0 && image < sprites.Length)
-            button.Sprite = buttonTutorial.Sprite = sprites[image];
+            button.Sprite = sprites[image];
     }
 
     private void AddEnergyToButton(float energy) => FillTo(energy, energy - button.FillAmount, () =>
     {
         if (step < BoosterSteps)
             return;
-        button.Interactable = true;
-        TakeFocusBy(button, this);
+        Arm(true);
         AnimeEnergyButton();
     });
 
@@ -107,15 +107,16 @@ public sealed partial class BoostersGUI : Selectable
         energyParticleSystem.Active = true;
         if (!PlayerController.Instance.Player.tutorial || !tutorialFirstTime)
             return;
-        (tutorialFirstTime, tutorial.Active) = (false, true);
-        if (buttonTutorial.IsUsable)
-            buttonTutorial.Select();
+        tutorialFirstTime = false;
+        tutorial.PointAt(button);
+        if (button.IsUsable)
+            button.Select();
     }
 
     private void UnfillEnergyButton()
     {
         fillable = false;
-        Disarm();
+        Arm(false);
         ZeroEnergyToButton();
     }
 
@@ -129,18 +130,14 @@ public sealed partial class BoostersGUI : Selectable
         filling = Tween(seconds, share => button.FillAmount = float.Lerp(start, target, share), Ease.Linear, then);
     }
 
-    private void Disarm()
+    // The panel holds the button's place for the arrows while the button is disabled, and the focus passes between them.
+    private void Arm(bool ready)
     {
-        button.Interactable = energyParticleSystem.Active = tutorial.Active = false;
-        TakeFocusBy(this, buttonTutorial.IsSelected ? buttonTutorial : button);
-    }
-
-    /// <summary>The panel holds the button's place for the arrows while the button is disabled, and the focus changes with them.</summary>
-    private void TakeFocusBy(Selectable reachable, Selectable former)
-    {
-        Navigation = button.Navigation = Navigation.None;
-        reachable.Navigation = Navigation.Automatic;
-        if (former.IsSelected)
+        button.Interactable = ready;
+        energyParticleSystem.Active = tutorial.Active = false;
+        Selectable reachable = ready ? button : this, other = ready ? this : button;
+        (reachable.Navigation, other.Navigation) = (Navigation.Automatic, Navigation.None);
+        if (other.IsSelected)
             reachable.Select();
     }
 }

@@ -8,7 +8,8 @@ public sealed class BingosInfoHelp : PatternBoard
 {
     private readonly GameState m_GameState;
 
-    public BingosInfoHelp(BingoType bingoType, GameState gameState) : base(bingoType, Palette.Pattern.WithAlpha(100), (0.5f, 0.5f))
+    public BingosInfoHelp(BingoType bingoType, GameState gameState)
+        : base(bingoType, Palette.Pattern.WithAlpha(100), (0.5f, 0.5f))
     {
         m_GameState = gameState;
         Size = Add(Cells).Size;

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Bingo.Screens.GameScreen;
 
-/// <summary>A miniature card that runs through the winning patterns of a phase: each line, each pair of lines, or all cells.</summary>
+/// <summary>A miniature card that runs through what wins in a phase: each line, each pair of lines, or all cells.</summary>
 public abstract class PatternBoard : Node
 {
     private static readonly uint[] Bingos75_Lines = [.. CardPatterns.Square(Card75.Side).Lines];

@@ -12,6 +12,8 @@ public sealed partial class GameInfoGUI
     private readonly Sign m_BallsLeft = Sign.Counter("Icons/Ball", Translate("game.info.ballsleft"));
     private readonly Sign m_BallsLeftJackpot = Sign.Counter("Icons/Crown", Translate("game.info.jackpotballs"));
 
+    private readonly Label? message;
+
     // Hidden until the room has told something.
     private readonly Box signs = new NightPanel { Cached = true }.Sized(310, 72).Hidden();
 
@@ -22,14 +24,21 @@ public sealed partial class GameInfoGUI
     public GameInfoGUI(Action playNow, Selectable? selectedOnBuy2Late)
     {
         (m_IsWaintingnextGame, m_SelectedOnBuy2Late, signs.Brush) = (true, selectedOnBuy2Late, Palette.Night);
-        m_PlayNowButton = new TextButton(Translate("game.waiting.playnow"), Tone.Green, playNow, "Rewards/Tickets").Sized(310, 72);
+        m_PlayNowButton = new TextButton(Translate("game.waiting.playnow"), Tone.Green, playNow).Sized(310, 72);
         this.Sized(760, 440).At(-87, 0).Hidden().With(
             new Box(Palette.Paper, 22) { Shadow = 16, Cached = true }.Fill(),
             new Column(12).With(
                 new Box(Palette.PaperGlow, 72).Sized(144).With(new Picture("Icons/Hourglass").Sized(96)),
                 new Label(Translate("game.waiting.title"), Styles.Title).Sized(696, 52),
-                new Label(Translate("game.waiting.message"), Styles.Body.Sized(23)) { Align = Anchor.Top }.Sized(620, 68),
-                new Row(16).With(Signs(), m_PlayNowButton.Hidden())));
+                message = new Label("", Styles.Body.Sized(23)) { Align = Anchor.Top }.Sized(620, 68),
+                new Row(16).With(Signs(), m_PlayNowButton)));
+        OfferLateBuy(false);
+    }
+
+    private void OfferLateBuy(bool offered)
+    {
+        m_PlayNowButton?.Active = offered;
+        message?.Text = offered ? Translate("game.waiting.latebuy") : Translate("game.waiting.message");
     }
 
     private Box Signs() => signs.With(m_NumPlayers, m_NumCards, m_Seconds2Start, m_Ready, m_Go, m_BallsLeft, m_BallsLeftJackpot);

@@ -38,7 +38,7 @@ public sealed partial class GameInfoGUI : Node, IRoomReceiver
         }
 
         bool isNew = !m_PlayNowButton.Active;
-        m_PlayNowButton.Active = true;
+        OfferLateBuy(true);
         if (isNew && m_PlayNowButton.IsUsable)
             m_PlayNowButton.Select();
         else
@@ -71,7 +71,7 @@ public sealed partial class GameInfoGUI : Node, IRoomReceiver
 
     private void CloseLateBuy()
     {
-        m_PlayNowButton?.Active = false;
+        OfferLateBuy(false);
         UtilsBingo.SelectIfNotActiveSelected(m_SelectedOnBuy2Late);
     }
 

@@ -12,7 +12,7 @@ public sealed class InfoRewardsGUI : NightPanel, IRoomReceiver
 
     public InfoRewardsGUI()
     {
-        Cached = true;
+        (Cached, Brush) = (true, Palette.Night);
         this.Sized(760, 96).At(-87, -312).Hidden().With(
             new Row().With(
                 Tile(GameCallType.Line, m_LineReward),

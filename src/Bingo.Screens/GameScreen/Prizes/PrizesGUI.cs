@@ -2,7 +2,7 @@ using Bingo.Core.Game;
 
 namespace Bingo.Screens.GameScreen;
 
-/// <summary>What the player has won so far in this game: a row for each kind of reward, in the order they were first won.</summary>
+/// <summary>What the player has won in this game: a row for each kind of reward, in the order of winning.</summary>
 public sealed class PrizesGUI : Node
 {
     private const int OUT_RANKING_POS = -10;
@@ -47,7 +47,7 @@ public sealed class PrizesGUI : Node
         SetNumber(CurrencyType.Keys, result.keys);
     }
 
-    /// <summary>Sends a burst from a place on the canvas into the row of "xp", "coins", "tickets", "chests", "energy" or "keys".</summary>
+    /// <summary>Sends a burst from a place on the canvas into the row of a kind such as "xp" or "coins".</summary>
     public void CreateParticles(string rewardType, ParticleEffect particleType, Vector2 initialPosition, int ammount)
     {
         var row = GetPrizeItem(Currencies.Parse(rewardType, otherwise: CurrencyType.XP));
@@ -79,7 +79,7 @@ public sealed class PrizesGUI : Node
     {
         if (coins == 0)
             return;
-        foreach (var card in Scenes.FindAll<CardGUI>().Join(cardCall, card => card.numcard, won => won, (card, _) => card))
+        foreach (var card in cardCall.SelectMany(won => Scenes.FindAll<CardGUI>().Where(card => card.numcard == won)))
             CreateParticles("coins", CurrencyType.Coins.Effect(), card.BingoButton.WorldCenter, coins);
     }
 }

@@ -24,7 +24,8 @@ public sealed class RankingGUI : NightPanel, IRoomReceiver
     {
         Cached = true;
         this.Sized(310, 438).Pin(Anchor.TopRight, 16, 100).With(
-            new Label(Translate("game.ranking.title"), Styles.LightNote) { Align = Anchor.Right }.Sized(270, 28).Pin(Anchor.Top, 0, 8),
+            new Label(Translate("game.ranking.title"), Styles.LightNote) { Align = Anchor.Right }
+                .Sized(270, 28).Pin(Anchor.Top, 0, 8),
             new Node { Clips = true }.Fill(0, 40, 0, 10).With(strip = new Node().Pin(Anchor.Top, 0, 18)));
     }
 
