@@ -7,13 +7,13 @@ internal sealed class ProfileTour : ITour
 {
     public IEnumerable<string> Walk(TestGameOptions options)
     {
-        using var visit = new ProfileVisit(options);
+        using var visit = new MenuVisit(options) { ByKeys = options.Television };
         var (game, player) = (visit.Game, PlayerController.Instance.Player);
-        (player.level, player.xp, player.birthDay, player.birthMonth) = (4, 40, 15, 3);
+        (player.xp, player.birthDay, player.birthMonth) = (40, 15, 3);
         (player.totalGames, player.totalBingos, player.totalDoubleLines, player.totalLines) = (128, 17, 24, 41);
         (player.periodBingos, player.periodDoubleLines, player.periodLines) = (3, 5, 9);
         PlayerController.Instance.SetAvatar(12);
-        visit.Open();
+        visit.Use(visit.Menu.m_ProfileGUI.profileButton!);
         yield return "profile";
 
         foreach (var (button, picture) in ((string, string?)[])[
@@ -23,13 +23,13 @@ internal sealed class ProfileTour : ITour
             ("profile.delete.cancel", "profile-delete-cancelled"),
             ("common.ok", null)])
         {
-            visit.Answer(button);
+            visit.Use(button);
             if (picture is not null)
                 yield return picture;
         }
 
-        game.Type(visit.Profile.dialogPlayerNameInputField, "Wilhelmina Ωμέγα 山田 Александрова");
-        game.Choose(visit.Profile.birthdayMonth);
+        game.Type(visit.Menu.m_ProfileGUI.dialogPlayerNameInputField, "Wilhelmina Ωμέγα 山田 Александрова");
+        game.Choose(visit.Menu.m_ProfileGUI.birthdayMonth);
         yield return "profile-long-name";
     }
 }

@@ -10,9 +10,9 @@ public sealed class ProfileTests
     [Fact]
     public void ANameIsFilteredTrimmedAndSentEvenWhenTheBackKeyEndsTheEdit()
     {
-        using var visit = new ProfileVisit();
-        var (game, profile) = (visit.Game, visit.Profile);
-        visit.Open();
+        using var visit = new MenuVisit();
+        var (game, profile) = (visit.Game, visit.Menu.m_ProfileGUI);
+        Open(visit);
 
         game.Type(profile.dialogPlayerNameInputField, "   ");
         game.Press(Key.Enter);
@@ -32,9 +32,9 @@ public sealed class ProfileTests
     [InlineData("مرحبا 🎉")]
     public void AVeryLongNameStaysInsideItsBoxes(string piece)
     {
-        using var visit = new ProfileVisit();
+        using var visit = new MenuVisit();
         PlayerController.Instance.SetNewPlayerName(string.Concat(Enumerable.Repeat(piece, 300)));
-        visit.Open();
+        Open(visit);
         Assert.Empty(ScreenAudit.Texts());
     }
 
@@ -45,20 +45,20 @@ public sealed class ProfileTests
     [InlineData(30, 1)]
     public void TheStripOpensCentredOnTheAvatar(int avatar, double position)
     {
-        using var visit = new ProfileVisit();
+        using var visit = new MenuVisit();
         PlayerController.Instance.SetAvatar(avatar);
-        visit.Open();
+        Open(visit);
 
-        Assert.Equal(position, visit.Profile.avatarsScrollbar.Value, precision: 3);
-        Assert.Equal(avatar, Assert.Single(visit.Profile.avatars, toggle => toggle.IsOn()).numavatar);
+        Assert.Equal(position, visit.Menu.m_ProfileGUI.avatarsScrollbar.Value, precision: 3);
+        Assert.Equal(avatar, Assert.Single(visit.Menu.m_ProfileGUI.avatars, toggle => toggle.IsOn()).numavatar);
     }
 
     [Fact]
     public void AnAvatarIsChosenByClickOrByArrowsThatStopAtTheEnds()
     {
-        using var visit = new ProfileVisit();
-        var (game, profile) = (visit.Game, visit.Profile);
-        visit.Open();
+        using var visit = new MenuVisit();
+        var (game, profile) = (visit.Game, visit.Menu.m_ProfileGUI);
+        Open(visit);
         game.Press(Key.Left);
         Assert.Equal(0, Player.avatar);
 
@@ -73,22 +73,22 @@ public sealed class ProfileTests
     [Fact]
     public void TheSocialPictureTakesTheFirstAvatarsPlace()
     {
-        using var visit = new ProfileVisit();
+        using var visit = new MenuVisit();
         Player.fbPicture = InfoController.AvatarAddress(7);
-        visit.Open();
+        Open(visit);
 
-        var shown = Assert.Single(visit.Profile.avatars, avatar => avatar.fbImage.Active);
+        var shown = Assert.Single(visit.Menu.m_ProfileGUI.avatars, avatar => avatar.fbImage.Active);
         Assert.Equal((0, InfoController.Instance.getAvatarSprite(7)), (shown.numavatar, shown.fbImage.Sprite));
     }
 
     [Fact]
     public void ARemoteStepsThroughTheBirthdayAndOnlyAWholeOneIsStored()
     {
-        using var visit = new ProfileVisit(new() { Television = true });
-        var (game, sign) = (visit.Game, visit.Profile.signRawImage);
-        visit.Open();
+        using var visit = new MenuVisit(new() { Television = true }) { ByKeys = true };
+        var (game, sign) = (visit.Game, visit.Menu.m_ProfileGUI.signRawImage);
+        Open(visit);
 
-        game.Steer(visit.Profile.birthdayDay);
+        game.Steer(visit.Menu.m_ProfileGUI.birthdayDay);
         game.Press(Enumerable.Repeat(Key.Right, 21));
         Assert.Equal((0, false), (Player.birthDay, sign.Active));
 
@@ -106,41 +106,43 @@ public sealed class ProfileTests
     [InlineData(true)]
     public void ADeletionIsScheduledOnlyWhenConfirmedAndCanBeCancelledLater(bool television)
     {
-        using var visit = new ProfileVisit(new() { Television = television });
+        using var visit = new MenuVisit(new() { Television = television }) { ByKeys = television };
         int Mark() => visit.Server.Statistics(BackendController.BackendPlayerId!).GetValueOrDefault("Delete");
-        visit.Open();
+        Open(visit);
 
-        visit.Answer("profile.delete");
+        visit.Use("profile.delete");
         visit.Game.Press(Key.Enter);
         visit.Game.Settle();
         Assert.Equal(0, Mark());
 
-        visit.Answer("profile.delete");
-        visit.Answer("profile.delete.confirm");
-        visit.Answer("common.ok");
+        visit.Use("profile.delete");
+        visit.Use("profile.delete.confirm");
+        visit.Use("common.ok");
         Assert.Equal(1, Mark());
 
         visit.Game.Press(Key.Escape);
         visit.Game.Settle();
-        visit.Open();
-        Assert.False(visit.Profile.deletion!.deleteAccountButton.IsLive);
-        visit.Answer("profile.delete.cancel");
-        visit.Answer("common.ok");
+        Open(visit);
+        Assert.False(visit.Menu.m_ProfileGUI.deletion!.deleteAccountButton.IsLive);
+        visit.Use("profile.delete.cancel");
+        visit.Use("common.ok");
         Assert.Equal(0, Mark());
-        Assert.True(visit.Profile.deletion.deleteAccountButton.IsUsable);
+        Assert.True(visit.Menu.m_ProfileGUI.deletion.deleteAccountButton.IsUsable);
     }
 
     [Fact]
     public void AFailedDeletionIsNotReportedAsScheduled()
     {
-        using var visit = new ProfileVisit();
-        visit.Open();
+        using var visit = new MenuVisit();
+        Open(visit);
         visit.Server.Stop();
 
-        visit.Answer("profile.delete");
-        visit.Answer("profile.delete.confirm");
+        visit.Use("profile.delete");
+        visit.Use("profile.delete.confirm");
 
-        Assert.Same(visit.Profile.panel, Focus.Modal);
-        Assert.True(visit.Profile.deletion!.deleteAccountButton.IsUsable);
+        Assert.Same(visit.Menu.m_ProfileGUI.panel, Focus.Modal);
+        Assert.True(visit.Menu.m_ProfileGUI.deletion!.deleteAccountButton.IsUsable);
     }
+
+    private static void Open(MenuVisit visit) => visit.Use(visit.Menu.m_ProfileGUI.profileButton!);
 }
