@@ -3,7 +3,7 @@ namespace Bingo.Screens.Theme;
 /// <summary>A scrolled list on paper with its bar, a spinner while it loads and a line when it is empty.</summary>
 public class ListView : Node
 {
-    private const float BarWidth = 20;
+    protected const float BarWidth = 20;
 
     private readonly Spinner spinner;
     private readonly Label notice;

@@ -1,3 +1,5 @@
+using Bingo.Core.Data;
+
 namespace Bingo.Screens.Theme;
 
 /// <summary>A player's picture on a cream disc. A drawing stands on the disc; a downloaded photograph fills it.</summary>
@@ -22,4 +24,7 @@ public sealed class Portrait : Box
             picture.Size = Vector2.Round(Size * (isPhoto ? 1 : 0.76f));
         }
     }
+
+    /// <summary>Shows the picture at that address once it is here. Until then, or if it never comes, the present one stays.</summary>
+    public void Load(string? url) => InfoController.Instance.SetPlayerTextureByURL(url, this, loaded => Sprite = loaded);
 }

@@ -22,15 +22,19 @@ public sealed partial class InfoController
     public bool IsLoadingTexture(string? playerId) => playerId is not null && loadingTextures.Contains(playerId);
 
     /// <summary>Shows the picture at an address, at once when it is known and otherwise when it arrives.</summary>
-    public void SetPlayerTextureByURL(string? url, Picture image)
+    public void SetPlayerTextureByURL(string? url, Picture image) =>
+        SetPlayerTextureByURL(url, image, picture => image.Sprite = picture);
+
+    /// <summary>The same for a widget that shows the picture in its own way. A destroyed one is left alone.</summary>
+    public void SetPlayerTextureByURL(string? url, Node widget, Action<Sprite?> show)
     {
         if (string.IsNullOrEmpty(url))
             return;
 
         if (playerTexturesByURL.TryGetValue(url, out var known))
-            image.Sprite = known;
+            show(known);
         else
-            Run(LoadAndSetPlayerTexture(url, image));
+            Run(LoadAndSetPlayerTexture(url, widget, show));
     }
 
     public void PutPlayerTexture(string playerId, Picture image)
@@ -51,12 +55,12 @@ public sealed partial class InfoController
     private Sprite? PictureOf(int avatar, string? url) =>
         avatar == 0 && url is not null && playerTexturesByURL.TryGetValue(url, out var known) ? known : getAvatarTexture(avatar);
 
-    private IEnumerator<Wait> LoadAndSetPlayerTexture(string url, Picture image)
+    private IEnumerator<Wait> LoadAndSetPlayerTexture(string url, Node widget, Action<Sprite?> show)
     {
         var request = Web.GetPicture(url);
         yield return request;
-        if (Keep(url, request) is { } picture && !image.IsDestroyed)
-            image.Sprite = picture;
+        if (Keep(url, request) is { } picture && !widget.IsDestroyed)
+            show(picture);
     }
 
     private IEnumerator<Wait> LoadPlayerPicture(string playerId, string url)

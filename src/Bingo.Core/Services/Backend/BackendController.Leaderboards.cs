@@ -33,14 +33,15 @@ public static partial class BackendController
     public static void GetLeaderboardRoom(int room, GetLeaderboardRoomCallBack? callback) =>
         ReadTop(Account.Room(room), RoomStatistic(room), friendsOnly: false, players => callback?.Invoke(players));
 
-    public static void GetLeaderboardPosition(GetLeaderboardPositionCallBack? callback) =>
-        ReadOwnEntry(Account.Coins, PeriodStatistic, friendsOnly: false, player => callback?.Invoke(player));
+    // A player who has no score on a board has no entry there: that answer goes to `unranked`.
+    public static void GetLeaderboardPosition(GetLeaderboardPositionCallBack? callback, Action? unranked = null) =>
+        ReadOwnEntry(Account.Coins, PeriodStatistic, friendsOnly: false, player => callback?.Invoke(player), unranked);
 
-    public static void GetFriendLeaderboardPosition(GetFriendLeaderboardPositionCallBack? callback) =>
-        ReadOwnEntry(Account.FriendCoins, PeriodStatistic, friendsOnly: true, player => callback?.Invoke(player));
+    public static void GetFriendLeaderboardPosition(GetFriendLeaderboardPositionCallBack? callback, Action? unranked = null) =>
+        ReadOwnEntry(Account.FriendCoins, PeriodStatistic, friendsOnly: true, player => callback?.Invoke(player), unranked);
 
-    public static void GetRoomLeaderboardPosition(int room, GetLeaderboardPositionCallBack? callback) =>
-        ReadOwnEntry(Account.Room(room), RoomStatistic(room), friendsOnly: false, player => callback?.Invoke(player),
+    public static void GetRoomLeaderboardPosition(int room, GetLeaderboardPositionCallBack? callback, Action? unranked = null) =>
+        ReadOwnEntry(Account.Room(room), RoomStatistic(room), friendsOnly: false, player => callback?.Invoke(player), unranked,
             position => Account.leaderboardRoomPosition = position);
 
     private static void ReadTop(
@@ -57,7 +58,7 @@ public static partial class BackendController
 
     private static void ReadOwnEntry(
         AccountCache.Board board, string statistic, bool friendsOnly, Action<PlayerLeaderboardEntry> show,
-        Action<int>? placed = null)
+        Action? unranked, Action<int>? placed = null)
     {
         if (!IsLoggedIn())
             return;
@@ -66,7 +67,11 @@ public static partial class BackendController
         SendForAccount("Position " + statistic, request, answer =>
         {
             if (answer.Leaderboard is not [var own, ..])
+            {
+                unranked?.Invoke();
                 return;
+            }
+
 
             board.Own = own;
             placed?.Invoke(board.Position);

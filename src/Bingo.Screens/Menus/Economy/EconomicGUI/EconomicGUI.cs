@@ -25,21 +25,27 @@ public sealed partial class EconomicGUI : Node
     {
         m_SettingsGUI.ShowStoredValues();
         ShowLimitedTimeOffer();
+        foreach (var motion in panelButtons.FindAll<Motion>())
+            motion.MoveIn();
         foreach (var counter in m_CurrenciesGUI.Counters)
             counter.ShowBalance();
         m_DebugPanel.Active = Account.debug;
+        selectedRoom = Math.Max(0, Account.GetSelectedRoom());
         Every(0, 1, UpdateTimers);
     }
 
     protected override void OnGui()
     {
         WatchCurrencies();
+        FacebookController.FriendsAppRequestOnGUI(invitationsSent ??= FriendsAppRequestCallback);
         m_CurrenciesGUI.StandAbovePopups(IsShopOpen);
     }
 
     private void UpdateTimers()
     {
         UpdateLimitedTimeOffer();
+        if (m_LeaderboardGUI.Active)
+            ShowLeaderboardResetTime();
     }
 
     private static void Click() => SoundController.Instance?.Play_SoundClick();
