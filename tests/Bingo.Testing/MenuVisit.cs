@@ -23,6 +23,7 @@ public sealed class MenuVisit : IDisposable
         PlayerController.Instance.SanePlayer();
         PlayerController.Instance.SetNewPlayerName("Robin");
         (Player.level, Player.tutorial) = (4, false);
+        SireloGUI.firstTime = false;
         prepare?.Invoke(this);
         Enter();
     }

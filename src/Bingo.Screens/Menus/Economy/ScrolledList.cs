@@ -1,4 +1,4 @@
-using Bingo.Core.Common;
+using MyExtensions;
 using Bingo.Core.Services;
 
 namespace Bingo.Screens.Menus.Economy;

@@ -17,6 +17,9 @@ public sealed partial class SireloGUI : Node
 
     private int sireloDay = SIRELO_TODAY;
 
+    /// <summary>No menu of this run has yet had its chance to open the panel.</summary>
+    public static bool firstTime { get => ThisRun.firstTime; set => ThisRun.firstTime = value; }
+
     private static PlayerController Account => PlayerController.Instance;
 
     private static RunState ThisRun => ProcessState<RunState>.Value;
@@ -24,9 +27,9 @@ public sealed partial class SireloGUI : Node
     /// <summary>Opens the panel by itself if this is the run's first menu, and the player is online and past the tutorial.</summary>
     public void OpenSireloFirstTime()
     {
-        if (!ThisRun.firstTime || ThisBuild.Skin != BingoSkin.SireloBingo)
+        if (!firstTime || ThisBuild.Skin != BingoSkin.SireloBingo)
             return;
-        ThisRun.firstTime = false;
+        firstTime = false;
         if (!Account.Player.tutorial && PlayerController.online)
             After(FirstOpeningDelay, OpenPanelSirelo);
     }

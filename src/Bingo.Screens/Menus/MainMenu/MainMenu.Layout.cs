@@ -10,7 +10,7 @@ public sealed partial class MainMenu
     public readonly OnlineGUI m_OnlineGUI;
     public readonly ProfileGUI m_ProfileGUI;
     public readonly EconomicGUI m_EconomicGUI;
-    //wire social public readonly SireloGUI m_SireloGUI;
+    public readonly SireloGUI m_SireloGUI;
     public readonly DailyRewardGUI m_DailyRewardGUI;
     public readonly PrivateRoomsGUI m_PrivateRoomsGUI;
     public readonly TutorialGUI m_Tutorial;
@@ -36,7 +36,7 @@ public sealed partial class MainMenu
         m_ContactButton = new IconButton("Icons/Mail", OnContactOpen).Pin(Anchor.TopRight, 92, 16).Named("Contact"),
         m_DailyRewardGUI = new DailyRewardGUI(this),
         m_EconomicGUI = new EconomicGUI(),
-        //wire social m_SireloGUI = new SireloGUI(),
+        m_SireloGUI = new SireloGUI(),
         m_PrivateRoomsGUI = new PrivateRoomsGUI(this),
         m_ExitButton = new IconButton("Icons/Exit", OnDialogExitOpen).Pin(Anchor.BottomRight, 16, 20).Named("Exit"),
         m_Tutorial = new TutorialGUI(this),

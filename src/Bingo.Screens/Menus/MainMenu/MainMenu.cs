@@ -45,7 +45,7 @@ public sealed partial class MainMenu : Node
         m_LockedRoomPanel.Close();
         m_DailyRewardGUI.popup.Close();
         m_Tutorial.panel.Close();
-        //wire social m_SireloGUI.panel.Close();
+        m_SireloGUI.panel.Close();
         m_DialogExit.Open();
     }
 
@@ -81,8 +81,8 @@ public sealed partial class MainMenu : Node
         if (!PlayerController.online && Multiplayer.IsConnected())
             Multiplayer.Disconnect();
 
-        //wire social m_SireloGUI.button.Active = ThisBuild.Skin == BingoSkin.SireloBingo;
-        //wire social m_SireloGUI.OpenSireloFirstTime();
+        m_SireloGUI.button.Active = ThisBuild.Skin == BingoSkin.SireloBingo;
+        m_SireloGUI.OpenSireloFirstTime();
         UpdateTimersMainMenu();
         Every(1, 1, UpdateTimersMainMenu);
         RecallPrivateRoom();
