@@ -37,6 +37,7 @@ public static class Crowd
     public static void Score(this MenuVisit visit, int coins, int room)
     {
         visit.Game.Until(BackendController.IsServerTimeInit);
+        BackendController.UpdateUserDisplayName(null);
         BackendController.UpdateUserStatisticsCoins(coins, coins, coins, room);
         visit.Game.Frames(2);
     }

@@ -14,6 +14,9 @@ public static class Palette
     public static readonly SKColor Dim = new(0xB80C0828);
     public static readonly SKColor Dusk = new(0xFF6A3CA8);
 
+    /// <summary>The ground of the star signs' pictures.</summary>
+    public static readonly SKColor Zodiac = new(0xFF8D65C5);
+
     /// <summary>Secondary text on Night.</summary>
     public static readonly SKColor Mist = new(0xFFD9D2FF);
 

@@ -14,7 +14,6 @@ internal sealed class SocialTour : ITour
         string suffix = InfoController.Instance.GetRoomGroup().sufix!;
         var crowd = visit.Server.AddCrowd(12, "PeriodCoins" + suffix, "Room1" + suffix);
         visit.Befriend(crowd[1], crowd[2], crowd[5], crowd[7]);
-        visit.Score(Crowd.Score(3) + 17, room: 1);
 
         visit.Use(bar.m_CollectionablesGUI.button);
         yield return "menu-collections-complete";
@@ -40,6 +39,7 @@ internal sealed class SocialTour : ITour
             game.Press(Key.Escape);
         }
 
+        visit.Score(Crowd.Score(3) + 17, room: 1);
         var boards = bar.m_LeaderboardGUI;
         Open(boards.button);
         game.Settle();

@@ -42,6 +42,12 @@ public abstract class ScrolledList<TRow> : ListView where TRow : Node
         IsLoading = false;
     }
 
+    protected override void Draw(Painter painter)
+    {
+        if (rows.Count == 0)
+            painter.Fill(Frame with { Right = Frame.Right - Gap }, 18, Palette.PaperShade);
+    }
+
     protected override void OnGui()
     {
         base.OnGui();

@@ -17,7 +17,7 @@ public sealed partial class SireloGUI
 
     public SireloGUI()
     {
-        horoscope = new Label("", Styles.LightBody.Sized(24)) { Align = Anchor.TopLeft, IsForeign = true }.Sized(PageWidth, 0);
+        horoscope = new Label("", Styles.LightBody.Sized(28)) { Align = Anchor.TopLeft, IsForeign = true }.Sized(PageWidth, 0);
         var price = new Amount(CurrencyType.Coins.Picture(), Styles.LightStrong.Sized(18));
         tomorrowCoinsText = price.Figure;
         dayButtons =
@@ -35,14 +35,14 @@ public sealed partial class SireloGUI
             dateText = new Label("", Styles.LightNote.Sized(21)) { Align = Anchor.Left, IsForeign = true, Wraps = false }
                 .Sized(316, 32).Pin(Anchor.TopLeft, 0, 70),
             new Box(Palette.NightEdge).Sized(PageWidth, 2).Pin(Anchor.Top, 0, 120),
-            reader = new ScrollView(new Column().With(horoscope)).Fill(0, 140, 0, 100),
+            reader = new ScrollView(new Column().With(horoscope)).Fill(0, 144, 0, 96),
             new Row(10).Pin(Anchor.Bottom).With(dayButtons));
 
         this.Fill().With(
             button = new MenuTile("Icons/Horoscope", Translate("sirelo.title"), OpenPanelSirelo).InSlot(5),
             panel = new Dialog(Translate("sirelo.title"), 1080, 620, ClosePanelSireloWithAnim).Holding(
                 new StarrySky().Fill(-12, -6, -12, -8),
-                wheel = new ZodiacWheel(OnSirelo).Pin(Anchor.Left, 4).With(signImage = new Picture { Radius = 64 }.Sized(128)),
+                wheel = new ZodiacWheel(OnSirelo).Pin(Anchor.Left, 4).With(signImage = new Picture().Sized(100)),
                 page));
     }
 

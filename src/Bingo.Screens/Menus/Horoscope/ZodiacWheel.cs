@@ -39,7 +39,7 @@ public sealed class ZodiacWheel : Node
         painter.Circle(chosen.X, chosen.Y, 45, gold.Faded(0.22f));
         painter.Circle(chosen.X, chosen.Y, 38, Palette.Gold);
         painter.Circle(centre.X, centre.Y, 70, Palette.Gold);
-        painter.Circle(centre.X, centre.Y, 64, Palette.Night);
+        painter.Circle(centre.X, centre.Y, 65, Palette.Zodiac);
 
         void Ring(float radius, float strength, float width) =>
             painter.Arc(Geometry.Around(centre.X, centre.Y, 2 * radius, 2 * radius), 0, 360, gold.Faded(strength), width);
@@ -58,11 +58,15 @@ public sealed class ZodiacWheel : Node
         public SignButton(int sign, Action<int> choose) : base(() => choose(sign))
         {
             (Size, Radius, Position) = (new(66), 33, Vector2.Round(Toward(sign) * Orbit));
-            Add(new Picture(PictureOf(sign)) { Radius = 30 }.Fill(3));
+            Add(new Picture(PictureOf(sign)).Sized(48));
         }
 
         protected override void OnStateChanged() => Scale = new(IsPressed ? 0.92f : 1);
 
-        protected override void Draw(Painter painter) => painter.Fill(Frame, Radius, IsHovered ? Palette.White : Palette.Night);
+        protected override void Draw(Painter painter)
+        {
+            painter.Fill(Frame, Radius, Palette.Zodiac);
+            painter.Stroke(Frame, Radius, IsHovered ? Palette.White : Palette.Night, 3);
+        }
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class ObjectiveGUI
             progressBar = new ProgressBar().Sized(260, 14).Pin(Anchor.BottomLeft, 96, 20),
             progressText = new Label("", Styles.Note) { Align = Anchor.Left, Wraps = false }
                 .Sized(104, 28).Pin(Anchor.BottomLeft, 366, 13),
-            new Row().Sized(108, 40).Pin(Anchor.Right, 184).With(
+            new Row { Align = Anchor.Left }.Sized(104, 40).Pin(Anchor.Right, 182).With(
                 coinsGroup = new Amount(CurrencyType.Coins.Picture(), Styles.Heading.Sized(24), $"{action.coins}"),
                 ticketsGroup = new Amount(CurrencyType.Tickets.Picture(), Styles.Heading.Sized(24), $"{action.tickets}")),
             new Node().Sized(160, 58).Pin(Anchor.Right, 18).With(
