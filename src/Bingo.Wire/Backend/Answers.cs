@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Bingo.Wire.Backend;
 
@@ -49,7 +50,10 @@ public sealed record StatisticsAnswer(List<StatisticValue> Statistics);
 public sealed record PlayerLeaderboardEntry(
     string PlayerId, string DisplayName, int Position, int StatValue, PlayerProfile? Profile = null);
 
-public sealed record LeaderboardAnswer(List<PlayerLeaderboardEntry> Leaderboard);
+public sealed record LeaderboardAnswer(List<PlayerLeaderboardEntry> Leaderboard) : IJsonOnDeserialized
+{
+    void IJsonOnDeserialized.OnDeserialized() => AnswerLists.RefuseGaps(Leaderboard);
+}
 
 public sealed record SocialInfo(string FullName);
 
@@ -57,4 +61,17 @@ public sealed record SocialInfo(string FullName);
 public sealed record FriendEntry(
     string PlayerId, string DisplayName, PlayerProfile? Profile = null, SocialInfo? SocialInfo = null);
 
-public sealed record FriendsAnswer(List<FriendEntry> Friends);
+public sealed record FriendsAnswer(List<FriendEntry> Friends) : IJsonOnDeserialized
+{
+    void IJsonOnDeserialized.OnDeserialized() => AnswerLists.RefuseGaps(Friends);
+}
+
+/// <summary>The serializer holds members to their nullability, but not the items of a list.</summary>
+file static class AnswerLists
+{
+    public static void RefuseGaps(IEnumerable<object?> items)
+    {
+        if (items.Contains(null))
+            throw new JsonException("A list holds a null.");
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Bingo.Core.Data;
+using Bingo.Core.Online;
+using Bingo.Screens.Menus.Economy;
+
+namespace Bingo.Screens.Tests.Menus;
+
+public sealed class FriendsTests
+{
+    [Fact]
+    public void FriendsOnlineComeFirstWithTheirPlaceAndTheBotsLast()
+    {
+        using var visit = new MenuVisit();
+        var crowd = visit.Server.AddCrowd(4);
+        visit.Befriend(crowd);
+        visit.Server.Query("UPDATE accounts SET display_name = '' WHERE id = ?1", crowd[0]);
+        visit.Game.Until(MultiplayerController.Instance.IsConnected);
+        visit.Server.AddRival(crowd[2]).Join("NightFair");
+        visit.Server.AddRival(crowd[3]);
+
+        var list = Open(visit).friendsContent;
+        var rows = list.Rows.Select(row => string.Join(": ", row.FindAll<Label>().Select(label => label.Text))).ToList();
+        var bots = InfoController.Instance.GameInfo.Bots.Where(bot => bot.level <= 4);
+        Assert.Equal(["Ingrid: Night Fair", "Lucky Luca: In the lobby"], rows[..2].Order());
+        Assert.Equal(["*: Away", "Kenji: Away"], rows[2..4].Order(StringComparer.Ordinal));
+        Assert.Equal(bots.Select(bot => $"{bot.botName}: Offline"), rows[4..]);
+        Assert.All(list.Rows, row => Assert.Equal((!row.IsBot, true), (row.deleteButton.IsLive, row.friendRawImage.Sprite is not null)));
+        Assert.Equal((new Vector2(500, 60 * (rows.Count + 1)), -260), (list.Content.Extent, list.Rows[4].LocalPosition.Y));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFriendIsRemovedOnlyAfterAYes(bool byKeys)
+    {
+        using var visit = new MenuVisit { ByKeys = byKeys };
+        var crowd = visit.Server.AddCrowd(2);
+        visit.Befriend(crowd);
+        var panel = Open(visit);
+        var delete = visit.Game.Find<FriendItemGUI>(row => row.PlayerName == "Kenji").deleteButton;
+
+        visit.Use(delete);
+        Assert.Equal("Remove Kenji from your friends?", panel.friendDeleteDialogGUI.dilogText.Text);
+        visit.Game.Press(Key.Escape);
+        visit.Game.Settle();
+        Assert.Equal(2, visit.Server.Query("SELECT friend FROM friends").Count);
+
+        visit.Use(delete);
+        visit.Use("friends.delete");
+        Assert.Equal(crowd[0], visit.Server.Query("SELECT friend FROM friends").Single()[0]);
+        Assert.Equal("Marta", panel.friendsContent.Rows.Single(row => !row.IsBot).PlayerName);
+        visit.Use(panel.CloseButton!);
+        Assert.False(panel.Active);
+    }
+
+    [Fact]
+    public void AGuestCanInviteByLinkOrGoAndLogIn()
+    {
+        using var visit = new MenuVisit();
+        var panel = Open(visit);
+        visit.Use(panel.inviteButton);
+        Assert.Contains("/r/?hl=en", visit.Game.Platform.Shared.Single().Text);
+        visit.Use("common.ok");
+
+        visit.Game.Click(panel.logInButton);
+        visit.Game.Frames();
+        Assert.Equal("Loading", Scenes.Current);
+    }
+
+    [Fact]
+    public void ASocialPlayerInvitesOnTheNetwork()
+    {
+        using var visit = new MenuVisit(prepare: visit => visit.Game.LogInSocially());
+        var panel = Open(visit);
+        visit.Use(panel.requestButton);
+        Assert.Contains("/sharer/", visit.Game.Platform.Opened.Single());
+        Assert.False(panel.logInButton.IsLive);
+    }
+
+    [Fact]
+    public void ATelevisionNeitherSharesNorRemovesButReachesTheLastRow()
+    {
+        using var visit = new MenuVisit(new() { Television = true }) { ByKeys = true };
+        visit.Befriend(visit.Server.AddCrowd(9));
+        var (game, panel, boards) = (visit.Game, Open(visit), visit.Menu.m_EconomicGUI.m_LeaderboardGUI);
+        var list = panel.friendsContent;
+        Assert.False(panel.inviteButton.IsLive || list.Rows.Any(row => row.deleteButton.IsLive));
+
+        game.Steer(list.Bar);
+        for (int presses = 0; presses < 20 && list.Bar.IsSelected; presses++)
+            game.Press(Key.Down);
+        game.Wait(1);
+        Assert.True(list.View.WorldFrame.Contains(list.Rows[^1].WorldFrame));
+
+        visit.Use(panel.CloseButton!);
+        visit.Use(boards.button);
+        Assert.Equal((false, true, false), (boards.shareButton.IsLive, boards.pager.IsLive, boards.pager.nextButton.Interactable));
+    }
+
+    private static FriendsGUI Open(MenuVisit visit)
+    {
+        var panel = visit.Menu.m_EconomicGUI.m_FriendsGUI;
+        visit.Use(panel.button);
+        return panel;
+    }
+}
