@@ -50,13 +50,16 @@ public sealed partial class GameGUI
                     new Row().With(xpText, coinsText, ticketsWTText, keysText, chestsText),
                     resultDefaultSelected = new TextButton(Translate("common.collect"), Tone.Green, screen.OnGameResultOK).Sized(300, 64)));
 
-            openChestsPopup = new Dialog(Translate("chests.title"), 760, 624, screen.OnCloseOpenChests) { Back = null }.Holding(
+            openChestsPopup = new Dialog(Translate("chests.title"), 760, 612, screen.OnCloseOpenChests) { Back = null }.Holding(
                 new Box(Palette.Stage, 18) { Clips = true }.Fill(0, 0, 0, 136).With(openChestsParent = new Node { Scale = new(1.12f) }),
                 new Label(Translate("chests.hint"), Styles.Body) { Align = Anchor.Left }.Sized(560, 56).Pin(Anchor.BottomLeft, 8, 72),
                 new Well().Sized(112, 48).Pin(Anchor.BottomRight, 0, 76).With(keysLeft),
                 new Row(16).Pin(Anchor.Bottom).With(
                     skipChestsButton = new TextButton(Translate("chests.skip"), Tone.Quiet, screen.OnCloseOpenChests).Sized(280, 64),
                     openChestsDefaultSelected = new TextButton("", Tone.Gold, screen.OnOpenAllChests).Sized(300, 64)));
+
+            // Clear of the counters, which rise above it when the contents fly to them.
+            openChestsPopup.Sheet.Y = -52;
             openChestsPopup.DefaultSelected = openChestsDefaultSelected;
             openChestsCloseButton = openChestsPopup.CloseButton!;
         }

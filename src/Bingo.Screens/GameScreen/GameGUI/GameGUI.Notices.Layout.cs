@@ -23,7 +23,7 @@ public sealed partial class GameGUI
         public readonly Pill unlockedRoomBingoTypeText, unlockedRoomOnlineText;
         public readonly Button unlockRoomShareButton, unlockRoomPlayNewRoomButton;
         public readonly Node chestsRewardResultObject, chestsRewardResultCoins;
-        public readonly Picture chestsRewardRawImage;
+        public readonly Portrait chestsRewardRawImage;
         public readonly RewardTile chestsRewardCoinsText = new(CurrencyType.Coins), chestsRewardTicketsText = new(CurrencyType.Tickets);
 
         private readonly Label levelName = Headline(), roomName = Headline();
@@ -34,14 +34,14 @@ public sealed partial class GameGUI
                 Translate("notice.level.title"),
                 new Picture("Rewards/XP").Sized(228).With(newLeveText = new Label("", Styles.Title.Sized(64)).At(0, -8)),
                 new Row(24).With(
-                    new Column(4).With(levelName.Sized(380, 48), Remark("notice.level.text", 380)),
+                    new Column(4).With(levelName.Sized(440, 48), Remark("notice.level.text", 440)),
                     newLeveRewardText),
                 unlockLevelOKButton = Confirm("common.collect", screen.OnNewLevelOK),
                 unlockLevelShareButton = ShareButton(screen.OnNewLevelShare));
 
             unlockedFriendPopup = new PrizeDialog(
                 Translate("notice.friend.title"),
-                unlockedFriendRawImage = new Portrait(188) { Border = Palette.White, BorderWidth = 6, Shadow = 14 },
+                unlockedFriendRawImage = Medallion(188),
                 new Column(4).With(unlockedFriendNameText, Remark("notice.friend.text", 600)),
                 unlockFriendOKButton = Confirm("common.ok", screen.OnNewFriendOK),
                 unlockFriendShareButton = ShareButton(screen.OnNewFriendShare));
@@ -59,7 +59,7 @@ public sealed partial class GameGUI
 
             chestsRewardPopup = new PrizeDialog(
                 Translate("notice.chest.title"),
-                new Picture("Chest/Open").Sized(208).At(0, -12).With(chestsRewardRawImage = new Picture().Sized(128).At(0, 44)),
+                new Row(0).With(new Picture("Chest/Open").Sized(208), chestsRewardRawImage = Medallion(160)),
                 new Node().With(
                     chestsRewardResultObject = new Label(Translate("notice.chest.item"), Styles.Heading).Sized(600, 96),
                     chestsRewardResultCoins = new Row(16).With(chestsRewardCoinsText, chestsRewardTicketsText)),
@@ -93,6 +93,8 @@ public sealed partial class GameGUI
 
         private static Label Headline() => new Label("", Styles.Title) { Wraps = false }.Sized(600, 48);
 
+        private static Portrait Medallion(float side) => new(side) { Border = Palette.White, BorderWidth = 6, Shadow = 14 };
+
         private static Label Remark(string term, float width) =>
             new Label(Translate(term), Styles.Body.In(Palette.SoftInk)).Sized(width, 0);
 
@@ -104,8 +106,12 @@ public sealed partial class GameGUI
         {
             bool isItem = notice.notificationType == NotificationType.ChestRewardItem;
             (chestsRewardResultObject.Active, chestsRewardResultCoins.Active) = (isItem, !isItem);
-            chestsRewardRawImage.Sprite = isItem ? Documents.getColletionableTexture(notice.num, notice.num2) : null;
-            if (!isItem)
+            chestsRewardRawImage.Active = isItem;
+            if (isItem)
+            {
+                chestsRewardRawImage.Sprite = Documents.getColletionableTexture(notice.num, notice.num2);
+            }
+            else
             {
                 chestsRewardCoinsText.Show(notice.num);
                 chestsRewardTicketsText.Show(notice.num2);

@@ -18,7 +18,7 @@ public sealed partial class ChestButtonGUI
         Drag = 2,
     };
 
-    public readonly Picture itemRawImage;
+    public readonly Portrait itemRawImage;
     public readonly Node shineAnimation;
 
     private readonly Picture chest;
@@ -29,9 +29,9 @@ public sealed partial class ChestButtonGUI
         (this.winnings, Radius) = (winnings, 24);
         Clicked += OnOpenChest;
         this.Sized(140).With(
-            shineAnimation = new Rays().Sized(240).At(0, 24).Hidden(),
+            shineAnimation = new Rays().Sized(280).At(0, 24).Hidden(),
             chest = new Picture("Chest/Closed").Sized(140),
-            itemRawImage = new Picture().Sized(88).Hidden());
+            itemRawImage = new Portrait(104) { Brush = Palette.White, Border = Palette.Gold.Bottom, BorderWidth = 4 }.Hidden());
     }
 
     protected override void OnStateChanged() => chest.Shift = new(0, IsHovered && Interactable && !IsPressed ? 6 : 0);

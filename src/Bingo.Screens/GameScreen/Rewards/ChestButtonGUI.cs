@@ -96,7 +96,7 @@ public sealed partial class ChestButtonGUI : Button
         Log.Info($"Item {item}");
         itemRawImage.Sprite = InfoController.Instance.getColletionableTexture(Math.Max(0, Account.GetSelectedRoom()), item);
         itemRawImage.Active = shineAnimation.Active = true;
-        Tween(0.6f, share => (itemRawImage.Scale, itemRawImage.Y) = (new(share), 30 * share), Ease.Back);
+        Tween(0.6f, share => (itemRawImage.Scale, itemRawImage.Y) = (new(share), 24 * share), Ease.Back);
         Add(new ParticleEmitter(itemEffect).With(new Particle()));
         SoundController.Instance?.Play_BoosterFull();
     }

@@ -18,7 +18,7 @@ public sealed class ResumeGUI : Node
             doubleWinners = new ResumeWinnersGUI(GameCallType.DoubleLine).Sized(288, 372).Pin(Anchor.TopLeft, 0, 24),
             bingoWinners = new ResumeWinnersGUI(GameCallType.Bingo) { Glows = true }.Sized(328, 396).Pin(Anchor.Top),
             lineWinners = new ResumeWinnersGUI(GameCallType.Line).Sized(288, 372).Pin(Anchor.TopRight, 0, 24),
-            jackpotWin = Banner(Palette.Gold, new Label(Translate("end.jackpot.won"), Styles.Title.Sized(30)), Crown()),
+            jackpotWin = Banner(Palette.DaubInk, new Label(Translate("end.jackpot.won"), Styles.LightTitle.Sized(30)), Crown()),
             jackpotNextRound = Banner(Palette.Stage, new Label(Translate("end.jackpot.next"), Styles.LightHeading), jackpot));
     }
 

@@ -27,7 +27,7 @@ public sealed class ResumeWinnersGUI : Well
                 .Pin(Anchor.Top, 0, 16),
             new Node().Fill(12, 68, 12, 68).With(layouts.Select(layout => layout.Panel)).With(
                 nobody = new Label(Translate("end.nobody"), Styles.Body.In(Palette.SoftInk)).Fill(),
-                morePanel = new Node { Clips = true }.Fill().With(
+                morePanel = new Node { Clips = true }.Fill(0, 8, 0, 8).With(
                     resumeWinnersMore = new Label("", Styles.Strong) { IsForeign = true, MaxWidth = 256 }.Pin(Anchor.Top))),
             new Box(Palette.White, 24).Sized(200, 48).Pin(Anchor.Bottom, 0, 14).With(reward));
     }

@@ -19,6 +19,7 @@ public sealed class RewardTile : Well
     public void Show(int amount)
     {
         (Value, Glows, picture.Alpha) = (amount, amount > 0, amount > 0 ? 1 : 0.4f);
+        Brush = Glows ? Palette.White : Palette.PaperShade;
         figure.Count(0, amount, CountSeconds);
     }
 }
