@@ -42,7 +42,8 @@ public static class GameVisitStaging
     /// <summary>Seats another player, whose id is their name, in the room that the visit is in.</summary>
     public static TestRival Seat(this GameVisit visit, string id, int level = 5, int avatar = 1)
     {
-        var rival = visit.Server.AddRival(id).Join(visit.Room.GetRoomProperties().roomName, level: level, avatar: avatar);
+        string lobby = visit.Info.onlineVersion + InfoController.Instance.GetRoomGroup().sufix;
+        var rival = visit.Server.AddRival(id, lobby).Join(visit.Room.GetRoomProperties().roomName, level: level, avatar: avatar);
         visit.Game.Frames(2);
         return rival;
     }
