@@ -35,7 +35,7 @@ public sealed class ChatTests
         game.Click(social.chatButton);
         game.Settle();
         var bubbles = social.FindAll<ChatMessageGUI>();
-        Assert.Equal(["<b>hi</b>", null, null, "Ann calls line!"], bubbles.Select(bubble => bubble.m_ChatMessageText?.Text));
+        Assert.Equal(["<b>hi</b>", null, null, "Ann calls a line!"], bubbles.Select(bubble => bubble.m_ChatMessageText?.Text));
         Assert.Equal([bubbles[0].m_ChatMessageText!.Height + 10, 75, 130, 85], bubbles.Select(bubble => bubble.Height));
         Assert.Equal(("Ann:", SocialChatGUI.GetPlayerColor("Ann")), (bubbles[0].m_ChatPlayerNameText!.Text, bubbles[0].m_ChatPlayerNameText!.Color));
 
