@@ -43,8 +43,8 @@ internal sealed class GameEndTour : ITour
         game.Click(end.skipChestsButton);
         foreach (var (popup, name) in new[]
         {
-            (notices.chestsRewardPopup, "chest-item"), (notices.chestsRewardPopup, "chest-coins"), (notices.newLevelPopup, "level"),
-            (notices.unlockedFriendPopup, "friend"), (notices.unlockedRoomPopup, "room"),
+            (notices.chestsRewardPopup, "chest-item"), (notices.chestsRewardPopup, "chest-coins"),
+            (notices.newLevelPopup, "level"), (notices.unlockedFriendPopup, "friend"), (notices.unlockedRoomPopup, "room"),
         })
         {
             visit.WaitFor(popup);

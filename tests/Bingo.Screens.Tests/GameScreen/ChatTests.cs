@@ -37,7 +37,8 @@ public sealed class ChatTests
         var bubbles = social.FindAll<ChatMessageGUI>();
         Assert.Equal(["<b>hi</b>", null, null, "Ann calls a line!"], bubbles.Select(bubble => bubble.m_ChatMessageText?.Text));
         Assert.Equal([bubbles[0].m_ChatMessageText!.Height + 10, 75, 130, 85], bubbles.Select(bubble => bubble.Height));
-        Assert.Equal(("Ann:", SocialChatGUI.GetPlayerColor("Ann")), (bubbles[0].m_ChatPlayerNameText!.Text, bubbles[0].m_ChatPlayerNameText!.Color));
+        var name = bubbles[0].m_ChatPlayerNameText!;
+        Assert.Equal(("Ann:", SocialChatGUI.GetPlayerColor("Ann")), (name.Text, name.Color));
 
         ann.Say("read at once");
         game.Click(social.chatButton);

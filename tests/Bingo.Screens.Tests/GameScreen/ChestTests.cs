@@ -64,7 +64,8 @@ public sealed class ChestTests : IDisposable
 
         Game.Choose(Chests[0]);
 
-        int item = Assert.Single(Enumerable.Range(0, Player.ItemsPerRoom), item => PlayerController.Instance.IsCollectedItem(1, item));
+        int item = Assert.Single(
+            Enumerable.Range(0, Player.ItemsPerRoom), item => PlayerController.Instance.IsCollectedItem(1, item));
         Assert.Same(InfoController.Instance.getColletionableTexture(1, item), Chests[0].itemRawImage.Sprite);
         Assert.True(Chests[0].itemRawImage.IsLive && !Chests[0].Interactable);
         Assert.Same(Chests[1], Focus.Selected);

@@ -17,7 +17,9 @@ public sealed class PlayersListTests
         var rows = Open(visit);
 
         var players = visit.Room.GetPlayersInRoom();
-        Assert.Equal(players.Select(player => (player.playerId, $"{player.lines}")), rows.Select(row => (row.playerId, row.lineText.Figure.Text)));
+        Assert.Equal(
+            players.Select(player => (player.playerId, $"{player.lines}")),
+            rows.Select(row => (row.playerId, row.lineText.Figure.Text)));
         Assert.Equal("1", rows[0].lineText.Figure.Text);
         Assert.Equal([-20, -60, -100], rows.Take(3).Select(row => row.LocalPosition.Y));
         Assert.Equal("me", Assert.Single(rows, row => row.levelText.IsLive).playerId);
@@ -28,7 +30,8 @@ public sealed class PlayersListTests
     [InlineData(true, false, "", "friend report")]
     [InlineData(false, false, "wins", "friend wins")]
     [InlineData(true, true, "wins", "wins")]
-    public void What_an_online_row_offers_depends_on_the_room_and_the_device(bool isPublic, bool television, string own, string others)
+    public void What_an_online_row_offers_depends_on_the_room_and_the_device(
+        bool isPublic, bool television, string own, string others)
     {
         using var visit = GameVisit.Online(new() { Television = television }, prepare: GameVisitStaging.LogIn);
         visit.Seat("Ann");

@@ -1,6 +1,6 @@
 namespace Bingo.Screens.GameScreen;
 
-/// <summary>A list that only grows. Just the rows in view are active, so a long chat costs a frame no more than a short one.</summary>
+/// <summary>A list that only grows. Just the rows in view are active, so its length costs a frame nothing.</summary>
 internal sealed class BubbleList(string emptyText) : ListView(emptyText)
 {
     private readonly List<float> tops = [];

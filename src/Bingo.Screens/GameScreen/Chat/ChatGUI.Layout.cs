@@ -38,7 +38,8 @@ public sealed partial class ChatGUI
                 ChatInputField = new TextBox(Translate("chat.placeholder")).Sized(210, 52).With(
                     m_WaitingResponse = new Spinner().Sized(24).Pin(Anchor.Right, 12).Hidden()),
                 new IconButton(Mark.Right, OnNewMessage, Tone.Green) { Radius = 14, Name = "Send" }.Sized(48, 52)),
-            m_ChatStickersPanel = new Box(Palette.PaperShade, 16).Fill(6, 60, 6, 68).Hidden().With(new Grid(4, 6, 10).With(stickers)),
+            m_ChatStickersPanel = new Box(Palette.PaperShade, 16).Fill(6, 60, 6, 68).Hidden()
+                .With(new Grid(4, 6, 10).With(stickers)),
             m_ChatBanned = new Well().Fill(6, 60, 6, 6).Hidden().With(
                 new Column(16).With(
                     new Picture("Icons/Blocked").Sized(88),

@@ -27,20 +27,20 @@ public sealed partial class ChatGUI : Node
 
     public void CloseXat()
     {
-        m_ChatStickersPanel.Active = false;
+        ShowStickers(false);
         motion.MoveOut();
         m_DefaultSelectedOnClose.Select();
     }
 
     public void OnOpenStickers()
     {
-        m_ChatStickersPanel.Active = true;
+        ShowStickers(true);
         m_DefaultSelectedOnOpenStickers.Select();
     }
 
     public void OnCloseStickers()
     {
-        m_ChatStickersPanel.Active = false;
+        ShowStickers(false);
         m_DefaultSelectedOnCloseStickers.Select();
     }
 
@@ -72,7 +72,8 @@ public sealed partial class ChatGUI : Node
             NewMessageToSlider(msg.type, msg.user, "", m_ChatStickers[n], m_ChatStickersSize[n], color);
     }
 
-    public void NewMessageToSlider(ChatMessageType type, string? playerId, string text, Sprite? picture, bool isBig, SKColor color)
+    public void NewMessageToSlider(
+        ChatMessageType type, string? playerId, string text, Sprite? picture, bool isBig, SKColor color)
     {
         nMessages++;
         string? name = InfoController.Instance.GetPlayerName(playerId);
@@ -92,7 +93,7 @@ public sealed partial class ChatGUI : Node
         bool isBanned = PlayerController.Instance.Player.chatBanned;
         Log.Info($"[ChatGUI] Chat Banned:{isBanned}");
         // A cover alone would stop the pointer but not the keys.
-        (m_ChatBanned.Active, composer.Active) = (isBanned, !isBanned);
+        (m_ChatBanned.Active, composer.Active, list.IsInert) = (isBanned, !isBanned, isBanned);
     }
 
     protected override bool OnKey(KeyPress press)
@@ -102,6 +103,8 @@ public sealed partial class ChatGUI : Node
         (m_ChatStickersPanel.Active ? OnCloseStickers : close)();
         return true;
     }
+
+    private void ShowStickers(bool shown) => (m_ChatStickersPanel.Active, list.IsInert) = (shown, shown || m_ChatBanned.Active);
 
     private void ToggleStickers()
     {

@@ -41,7 +41,8 @@ public sealed class ChatMessageGUI : Node
             return;
         }
 
-        var name = m_ChatPlayerNameText = new Label(playerName, NameStyle.In(color)) { IsForeign = true, Wraps = false, MaxWidth = 132 };
+        var name = new Label(playerName, NameStyle.In(color)) { IsForeign = true, Wraps = false, MaxWidth = 132 };
+        m_ChatPlayerNameText = name;
         float indent = Inset + name.Width + Gap;
         Node said = type == ChatMessageType.Sticker ? Sticker(picture) : Message(text, messagewidth - indent - Inset);
         Add(new Box(IsOwn ? Palette.PaperGlow : Palette.White, 16) { Border = Palette.PaperEdge, BorderWidth = 1.5f }

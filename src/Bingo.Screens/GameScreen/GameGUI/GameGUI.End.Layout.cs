@@ -40,22 +40,27 @@ public sealed partial class GameGUI
                 motion,
                 roundOvertext = new Popup { Dim = Palette.Dim }.With(
                     new Rays().Sized(640),
-                    new Box(Palette.Violet, 64) { Border = Palette.Gold.Top, BorderWidth = 6, Shadow = 20, Cached = true }.Sized(640, 128).With(
-                        new Motion(0, -96) { Fades = false },
-                        new Label(Translate("end.roundover"), Styles.LightTitle.Sized(56)) { Wraps = false }.Fill(48, 0, 48, 0))),
+                    new Box(Palette.Violet, 64) { Border = Palette.Gold.Top, BorderWidth = 6, Shadow = 20, Cached = true }
+                        .Sized(640, 128).With(
+                            new Motion(0, -96) { Fades = false },
+                            new Label(Translate("end.roundover"), Styles.LightTitle.Sized(56)) { Wraps = false }.Fill(24))),
                 resume = new Dialog(Translate("end.winners"), 1000, 572).Holding(resumeGUI = new ResumeGUI().Fill()),
                 result = new PrizeDialog(
                     Translate("end.result"),
                     new Column(4).With(trophy.Sized(148), verdict.Sized(560, 48)),
                     new Row().With(xpText, coinsText, ticketsWTText, keysText, chestsText),
-                    resultDefaultSelected = new TextButton(Translate("common.collect"), Tone.Green, screen.OnGameResultOK).Sized(300, 64)));
+                    resultDefaultSelected =
+                        new TextButton(Translate("common.collect"), Tone.Green, screen.OnGameResultOK).Sized(300, 64)));
 
             openChestsPopup = new Dialog(Translate("chests.title"), 760, 612, screen.OnCloseOpenChests) { Back = null }.Holding(
-                new Box(Palette.Stage, 18) { Clips = true }.Fill(0, 0, 0, 136).With(openChestsParent = new Node { Scale = new(1.12f) }),
-                new Label(Translate("chests.hint"), Styles.Body) { Align = Anchor.Left }.Sized(560, 56).Pin(Anchor.BottomLeft, 8, 72),
+                new Box(Palette.Stage, 18) { Clips = true }.Fill(0, 0, 0, 136)
+                    .With(openChestsParent = new Node { Scale = new(1.12f) }),
+                new Label(Translate("chests.hint"), Styles.Body) { Align = Anchor.Left }
+                    .Sized(560, 56).Pin(Anchor.BottomLeft, 8, 72),
                 new Well().Sized(112, 48).Pin(Anchor.BottomRight, 0, 76).With(keysLeft),
                 new Row(16).Pin(Anchor.Bottom).With(
-                    skipChestsButton = new TextButton(Translate("chests.skip"), Tone.Quiet, screen.OnCloseOpenChests).Sized(280, 64),
+                    skipChestsButton =
+                        new TextButton(Translate("chests.skip"), Tone.Quiet, screen.OnCloseOpenChests).Sized(280, 64),
                     openChestsDefaultSelected = new TextButton("", Tone.Gold, screen.OnOpenAllChests).Sized(300, 64)));
 
             // Clear of the counters, which rise above it when the contents fly to them.

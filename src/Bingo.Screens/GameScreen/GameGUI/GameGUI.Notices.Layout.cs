@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bingo.Core.Data;
 using Bingo.Core.Services;
+using Bingo.Screens.Menus;
 
 namespace Bingo.Screens.GameScreen;
 
@@ -24,7 +25,8 @@ public sealed partial class GameGUI
         public readonly Button unlockRoomShareButton, unlockRoomPlayNewRoomButton;
         public readonly Node chestsRewardResultObject, chestsRewardResultCoins;
         public readonly Portrait chestsRewardRawImage;
-        public readonly RewardTile chestsRewardCoinsText = new(CurrencyType.Coins), chestsRewardTicketsText = new(CurrencyType.Tickets);
+        public readonly RewardTile chestsRewardCoinsText = new(CurrencyType.Coins);
+        public readonly RewardTile chestsRewardTicketsText = new(CurrencyType.Tickets);
 
         private readonly Label levelName = Headline(), roomName = Headline();
 
@@ -52,7 +54,9 @@ public sealed partial class GameGUI
                     unlockedRoomRawImage = new Picture { Fit = PictureFit.Cover, Radius = 15 }.Fill(6)),
                 new Column(12).With(
                     roomName,
-                    new Row().With(unlockedRoomBingoTypeText = new Pill("", Palette.Night), unlockedRoomOnlineText = new Pill("", Palette.Green))),
+                    new Row().With(
+                        unlockedRoomBingoTypeText = new Pill("", Palette.Night),
+                        unlockedRoomOnlineText = new Pill("", Palette.Green))),
                 unlockRoomPlayNewRoomButton = Confirm("common.play", screen.PlayNewRoom),
                 unlockRoomShareButton = ShareButton(screen.OnNewRoomShare),
                 screen.OnNewRoomClose);
@@ -98,9 +102,11 @@ public sealed partial class GameGUI
         private static Label Remark(string term, float width) =>
             new Label(Translate(term), Styles.Body.In(Palette.SoftInk)).Sized(width, 0);
 
-        private static TextButton Confirm(string term, Action onClick) => new TextButton(Translate(term), Tone.Green, onClick).Sized(280, 64);
+        private static TextButton Confirm(string term, Action onClick) =>
+            new TextButton(Translate(term), Tone.Green, onClick).Sized(280, 64);
 
-        private static TextButton ShareButton(Action onClick) => new(Translate("notice.share"), Tone.Quiet, onClick, "Icons/Share");
+        private static TextButton ShareButton(Action onClick) =>
+            new(Translate("notice.share"), Tone.Quiet, onClick, "Icons/Share");
 
         private PrizeDialog ChestNotice(Notification notice)
         {
@@ -144,12 +150,7 @@ public sealed partial class GameGUI
             var properties = Documents.GetRoomProperties(room, isPublic: true);
             unlockedRoomRawImage.Sprite = Documents.getRoomTexture(room, isPublic: true);
             roomName.Text = Translate($"orvo.roomname.{room}");
-            unlockedRoomBingoTypeText.Text = Translate(properties.type switch
-            {
-                BingoType.BingoFast60 => "bingo.60",
-                BingoType.Bingo90 => "bingo.90",
-                _ => "bingo.75",
-            });
+            unlockedRoomBingoTypeText.Text = ScrollRoom.TypeName(properties.type);
             (unlockedRoomOnlineText.Text, unlockedRoomOnlineText.Brush) = properties.online && !InTutorial
                 ? (Translate("room.online"), Palette.Green)
                 : (Translate("room.onffline"), Palette.Violet);

@@ -109,6 +109,14 @@ public sealed partial class GameGUI
         m_BuyCardsGUI.cardsButtons[3].Interactable = !NoRepeatNumbers || Room.GetMaxCarsWithDifferentNumbers() > 3;
     }
 
+    /// <summary>The purchase panel is wider than the cards, so it steps aside for the open chat.</summary>
+    private void MakeRoomForChat()
+    {
+        const float Aside = -112, UnitsPerSecond = 640;
+        float step = UnitsPerSecond * Clock.UnscaledDelta * (socialChatGUI.m_ChatGUI.IsOpen ? -1 : 1);
+        m_BuyCardsGUI.panel.X = Math.Clamp(m_BuyCardsGUI.panel.X + step, Aside, 0);
+    }
+
     private void OnCardsBougth()
     {
         // Trouble from before the purchase is none of this game's.

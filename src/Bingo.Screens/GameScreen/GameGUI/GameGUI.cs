@@ -63,6 +63,7 @@ public sealed partial class GameGUI : Node, IRoomReceiver
     {
         FollowNoRepeatSetting();
         FollowChests();
+        MakeRoomForChat();
         if (!UtilsBingo.IsKeyEscape())
             return;
         Input.Consume(Key.Escape);

@@ -5,7 +5,8 @@ namespace Bingo.Screens.GameScreen;
 /// <summary>How the three prizes are shown wherever their winners are: gold for a bingo, then silver and bronze.</summary>
 internal static class Medals
 {
-    public static readonly IReadOnlyList<GameCallType> BestFirst = [GameCallType.Bingo, GameCallType.DoubleLine, GameCallType.Line];
+    public static readonly IReadOnlyList<GameCallType> BestFirst =
+        [GameCallType.Bingo, GameCallType.DoubleLine, GameCallType.Line];
 
     public static string Picture(GameCallType prize) => prize switch
     {

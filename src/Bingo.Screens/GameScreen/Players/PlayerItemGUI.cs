@@ -34,7 +34,8 @@ public sealed class PlayerItemGUI : Box
                 addfriendButton = RowButton("Icons/Friends", AddFriend),
                 reportButton = RowButton("Icons/Report", OnReportPlayer),
                 counters = new Row(0)));
-        (bingoText, dobleText, lineText) = (Counter(GameCallType.Bingo), Counter(GameCallType.DoubleLine), Counter(GameCallType.Line));
+        (bingoText, dobleText, lineText) =
+            (Counter(GameCallType.Bingo), Counter(GameCallType.DoubleLine), Counter(GameCallType.Line));
     }
 
     public string playerId { get; private set; } = "";

@@ -17,9 +17,10 @@ public sealed partial class PlayersGUI : Dialog
 
     /// <summary>Whether the others in the room are people.</summary>
     internal static bool IsOnlineGame =>
-        RoomController.Instance.GetRoomProperties().online && PlayerController.online && !PlayerController.Instance.Player.tutorial;
+        RoomController.Instance.GetRoomProperties().online && PlayerController.online
+        && !PlayerController.Instance.Player.tutorial;
 
-    /// <summary>In a public online room players come and go, so their wins say little. A TV has no buttons to show instead.</summary>
+    /// <summary>Wins say little in a public room, where players come and go. A TV has no buttons to show instead.</summary>
     internal static bool ShowsWins => UtilsBingo.IsTV() || !(IsOnlineGame && RoomController.Instance.PublicGame);
 
     public void OpenPlayers()

@@ -38,5 +38,6 @@ public sealed class ResumeGUI : Node
     private static Picture Crown() => new Picture("Icons/Crown").Sized(48);
 
     private static Box Banner(Brush fill, params Node[] content) =>
-        new Box(fill, 18) { Cached = true }.Sized(0, 72).Pin(Anchor.Bottom).FillWidth().With(new Row(16).With([Crown(), .. content]));
+        new Box(fill, 18) { Cached = true }.Sized(0, 72).Pin(Anchor.Bottom).FillWidth()
+            .With(new Row(16).With([Crown(), .. content]));
 }

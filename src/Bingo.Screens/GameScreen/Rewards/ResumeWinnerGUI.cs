@@ -12,7 +12,8 @@ public sealed class ResumeWinnerGUI : Column
     public ResumeWinnerGUI(float side, float width) : base(4) => this.With(
         playerImage = new Portrait(side) { Brush = Palette.White, BorderWidth = 4 }.With(
             multiplayerText = new Pill("", Palette.Red).At(side * 0.4f, side * -0.34f)),
-        playerNameText = new Label("", Styles.Strong.Sized(side > 120 ? 28 : 20)) { IsForeign = true, Wraps = false }.Sized(width, 0));
+        playerNameText = new Label("", Styles.Strong.Sized(side > 120 ? 28 : 20)) { IsForeign = true, Wraps = false }
+            .Sized(width, 0));
 
     public void SetWinner(string playerId, int multiplayer)
     {

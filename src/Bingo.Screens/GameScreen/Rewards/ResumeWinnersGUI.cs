@@ -58,11 +58,13 @@ public sealed class ResumeWinnersGUI : Well
 
     private static string BuildMoreWinners(IEnumerable<KeyValuePair<string, int>> winners) => string.Join(
         "\n\n",
-        winners.Select(winner => InfoController.Instance.GetPlayerName(winner.Key) + (winner.Value > 1 ? $" x{winner.Value}" : "")));
+        winners.Select(winner =>
+            InfoController.Instance.GetPlayerName(winner.Key) + (winner.Value > 1 ? $" x{winner.Value}" : "")));
 
     private static (Node, ResumeWinnerGUI[]) Layout(int winners, float side)
     {
-        ResumeWinnerGUI[] slots = [.. Enumerable.Range(0, winners).Select(_ => new ResumeWinnerGUI(side, winners == 1 ? 256 : 128))];
+        ResumeWinnerGUI[] slots =
+            [.. Enumerable.Range(0, winners).Select(_ => new ResumeWinnerGUI(side, winners == 1 ? 256 : 128))];
         return (new Grid(2).With(slots).Hidden(), slots);
     }
 }
