@@ -1,4 +1,5 @@
 using Bingo.Core.Common;
+using Bingo.Screens.Admin;
 using Bingo.Screens.GameScreen;
 using Bingo.Screens.Menus;
 
@@ -16,6 +17,7 @@ public static class GameScenes
             SceneNames.Reconnect => new ReconnectGUI(),
             SceneNames.MainMenu => new MainMenu(),
             SceneNames.Game => new GameGUI(),
+            SceneNames.Admin => new AdminGUI(),
             _ => null,
         };
     }

@@ -48,7 +48,7 @@ internal sealed record CommandLine(IReadOnlyList<string> Arguments)
                 "--tv" => line with { IsTelevision = true },
                 "--admin" => line with { IsAdmin = true },
                 "--help" or "-h" => line with { WantsHelp = true },
-                "-bingoGroup" or "-bingoRoom" => PassOn(Value("a number", IsNumber)),
+                "-bingoGroup" or "-bingoRoom" => PassOn(rest),
                 _ => throw new StartupException($"Unknown option {option}. Try --help."),
             };
 
@@ -57,8 +57,13 @@ internal sealed record CommandLine(IReadOnlyList<string> Arguments)
         }
         return line;
 
-        // The admin scene reads these for itself.
-        CommandLine PassOn(string _) => line;
+        // The admin scene reads these for itself, and takes any value or none.
+        CommandLine PassOn(Queue<string> rest)
+        {
+            if (rest.TryPeek(out string? value) && (IsNumber(value) || !value.StartsWith('-')))
+                rest.Dequeue();
+            return line;
+        }
     }
 
     private static bool IsNumber(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out _);

@@ -41,6 +41,8 @@ internal sealed class Game(int number, RoomRules rules)
 
     public bool IsTakingClaims => Phase is Phase.Line or Phase.DoubleLine or Phase.Bingo;
 
+    public bool HasCards(string playerId) => cards.ContainsKey(playerId);
+
     public void Enter(Phase phase, string claimant = "") => (Phase, LastClaimant) = (phase, claimant);
 
     /// <summary>A second purchase replaces the player's cards, as it does in the client. Both count towards the prizes.</summary>

@@ -129,8 +129,7 @@ public sealed partial class GameServer
         // Asking again for the room that one is in must not end its game.
         sender.Room?.Release(sender, mayReturn: sender.Room.Name == name);
 
-        // The name comes first: an admin never passes the menus, which are what tells a public game from a private one.
-        var room = lobby.FindPublic(name) ?? (isPrivate ? lobby.FindOrCreatePrivate(name, type) : null);
+        var room = isPrivate ? lobby.FindOrCreatePrivate(name, type) : lobby.FindPublic(name);
         if (room is null)
             return "No such room";
         if (!room.HasSeatFor(sender.PlayerId))

@@ -19,7 +19,9 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
 
     public IEnumerable<Profile> Profiles => seats.Values.Select(seat => seat.Profile).OfType<Profile>();
 
-    public bool HasSeatFor(string playerId) => seats.Count < rules.Seats || seats.ContainsKey(playerId);
+    /// <summary>The seat of a player whose connection dropped is kept for as long as they hold cards.</summary>
+    public bool HasSeatFor(string playerId) =>
+        seats.ContainsKey(playerId) || seats.Count + dropped.Count(id => id != playerId && Game.HasCards(id)) < rules.Seats;
 
     public void Admit(Connection player)
     {

@@ -48,6 +48,24 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
+    public void APrizeIsPaidOnceEvenIfItsPayingStateWasMissed()
+    {
+        var ann = Rival("Ann").Join("NightFair").Buy(3);
+        Join("NightFair", playsCards: true);
+        Rooms.BuyCards(1);
+        Until(GameState.Line);
+
+        Game.Sockets.Cut();
+        Game.Wait(6);
+        ann.CallDouble();
+        Until(GameState.ToBingo);
+        Game.Sockets.Drop();
+        Game.Wait(6);
+        Assert.Empty(Events.Of("State ToDoubleLine"));
+        Assert.Equal(Rooms.GetCoinsRewards()[GameCallType.Line], Rooms.gameResult.coins);
+    }
+
+    [Fact]
     public void InTheBackgroundOnlyFocusBringsTheConnectionBack()
     {
         Join("NightFair");

@@ -117,7 +117,6 @@ public class OnlineGameTests : OnlineTestBase
     public void AnAdminWhoChangesRoomsJoinsUnderTheNewId()
     {
         var (ann, bob) = (Rival("Ann").Join("NightFair"), Rival("Bob").Join("CoralBay"));
-        Rooms.PublicGame = false;
         foreach (var (room, witness) in new[] { ("NightFair", ann), ("CoralBay", bob) })
         {
             Rooms.LeaveRoom();
@@ -145,5 +144,10 @@ public class OnlineGameTests : OnlineTestBase
         Game.Wait(10);
         Assert.Equal(heard, Events.Events.Count);
         Assert.Equal(0, Rooms.gameResult.coins);
+        Assert.Single(ann.Heard(ServerEvents.PlayerLeavedRoom));
+
+        Online.Disconnect();
+        Game.Wait(10);
+        Assert.Equal(0, Game.Sockets.OpenConnections);
     }
 }

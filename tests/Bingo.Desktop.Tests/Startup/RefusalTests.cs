@@ -12,7 +12,7 @@ public sealed class RefusalTests : IDisposable
     [Theory]
     [InlineData("--fullscreen", "Unknown option --fullscreen")]
     [InlineData("--server ftp://host", "--server needs an http or https address")]
-    [InlineData("--admin -bingoRoom", "-bingoRoom needs a number")]
+    [InlineData("--admin -bingoGroup first -bingoRoom", "no display")]
     [InlineData("--data-dir /dev/null/data", "cannot be written to")]
     [InlineData("", "no display")]
     public async Task A_start_that_cannot_work_ends_with_one_clear_line(string arguments, string reason)

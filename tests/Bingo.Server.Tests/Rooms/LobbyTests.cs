@@ -57,6 +57,18 @@ public class LobbyTests : GameServerTestBase
     }
 
     [Fact]
+    public void ADroppedPlayerKeepsTheSeatOnlyWithCards()
+    {
+        Server.AddRival("Ann").Join("Hall");
+        Server.AddRival("Bob").Join("Hall").Buy(1).Network.Drop();
+        Server.AddRival("Eve").Join("Hall").Network.Drop();
+        Server.AddRival("Max").Join("Hall");
+
+        Assert.Equal("The room is full", Server.AddRival("Eve").Send(ClientEvents.JoinOrCreateRoom, "Hall", false, 2));
+        Assert.Equal("", Server.AddRival("Bob").Send(ClientEvents.JoinOrCreateRoom, "Hall", false, 2));
+    }
+
+    [Fact]
     public void APrivateRoomIsSharedByItsPasswordWhichStaysInside()
     {
         var ann = Server.AddRival("Ann").Join("DenSESAME", privateType: 1);

@@ -77,6 +77,7 @@ public sealed partial class MultiplayerController
         if (_GameState == GameState.JoiningRoom && newGameState.Pattern() is not null)
             roomBroadcaster.BroadcastGameState(GameState.WaitingNextGame);
 
+        PayMissedPrizes(_GameState, newGameState);
         _GameState = newGameState;
         if (claimed is { } pattern)
             playersInRoom.GetValueOrDefault(playerId)?.Count(pattern);
@@ -106,6 +107,17 @@ public sealed partial class MultiplayerController
         roomBroadcaster?.BroadcastGameInfo(IsJackpot()
             ? CurrentGameInfo.BuildBallsLeftJackpot(roomProperties.calloutsjackpot - BallsCalled.Count)
             : CurrentGameInfo.BuildBallsLeft(ballsLeft));
+    }
+
+    /// <summary>A player whose connection was down may never hear the state that pays a prize they have won.</summary>
+    private static void PayMissedPrizes(GameState from, GameState to)
+    {
+        if (Skips(GameState.ToDoubleLine))
+            RoomController.Instance.RewardPlayerLines();
+        if (Skips(GameState.ToBingo))
+            RoomController.Instance.RewardPlayerDoubleLines();
+
+        bool Skips(GameState paying) => from.Pattern() is not null && from < paying && paying < to;
     }
 
     /// <summary>A prize is paid when the server moves on from its phase: by then all its winners are known.</summary>

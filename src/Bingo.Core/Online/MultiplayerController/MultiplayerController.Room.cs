@@ -15,7 +15,12 @@ public sealed partial class MultiplayerController
     public void InitRoom(RoomBroadcaster _RoomBroadcaster, RoomProperties _RoomProperties, int _numBalls)
     {
         (roomBroadcaster, roomProperties, numBalls) = (_RoomBroadcaster, _RoomProperties, _numBalls);
-        _RoomBroadcaster.Closed += () => roomBroadcaster = roomBroadcaster == _RoomBroadcaster ? null : roomBroadcaster;
+        _RoomBroadcaster.Closed += () =>
+        {
+            // A scene that goes without leaving must not keep its seat, nor the watcher that undoes a disconnect.
+            if (roomBroadcaster == _RoomBroadcaster)
+                LeaveRoom();
+        };
 
         _GameState = GameState.JoiningRoom;
         _GameWinners = new GameWinners();

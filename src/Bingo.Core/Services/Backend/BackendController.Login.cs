@@ -14,10 +14,7 @@ public static partial class BackendController
     /// <summary>Logs in as this device's guest, creating the account when it is new.</summary>
     public static void LoginWithCustomID(BackendCallBack? callback, BackendErrorCallBack? callbackError)
     {
-        string id = DeviceIdentifier();
-        if (PlayerController.IAmAnAdmin)
-            id = AdminIdentifier();
-
+        string id = PlayerController.IAmAnAdmin ? AdminIdentifier() : DeviceIdentifier();
         Log.Info("[LoginWithCustomID] " + Masked(id));
         LogIn(client => client.LoginWithCustomIdAsync(id), asGuest: true, callbackError,
             () => SetLanguage(Client, callbackError, () => OnLoginSucces(callback)));

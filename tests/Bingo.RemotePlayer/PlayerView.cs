@@ -1,0 +1,17 @@
+using Bingo.Core.Game;
+
+namespace Bingo.RemotePlayer;
+
+/// <summary>What a player in another process has seen of the game so far.</summary>
+/// <param name="Client">The network client in use, which tells the protocol.</param>
+/// <param name="Winners">The ids that won the line, the double line, the bingo and the jackpot.</param>
+/// <param name="Winnings">The coins of this game's result.</param>
+/// <param name="Credited">The coins that the player's record has gained.</param>
+public sealed record PlayerView(
+    string Client,
+    GameState State,
+    List<string> Balls,
+    List<string> Chat,
+    List<string>[] Winners,
+    int Winnings,
+    int Credited);

@@ -1,0 +1,18 @@
+using Bingo.Core.Online;
+
+namespace Bingo.Testing;
+
+public sealed partial class TestGame
+{
+    /// <summary>
+    /// Over a real websocket, waits until the server has had all that the game sent, and the game all that the server sent.
+    /// A connection keeps its order, so the answer to one more question comes behind both.
+    /// </summary>
+    public void CatchUp()
+    {
+        var online = MultiplayerController.Instance;
+        online.friends.Clear();
+        Find<IMultiplayerManager>().FindFriends(["nobody"]);
+        UntilDelivered(() => online.friends.Count > 0);
+    }
+}
