@@ -68,5 +68,8 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("nummer sex och sedan är det slut")]
     [InlineData("my therapist had a bite while trimming the hedge")]
     [InlineData("sóc al pis, en pau")]
+    [InlineData("j'ai été déconnecté")]
+    [InlineData("de siste minuttene")]
+    [InlineData("en Quim ha guanyat la porra")]
     public void EverydayChatIsLeftAlone(string? line) => Assert.Equal(line, UtilsBingo.ModerateString(line));
 }

@@ -69,7 +69,6 @@ public sealed class InfoControllerTests : IDisposable
     [InlineData(GameDocument, "RateApp", "null")]
     [InlineData(GameDocument, "Levels", "[]")]
     [InlineData(GameDocument, "Bots", "[null]")]
-    [InlineData(GameDocument, "Bots", """[{ "botId": null }]""")]
     [InlineData(GameDocument, "NumCards", "[{}, {}, {}]")]
     [InlineData(GameDocument, "AudioLocalizations", "[{}]")]
     [InlineData(GameDocument, "RoomGroups", """[{ "server": 2 }]""")]
@@ -88,6 +87,20 @@ public sealed class InfoControllerTests : IDisposable
         Load();
 
         Assert.Equal(before, (Info.GameInfo, Info.EconomyInfo));
+    }
+
+    [Fact]
+    public void ANullInADocumentCountsAsALeftOutKey()
+    {
+        Serve(
+            GameDocument,
+            ("Bots", """[{ "botId": null }]"""),
+            ("RewardedActions", """[{ "loc": null }]"""),
+            ("Rooms", """[{ "collection": null }]"""));
+        Load();
+
+        var info = Info.GameInfo;
+        Assert.Equal(("???", "???", 8), (info.Bots[0].botId, info.RewardedActions[0].loc, info.Rooms[0].collection.Length));
     }
 
     [Fact]

@@ -56,6 +56,23 @@ public sealed class DailyRewardTests
         Assert.Equal(("#2", "+18"), (gui.leaderboardPositionText.Text, gui.leaderboardTicketsText.Text));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    public void A_document_that_arrives_late_may_have_another_number_of_steps(int steps)
+    {
+        using var visit = new MenuVisit();
+        var gui = visit.Menu.m_DailyRewardGUI;
+        InfoController.Instance.EconomyInfo.DailyRewards = [.. Enumerable.Repeat(new DailyReward { coins = 9 }, steps)];
+        visit.Player.rewardDaysCollected = 10;
+        int coins = visit.Player.coins;
+
+        visit.Use(gui.panelOnline);
+        visit.Use(gui.collectButton);
+
+        Assert.Equal(coins + 9, visit.Player.coins);
+    }
+
     [Fact]
     public void Offline_the_tile_leads_to_the_settings()
     {

@@ -21,8 +21,9 @@ public sealed class Booster
     /// <summary>The weight of this booster in the draw of the next one.</summary>
     public float prob = 1;
 
-    /// <summary>The fewest and the most cells that it affects.</summary>
-    public int min, max = 1;
+    // The fewest and the most cells that it affects.
+    public int min;
+    public int max = 1;
 
     /// <summary>The largest amount that a prize cell gets.</summary>
     public int num = 1;

@@ -30,18 +30,9 @@ public static class DocumentRules
         check.That(info.Boosters.DistinctBy(booster => booster.type).Count() == info.Boosters.Length, "a booster type repeats");
         check.All(info.Boosters, booster => Enum.IsDefined(booster.type), "a booster has an unknown type");
         check.All(info.RoomGroups, group => group.server >= 0 && group.server < info.Servers.Length, "a group has no server");
-        check.All(
-            info.RoomGroups,
-            group => group is { locales: not null, continents: not null, countries: not null },
-            "a group does not say whom it serves");
-        check.All(info.Bots, bot => bot.botId is not null, "a bot has no id");
-        check.All(info.RewardedActions, action => action.code is not null, "an objective has no code");
         check.All(info.Rooms, HasWholeCollection, $"a collection does not have {RoomProperties.CollectionSize} items");
         check.All(info.PrivateRooms, room => !string.IsNullOrEmpty(room.imagePath), "a private room has no picture");
-        check.All(
-            [.. info.Rooms, .. info.PrivateRooms],
-            room => room.roomName is not null && Enum.IsDefined(room.type),
-            "a room has no name or an unknown type");
+        check.All([.. info.Rooms, .. info.PrivateRooms], room => Enum.IsDefined(room.type), "a room has an unknown type");
         return check.Faults;
     }
 
@@ -67,7 +58,7 @@ public static class DocumentRules
 
     // Completion supplies the items of a room that lists none.
     private static bool HasWholeCollection(RoomProperties room) =>
-        room.collection is null or []
+        room.collection is []
         || (room.collection.Length == RoomProperties.CollectionSize && room.collection.All(item => item is not null));
 
     private sealed class Check

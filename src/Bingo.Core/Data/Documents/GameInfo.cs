@@ -59,7 +59,7 @@ public sealed class GameInfo : Info<GameInfo>
         room.imagePath = Or(room.imagePath, picture);
         room.skylinePath = Or(room.skylinePath, room.pathDir + "/skyline");
         room.imageWeb = Or(room.imageWeb, Addresses.Content($"/orvobingo/img/room/{room.pathName}.png"));
-        if (room.collection is null or [])
+        if (room.collection is [])
         {
             room.collection =
                 [.. Enumerable.Range(1, RoomProperties.CollectionSize).Select(n => new RoomItem { path = $"{picture}0{n}" })];

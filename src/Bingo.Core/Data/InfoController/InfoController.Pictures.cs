@@ -39,9 +39,12 @@ public sealed partial class InfoController
 
     public void PutPlayerTexture(string playerId, Picture image)
     {
-        if (GetPlayerSprite(playerId) is not { } picture)
-            return;
+        if (GetPlayerSprite(playerId) is { } picture)
+            PutPlayerTexture(playerId, image, picture);
+    }
 
+    public void PutPlayerTexture(string playerId, Picture image, Sprite picture)
+    {
         image.Sprite = picture;
         image.Active = true;
     }

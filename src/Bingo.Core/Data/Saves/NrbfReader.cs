@@ -42,15 +42,20 @@ internal static class NrbfReader
             ? array.GetArray(allowNulls: false).Select(element => element.As(className))
             : throw new SerializationException($"The saved member {member} is not a list of {className}.");
 
+    /// <summary>Many references to one long text are small in the file, and huge once each is written out again.</summary>
+    public static void LimitText(IEnumerable<string?> texts)
+    {
+        if (texts.Sum(text => (long)(text?.Length ?? 0)) > FileSaveStore.MaxLength)
+            throw new SerializationException("A saved list holds too much text.");
+    }
+
     private static Array ReadArray(ArrayRecord record, Type type)
     {
         if (!IsSmall(record))
             throw new SerializationException("A saved list is too long.");
         var array = record.GetArray(type);
-
-        // Many references to one long text are small in the file and huge in the back end's copy.
-        if (array is string?[] texts && texts.Sum(text => (long)(text?.Length ?? 0)) > FileSaveStore.MaxLength)
-            throw new SerializationException("A saved list holds too much text.");
+        if (array is string?[] texts)
+            LimitText(texts);
         return array;
     }
 

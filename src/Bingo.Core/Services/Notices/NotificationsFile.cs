@@ -13,7 +13,12 @@ internal sealed class NotificationsFile()
     protected override (string Name, object? Value)[] MembersOf(List<Notification> queue) =>
         [(Items, queue.Select(NoticeObject).ToArray())];
 
-    protected override List<Notification> Read(ClassRecord root) => [.. root.GetObjects(Items, NoticeClass).Select(ReadNotice)];
+    protected override List<Notification> Read(ClassRecord root)
+    {
+        List<Notification> queue = [.. root.GetObjects(Items, NoticeClass).Select(ReadNotice)];
+        NrbfReader.LimitText(queue.Select(notice => notice.text));
+        return queue;
+    }
 
     private static NrbfObject NoticeObject(Notification notice) => new(
         NoticeClass,

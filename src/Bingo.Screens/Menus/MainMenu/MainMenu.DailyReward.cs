@@ -24,8 +24,10 @@ public sealed partial class MainMenu
     {
         var gui = m_DailyRewardGUI;
         var steps = InfoController.Instance.EconomyInfo.DailyRewards;
+
+        // A document that arrived after the menu was built may have another number of steps. Its last one repeats.
         foreach (var (index, day) in gui.days.Index())
-            day.Show(steps[index], index, Account.Player.rewardDaysCollected);
+            day.Show(steps[Math.Min(index, steps.Length - 1)], index, Account.Player.rewardDaysCollected);
 
         gui.completedCollectionsText.Text = Digits(Account.GetNumCollectionsCompleted());
         gui.bonusCoinsText.Text = "+" + Digits(Account.GetCoinsCollectionsBonus());
@@ -52,7 +54,8 @@ public sealed partial class MainMenu
             return;
 
         var reward = Account.GetDailyReward();
-        var day = m_DailyRewardGUI.days[Math.Max(0, Account.Player.rewardDaysCollected - 1)];
+        var days = m_DailyRewardGUI.days;
+        var day = days[Math.Clamp(Account.Player.rewardDaysCollected - 1, 0, days.Count - 1)];
         m_EconomicGUI.OnNewParticles(day.coinsText, "coins", reward[0], 2);
         m_EconomicGUI.OnNewParticles(day.ticketsText, "tickets", reward[1], 2);
         Add(new ParticleEmitter(m_RewardEffect) { Layer = Layer.Top }.At(0, -180).With(new Particle()));

@@ -82,6 +82,23 @@ public sealed class SaveFormatTests : PlayerTest
         Assert.Contains("too long", Assert.ThrowsAny<Exception>(() => file.Decode(hostile)).Message);
     }
 
+    [Fact]
+    public void A_short_file_cannot_repeat_one_long_notice()
+    {
+        const int Count = 1000;
+        var notices = new NotificationsFile();
+        var brief = new Notification(NotificationType.NewLevel, "2", 2, 0);
+        byte[] hostile = notices.Encode([brief with { text = new string('x', 100_000) }, .. Enumerable.Repeat(brief, Count - 1)]);
+
+        // Every place in the list is made to refer to the first notice.
+        byte[] reference = [(byte)SerializationRecordType.MemberReference, 4, 0, 0, 0];
+        int list = hostile.AsSpan().IndexOf(reference);
+        for (int place = 1; place < Count; place++)
+            reference.CopyTo(hostile, list + place * reference.Length);
+
+        Assert.Contains("too much text", Assert.ThrowsAny<Exception>(() => notices.Decode(hostile)).Message);
+    }
+
     private static long Allocated(Func<byte[], object> decode, byte[] bytes)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,4 +1,6 @@
-namespace Bingo.Core.Data;
+using Bingo.Core.Data;
+
+namespace Bingo.Testing;
 
 /// <summary>Save files that never touch the disk, for simulations that play thousands of games.</summary>
 public sealed class MemorySaveStore : ISaveStore
