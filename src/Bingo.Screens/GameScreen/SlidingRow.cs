@@ -7,8 +7,6 @@ public abstract class SlidingRow : Node
 
     private float start, target, progress = 1;
 
-    protected SlidingRow() => Cached = true;
-
     public void SlideTo(float y)
     {
         if (y != (progress < 1 ? target : Y))

@@ -36,5 +36,10 @@ internal sealed class GamePanelsTour : ITour
 
         game.Wait(2.2);
         yield return "game-booster-no-energy";
+
+        (visit.Player.tutorial, visit.Player.energy, game.FrameSeconds) = (true, 2, 0.25f);
+        visit.Enter(0);
+        visit.PlayUntil(() => visit.Screen.m_RoomCommonGUI.boostersGUI.tutorial.IsLive);
+        yield return "game-tutorial-booster";
     }
 }

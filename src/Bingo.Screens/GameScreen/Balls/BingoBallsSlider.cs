@@ -58,7 +58,7 @@ public sealed class BingoBallsSlider : Node, IRoomReceiver
 
     private void NewBallToSlider(int ball, int position)
     {
-        var view = track.Add(new BingoBall { Cached = true, Scale = Vector2.Zero }.At(0, DropHeight));
+        var view = track.Add(new BingoBall { Scale = Vector2.Zero }.At(0, DropHeight));
         view.SetNumber(ball, bingoType, position);
         ballCalledInstances.Add(view);
     }

@@ -22,7 +22,7 @@ public abstract class PatternBoard : Node
 
     protected PatternBoard(BingoType bingoType, SKColor unlit, (float First, float Next) stepSeconds)
     {
-        (m_BingoType, colorInactive, this.stepSeconds, Cached) = (bingoType, unlit, stepSeconds, true);
+        (m_BingoType, colorInactive, this.stepSeconds) = (bingoType, unlit, stepSeconds);
         (Bingos, int columns, int rows, Vector2 pitch) = bingoType switch
         {
             BingoType.Bingo90 => (Bingos90_Lines, Card90.Columns, Card90.Rows, new Vector2(14, 26)),
