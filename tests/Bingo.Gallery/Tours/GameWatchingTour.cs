@@ -13,7 +13,7 @@ internal sealed class GameWatchingTour : ITour
         using var visit = GameVisit.Online(options);
         visit.Game.FrameSeconds = 0.25f;
         visit.WaitFor(GameState.Waiting);
-        var rivals = Names.Select((name, i) => visit.SeatRival(name, level: 2 + i * i, avatar: 3 + i)).ToList();
+        var rivals = Names.Select((name, i) => visit.Seat(name, level: 2 + i * i, avatar: 3 + i).Buy(2)).ToList();
         visit.WaitFor(GameState.ToLine);
         foreach (var (i, rival) in rivals.Index())
             rival.Rank(2 + i / 4);

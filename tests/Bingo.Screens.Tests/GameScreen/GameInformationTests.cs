@@ -36,8 +36,8 @@ public sealed class GameInformationTests
         var prizes = visit.Game.Find<InfoRewardsGUI>();
         string before = prizes.m_BingoReward.Figure.Text;
 
-        visit.SeatRival("Marta", cards: 4);
-        visit.SeatRival("Jonas", cards: 4);
+        visit.Seat("Marta").Buy(4);
+        visit.Seat("Jonas").Buy(4);
         visit.WaitFor(GameState.ToLine);
 
         Assert.True(prizes.IsLive);
@@ -87,7 +87,7 @@ public sealed class GameInformationTests
         var visit = GameVisit.Online();
         visit.Game.FrameSeconds = 0.1f;
         visit.WaitFor(GameState.Waiting);
-        rival = visit.SeatRival("Marta");
+        rival = visit.Seat("Marta").Buy(2);
         visit.Game.Until(() => visit.Room.GetBallsCalled().Count == 5);
         playNow = visit.Game.Control("game.waiting.playnow");
         return visit;

@@ -43,6 +43,7 @@ public sealed class TutorialHint : Node
         var frame = target.WorldFrame;
         WorldPosition = new(frame.MidX, up > 0 ? -frame.Bottom - 6 : -frame.Top + 6);
         Active = true;
+        Update();
     }
 
     protected override void Update()
