@@ -30,11 +30,7 @@ internal sealed class FrameBenchmark : IBenchmark
         using var visit = SitDown();
         using var camera = new Camera();
         visit.Buy(4);
-        PlayToBall(12);
-
-        // One whole interval between two balls, from when the last daub's prizes have landed. The bots play on.
-        visit.Game.Wait(2.2);
-        double steadyBytes = Measure.Bytes(Frame, runs: 30);
+        double steadyBytes = Enumerable.Range(6, 7).Average(BytesAfterBall);
 
         var swarm = CurrencyType.Coins.Effect() with { Rate = 1e6f, Duration = 0.001f, MaxParticles = Particles, Lifetime = (1e3f, 1e3f) };
         Scenes.Root.Add(new ParticleEmitter(swarm with { Speed = (0, 0), Gravity = 0, Area = new(1200, 700) }));
@@ -49,6 +45,17 @@ internal sealed class FrameBenchmark : IBenchmark
 
         void PlayToBall(int count) => visit.PlayUntil(() => visit.Room.GetBallsCalled().Count >= count);
 
+        // From when the prizes of the ball's daubs have landed until just before the next ball. The bots play on meanwhile.
+        double BytesAfterBall(int count)
+        {
+            PlayToBall(count);
+            double calledAt = Clock.Time;
+            visit.PlayUntil(() => Clock.Time > calledAt + 0.3);
+            while (Clock.Time < calledAt + 2.5)
+                Frame();
+            return Measure.Bytes(Frame, runs: (int)((visit.Room.GetRoomProperties().timeCallouts - 2.6) * 60));
+        }
+
         void Frame()
         {
             visit.Game.Frames();
@@ -62,7 +69,10 @@ internal sealed class FrameBenchmark : IBenchmark
         using var visit = SitDown();
         using var camera = new Camera();
         List<double> frames = [];
-        visit.Game.FrameSeconds = 1 / 30f;
+
+        // The scene's first picture belongs to its loading, which the main menu covers.
+        camera.Draw();
+        camera.Draw();
         visit.Game.AroundFrame = tick =>
         {
             double update = Measure.Ms(tick);

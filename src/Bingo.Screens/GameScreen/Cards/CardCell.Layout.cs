@@ -26,7 +26,8 @@ public sealed partial class CardCell
                     new Box(tint.Faded(0.28f), 7) { TakesPointer = false, KeepsProportions = true }.Sized(14))
                 : new Picture("Icons/FreeCell") { KeepsProportions = true }.Sized(48),
             NumberText = new Label("", digits) { KeepsProportions = true },
-            Mark = new Box(Palette.DaubInk, DaubSide / 2) { TakesPointer = false, KeepsProportions = true }.Sized(DaubSide).With(
+            Mark = new Node { KeepsProportions = true, Cached = true }.Sized(DaubSide).With(
+                new Box(Palette.DaubInk, DaubSide / 2) { TakesPointer = false }.Fill(),
                 MarkText = new Label("", digits.Sized(29).In(Palette.White)),
                 boostedSign = new Picture("Icons/Star").Sized(32)),
             XPStar = Prize("Rewards/XP"),
@@ -39,13 +40,18 @@ public sealed partial class CardCell
         HideMarks();
     }
 
+    /// <summary>The cell's square as it is printed on the paper, which is drawn once however the cell moves.</summary>
+    public Box Print() => new(Palette.White, Radius) { Border = Palette.PaperEdge, Size = Size, Position = Position };
+
     protected override void Draw(Painter painter)
     {
-        bool isLit = IsHovered && Interactable && !Mark.Active;
-        painter.Fill(Frame, Radius, isLit ? Palette.Gold.Bottom : Palette.PaperEdge);
-        painter.Fill(Frame.Grown(-2), Radius - 2, isLit ? Palette.PaperGlow : Palette.White);
+        if (!IsHovered || !Interactable || Mark.Active)
+            return;
+        painter.Fill(Frame, Radius, Palette.PaperGlow);
+        painter.Stroke(Frame, Radius, Palette.Gold.Bottom, 2);
     }
 
     private static Picture Prize(string picture) =>
-        new(picture) { KeepsProportions = true, AnchorMin = Anchor.TopRight, AnchorMax = Anchor.TopRight, Size = new(28), Position = new(-9, -9) };
+        new Picture(picture) { KeepsProportions = true, AnchorMin = Anchor.TopRight, AnchorMax = Anchor.TopRight }
+            .Sized(28).At(-8, -8);
 }

@@ -50,7 +50,9 @@ public sealed partial class CardGUI
         CardCells = [.. Enumerable.Range(0, shape.Columns * shape.Rows).Select(CreateCell)];
         this.Sized(shape.Size.X, shape.Size.Y).With(
             new Node { Cached = true }.Fill()
-                .With(new Box(Palette.Paper, PaperRadius) { Shadow = 12, Cached = true }.Fill().With(Heads()))
+                .With(new Box(Palette.Paper, PaperRadius) { Shadow = 12, Cached = true }.Fill()
+                    .With(Heads())
+                    .With(CardCells.Select(cell => cell.Print())))
                 .With(CardCells)
                 .With(
                     LineButton = ClaimButton("card.line", OnLine),
@@ -98,7 +100,7 @@ public sealed partial class CardGUI
     private static TextButton ClaimButton(string term, Action claim)
     {
         var button = new TextButton(Translate(term), Tone.Gold, claim) { Navigation = Navigation.None, Radius = 14, TextSize = 28 };
-        (button.Caption.KeepsProportions, button.Caption.Wraps) = (true, false);
+        (button.Cached, button.Caption.KeepsProportions, button.Caption.Wraps) = (true, true, false);
         return AlongBottom(button);
     }
 

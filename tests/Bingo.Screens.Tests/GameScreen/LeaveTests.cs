@@ -1,0 +1,169 @@
+using Bingo.Core.Common;
+using Bingo.Core.Game;
+using Bingo.Core.Online;
+
+namespace Bingo.Screens.Tests.GameScreen;
+
+public sealed class LeaveTests
+{
+    [Fact]
+    public void An_offline_game_stands_still_while_the_player_makes_up_their_mind()
+    {
+        using var visit = new GameVisit();
+        var game = visit.Game;
+        visit.Buy(1);
+        game.Until(() => visit.Room.GetBallsCalled().Count == 1);
+
+        game.Press(Key.Escape);
+        game.Wait(10);
+        Assert.Single(visit.Room.GetBallsCalled());
+
+        game.Press(Key.Escape);
+        game.Until(() => visit.Room.GetBallsCalled().Count == 2);
+
+        visit.Open(visit.Screen.m_HomeButton);
+        visit.Use("leave.confirm");
+        game.Until(() => Scenes.Current == SceneNames.MainMenu);
+        Assert.Equal(1, Clock.Scale);
+        Assert.Single(game.LogLines, "Leave Room");
+    }
+
+    [Theory]
+    [InlineData(3600, false)]
+    [InlineData(3601, true)]
+    public void Only_more_than_an_hour_away_starts_the_game_afresh_and_that_leaves_the_room(int seconds, bool restarts)
+    {
+        using var visit = new GameVisit();
+        visit.Buy(1);
+        visit.Open(visit.Screen.m_HomeButton);
+
+        visit.Game.App.SetFocus(false);
+        visit.Game.Time.Advance(TimeSpan.FromSeconds(seconds));
+        visit.Game.App.SetFocus(true);
+        visit.Game.Frames();
+
+        Assert.Equal(
+            restarts ? (SceneNames.Loading, GameState.ExitRoom, 1f) : (SceneNames.Game, GameState.Waiting, 0f),
+            (Scenes.Current, visit.State, Clock.Scale));
+    }
+
+    [Fact]
+    public void A_scene_that_is_replaced_gives_up_its_online_seat()
+    {
+        using var visit = GameVisit.Online();
+        visit.Seat("Ann");
+        Assert.Equal(2, visit.Room.GetPlayersInRoom().Count);
+
+        visit.Game.Load(SceneNames.MainMenu);
+        visit.Game.Frames(2);
+
+        Assert.True(MultiplayerController.Instance.IsUserInRoom(), "True means that the client holds no room.");
+    }
+
+    [Theory]
+    [InlineData("buy")]
+    [InlineData("leave")]
+    [InlineData("scene")]
+    [InlineData("quit")]
+    public void Winnings_that_were_never_confirmed_are_collected_once(string way)
+    {
+        using var visit = new GameVisit(prepare: visit => visit.ShortenGames());
+        visit.Game.FrameSeconds = 0.1f;
+        int coins = visit.Player.coins;
+        visit.FinishGame((result, _) => result.coins = 50);
+        visit.WaitFor(GameState.Waiting);
+
+        Action goOn = way switch
+        {
+            "buy" => () => visit.Screen.SelectCards(0),
+            "leave" => visit.Screen.OnHomeConfirm,
+            "scene" => () => visit.Enter(1),
+            _ => visit.Game.Quit,
+        };
+        goOn();
+        Assert.Equal(coins + 50, visit.Player.coins);
+
+        visit.Game.Quit();
+        Assert.Equal((coins + 50, 1), (visit.Player.coins, visit.Player.totalGames));
+    }
+
+    [Fact]
+    public void A_game_that_the_server_broke_off_is_refunded()
+    {
+        using var visit = GameVisit.Online();
+        var (game, screen) = (visit.Game, visit.Screen);
+        (game.FrameSeconds, visit.FiresBoosters) = (0.1f, true);
+        var (tickets, energy) = (visit.Player.tickets, visit.Player.energy);
+        visit.Buy(3);
+        visit.PlayUntil(() => visit.Player.energy < energy);
+
+        visit.Server.Stop();
+        game.Until(() => screen.m_OnlineMessagesGUI.serverError.IsLive);
+        visit.ByKeys = true;
+        visit.Open(game.Control("leave.confirm"));
+        Assert.Equal(("+3", "+3"), (screen.m_ConfirmLeaveRoomWithErrorTickets.Text, screen.m_ConfirmLeaveRoomWithErrorEnergy.Text));
+        game.Press(Key.Enter, Key.Enter);
+
+        Assert.Equal((tickets, energy), (visit.Player.tickets, visit.Player.energy));
+        game.Until(() => Scenes.Current == SceneNames.MainMenu);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Trouble_after_a_game_or_before_the_purchase_refunds_nothing(bool isAfter)
+    {
+        using var visit = new GameVisit(prepare: visit => visit.ShortenGames());
+        visit.Game.FrameSeconds = 0.1f;
+        if (isAfter)
+            visit.FinishGame((_, _) => { });
+        visit.WaitFor(GameState.Waiting);
+
+        visit.Screen.OnGameState(GameState.ServerError, null);
+        if (!isAfter)
+            visit.Screen.SelectCards(0);
+        visit.Game.Press(Key.Escape);
+
+        Assert.Same(visit.Screen.m_ConfirmLeaveRoomDialog, Focus.Modal);
+    }
+
+    [Fact]
+    public void Nothing_can_be_bought_while_the_server_is_away_and_the_message_goes_when_it_is_back()
+    {
+        using var visit = GameVisit.Online();
+        var (game, screen) = (visit.Game, visit.Screen);
+        visit.WaitFor(GameState.Waiting);
+
+        visit.Server.Stop();
+        game.Until(() => screen.m_OnlineMessagesGUI.serverError.IsLive);
+        Assert.False(screen.m_BuyCardsGUI.cardsButtons[0].IsUsable);
+
+        visit.Server.Start();
+        visit.Buy(1);
+        visit.WaitFor(GameState.ToLine);
+    }
+
+    [Theory]
+    [InlineData(true, "report.sent")]
+    [InlineData(false, "report.failed")]
+    public void A_report_needs_a_comment_and_says_whether_it_was_sent(bool serverAnswers, string outcome)
+    {
+        using var visit = GameVisit.Online(prepare: visit => visit.LogIn());
+        var report = visit.Screen.m_ReportPlayerGUI;
+        visit.Screen.OpenReportPlayer(visit.Server.AddPlayer("Ann").Id);
+        visit.Game.Settle();
+        Assert.False(report.reportButton.Interactable);
+
+        visit.Game.Type("Rude");
+        if (!serverAnswers)
+            visit.Server.Stop();
+        visit.Open(report.reportButton);
+
+        Assert.Contains(Localization.Translate(outcome), visit.Game.Texts);
+        Assert.Equal(serverAnswers, visit.Game.Services.EventNames.Contains("report_player"));
+        if (serverAnswers)
+            Assert.Equal("Rude", Assert.Single(visit.Server.Reports()).Comment);
+        visit.Open(visit.Game.Control("common.ok"));
+        Assert.Null(Focus.Modal);
+    }
+}
