@@ -9,12 +9,12 @@ public class Dialog : Popup
     public Dialog(string title, float width, float height, Action? onClose = null)
     {
         (Dim, Back) = (Palette.Dim, onClose);
-        Title = new Label(title, Styles.LightTitle) { Wraps = false }.Fill(28, 0, 28, 0);
-        var tab = new Box(Tone.Violet.Lip, 36).With(new Box(Palette.Violet, 34).Fill(0, 0, 0, 4).With(Title));
+        var tab = new TitleTab(title, Math.Min(width - 128, 460));
+        Title = tab.Caption;
         Sheet = Add(new Node().Sized(width, height).At(0, -12).With(
             new Motion(0, -48) { Fades = false },
             new Box(Palette.Paper, 22) { Shadow = 16, Cached = true }.Fill(),
-            tab.Sized(Math.Min(width - 128, 460), 72).Pin(Anchor.Top, 0, -34),
+            tab,
             Body = new Node().Fill(32, 60, 32, 28)));
         if (onClose is not null)
             CloseButton = Sheet.Add(new IconButton(Mark.Close, onClose) { Radius = 28 }.Sized(56, 60).Pin(Anchor.TopRight, -16, -20));

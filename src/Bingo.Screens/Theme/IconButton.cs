@@ -10,7 +10,7 @@ public class IconButton : PushButton
 
     private IconButton(Node icon, Action? onClick, Tone? tone) : base(tone ?? Tone.Violet, onClick)
     {
-        Size = new(64, 68);
+        (Size, Cached) = (new(64, 68), true);
         (icon.AnchorMin, icon.AnchorMax) = (new(0.19f), new(0.81f));
         Icon = Face.Add(icon);
     }

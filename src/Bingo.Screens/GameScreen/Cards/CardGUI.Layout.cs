@@ -100,7 +100,7 @@ public sealed partial class CardGUI
     private static TextButton ClaimButton(string term, Action claim)
     {
         var button = new TextButton(Translate(term), Tone.Gold, claim) { Navigation = Navigation.None, Radius = 14, TextSize = 28 };
-        (button.Cached, button.Caption.KeepsProportions, button.Caption.Wraps) = (true, true, false);
+        (button.Caption.KeepsProportions, button.Caption.Wraps) = (true, false);
         return AlongBottom(button);
     }
 

@@ -53,7 +53,7 @@ public sealed partial class GameGUI
                         new TextButton(Translate("common.collect"), Tone.Green, screen.OnGameResultOK).Sized(300, 64)));
 
             openChestsPopup = new Dialog(Translate("chests.title"), 760, 612, screen.OnCloseOpenChests) { Back = null }.Holding(
-                new Box(Palette.Stage, 18) { Clips = true }.Fill(0, 0, 0, 136)
+                new NightStage().Fill(0, 0, 0, 136)
                     .With(openChestsParent = new Node { Scale = new(1.12f) }),
                 new Label(Translate("chests.hint"), Styles.Body) { Align = Anchor.Left }
                     .Sized(560, 56).Pin(Anchor.BottomLeft, 8, 72),

@@ -16,7 +16,7 @@ public sealed partial class GameGUI
         public readonly MessageDialog lockedPopup;
         public readonly Toggle noRepeatNumbersToggle;
 
-        private readonly Label title;
+        private readonly TitleTab title = new("");
         private readonly Pill secondsLeft;
         private readonly Motion motion = new(0, -40);
 
@@ -26,9 +26,7 @@ public sealed partial class GameGUI
             panel = new Node().Sized(880, 476).Hidden().With(
                 motion,
                 new Box(Palette.Paper, 22) { Shadow = 16, Cached = true }.Fill(),
-                new Box(Tone.Violet.Lip, 36).Sized(460, 72).Pin(Anchor.Top, 0, -34).With(
-                    new Box(Palette.Violet, 34).Fill(0, 0, 0, 4).With(
-                        title = new Label("", Styles.LightTitle) { Wraps = false }.Fill(28, 0, 28, 0))),
+                title,
                 new Label(Translate("buy.question"), Styles.Heading).Sized(800, 40).Pin(Anchor.Top, 0, 56),
                 new Row(16).At(0, -14).With(cardsButtons),
                 new Row(32).Pin(Anchor.Bottom, 0, 20).With(
@@ -43,7 +41,7 @@ public sealed partial class GameGUI
 
         public Label lockedPopupLevelText => lockedPopup.Message;
 
-        public void Dress(RoomProperties room) => title.Text = RoomController.Instance.PublicGame
+        public void Dress(RoomProperties room) => title.Caption.Text = RoomController.Instance.PublicGame
             ? InfoController.Instance.GetLocalizedRoomName(room.roomName)
             : Translate($"roomname.private.{RoomController.Instance.PrivateRoomNum}");
 
