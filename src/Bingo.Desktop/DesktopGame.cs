@@ -48,14 +48,10 @@ internal static class DesktopGame
             window.Present();
             window.ShowIcon();
 
-            DesktopServices.Provide();
+            DesktopServices.Provide(ready: AwaitServer);
             App.Provide<IAudioOutput>(new SdlAudioOutput());
             if (commandLine.Link is { } link)
                 DeepLinkReceiver.Receive(link);
-            if (server is null)
-                Begin(commandLine.Server!);
-            else
-                MainThread.Await(server, own => Begin(own.Address), failure => App.Abort($"The local server cannot start: {failure.Message}"));
 
             Loop(app, window);
             window.Hide();
@@ -67,12 +63,22 @@ internal static class DesktopGame
             Stop(server).GetAwaiter().GetResult();
         }
 
+        void AwaitServer()
+        {
+            if (server is null)
+                Begin(commandLine.Server!);
+            else
+                MainThread.Await(server, own => Begin(own.Address), Refuse);
+        }
+
         void Begin(string address)
         {
             settings["Server:Address"] = address;
             Scenes.Load(commandLine.IsAdmin ? SceneNames.Admin : SceneNames.Loading);
         }
     }
+
+    private static void Refuse(Exception failure) => App.Abort($"The local server cannot start: {failure.Message}");
 
     private static void Loop(App app, GameWindow window)
     {

@@ -8,11 +8,15 @@ public sealed class CredentialTests : IDisposable
 {
     private const string Secret = "plüm $(Tree) \"77\"";
 
-    // Behaves as the keyring's tool does: status 1 and silence for a missing entry, a complaint when there is no keyring.
+    // Behaves as the keyring's tool does: a look-up ends with status 1 and silence for a missing entry and for a locked one.
     private const string SecretTool = """
         echo "$@" >> "$0.arguments"
-        [ -e "$0.locked" ] && { echo "No keyring" >&2; exit 1; }
-        if [ "$1" = store ]; then cat > "$0.entry"; else [ -e "$0.entry" ] && cat "$0.entry"; fi
+        while [ -e "$0.asking" ]; do sleep 0.05; done
+        case $1 in
+          store) cat > "$0.entry" ;;
+          lookup) [ ! -e "$0.locked" ] && [ -e "$0.entry" ] && cat "$0.entry" ;;
+          search) [ ! -e "$0.entry" ] || echo "[/1]" ;;
+        esac
         """;
 
     private readonly TestGame game = new();
@@ -59,6 +63,40 @@ public sealed class CredentialTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_keyring_keeps_its_token_against_a_new_one_and_still_hears_of_a_log_out()
+    {
+        FakeTool.Install(Tool, SecretTool);
+        Save("token", "first");
+        Save("password", Secret);
+
+        File.WriteAllText(Tool + ".locked", "");
+        var meanwhile = Open();
+        meanwhile.WriteOnce("token", "second");
+        meanwhile.Remove("password");
+        game.Frames();
+        Assert.Equal("second", Open().Read("token"));
+
+        File.Delete(Tool + ".locked");
+        Assert.Equal(["first", null], new[] { "token", "password" }.Select(Open().Read));
+    }
+
+    [Fact]
+    public void Frames_go_on_while_the_keyring_asks_for_its_password()
+    {
+        FakeTool.Install(Tool, SecretTool);
+        File.WriteAllText(Tool + ".asking", "");
+        bool loaded = false;
+        game.AwaitsRequests = false;
+
+        Create().Load(() => loaded = true);
+        game.Frames(10);
+        Assert.False(loaded);
+
+        File.Delete(Tool + ".asking");
+        game.UntilDelivered(() => loaded);
+    }
+
+    [Fact]
     public void Two_games_on_one_folder_keep_each_others_secrets_and_a_damaged_file_is_set_aside()
     {
         var other = Open();
@@ -72,7 +110,16 @@ public sealed class CredentialTests : IDisposable
         Assert.True(File.Exists(SecretsFile + ".damaged"));
     }
 
-    private DesktopCredentials Open() => new(new Keyring(game.DataFolder, Tool), new ProtectedFile(Folder));
+    private DesktopCredentials Create() => new(new Keyring(game.DataFolder, Tool), new ProtectedFile(Folder));
+
+    private DesktopCredentials Open()
+    {
+        var credentials = Create();
+        bool loaded = false;
+        credentials.Load(() => loaded = true);
+        game.UntilDelivered(() => loaded);
+        return credentials;
+    }
 
     private void Save(string key, string secret)
     {

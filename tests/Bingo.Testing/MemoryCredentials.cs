@@ -9,5 +9,7 @@ public sealed class MemoryCredentials : Dictionary<string, string>, ICredentialS
 
     public void Write(string key, string secret) => this[key] = secret;
 
+    public void WriteOnce(string key, string secret) => TryAdd(key, secret);
+
     void ICredentialStore.Remove(string key) => Remove(key);
 }

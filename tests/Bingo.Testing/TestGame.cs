@@ -26,6 +26,8 @@ public sealed partial class TestGame : IDisposable
         DataFolder = options.DataFolder ?? TestFolders.Create();
         Platform = new TestPlatform { Languages = [options.Language], Television = () => options.Television };
         var settings = new Dictionary<string, string?>(options.Settings);
+        // Stalls are measured in real time, and a busy machine must not look like one.
+        settings.TryAdd("Network:StallSeconds", "50");
         if (options.Server is not null)
             settings["Server:Address"] = options.Server;
 

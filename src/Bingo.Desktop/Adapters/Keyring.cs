@@ -12,11 +12,11 @@ public sealed class Keyring(string dataFolder, string tool = "secret-tool")
     private readonly ExternalProgram secretTool = new(tool, TimeSpan.FromSeconds(30));
     private readonly string[] attributes = ["application", "orvo-bingo", "data-folder", Path.GetFullPath(dataFolder)];
 
-    /// <summary>The entry's text: empty when there is no entry, none when there is no keyring to ask.</summary>
+    /// <summary>The entry's text: empty when there is no entry, none when the keyring is missing or stays locked.</summary>
     public async Task<string?> ReadAsync() => await secretTool.RunAsync(["lookup", .. attributes]).ConfigureAwait(false) switch
     {
         { ExitCode: 0 } found => found.Output,
-        { ExitCode: 1, Errors: "" } => "",
+        { ExitCode: 1, Errors: "" } when await IsAbsentAsync().ConfigureAwait(false) => "",
         _ => null,
     };
 
@@ -24,4 +24,8 @@ public sealed class Keyring(string dataFolder, string tool = "secret-tool")
         Encoding.UTF8.GetByteCount(secret) <= MaxSecretBytes
         && await secretTool.RunAsync(["store", "--label=Orvo Bingo", .. attributes], secret).ConfigureAwait(false)
             is { ExitCode: 0 };
+
+    // A look-up fails alike for a missing entry and for a locked one, which a write would replace. A search lists the latter.
+    private async Task<bool> IsAbsentAsync() =>
+        await secretTool.RunAsync(["search", .. attributes]).ConfigureAwait(false) is { ExitCode: 0, Output: "" };
 }

@@ -2,10 +2,16 @@ using System.Text;
 
 namespace Bingo.Engine;
 
-/// <summary>Downloads over http and https. Every request ends, with a value or an error, within its time and size limits.</summary>
+/// <summary>
+/// Downloads over http and https. Every request ends, with a value or an error, within its time and size limits,
+/// and sooner when the server falls silent.
+/// </summary>
 public static class Web
 {
     private const int Megabyte = 1 << 20;
+
+    /// <summary>How long a request waits for a server that sends nothing.</summary>
+    public static TimeSpan StallLimit => TimeSpan.FromSeconds(App.Settings<NetworkSettings>().StallSeconds);
 
     /// <summary>The client behind every request of the game. It has no time-out of its own.</summary>
     public static HttpClient Client

@@ -1,8 +1,9 @@
 namespace Bingo.Engine;
 
-/// <summary>A download under way. It ends on the main thread with either a <see cref="Value"/> or an <see cref="Error"/>.</summary>
+/// <summary>A download under way. It ends on the main thread with a <see cref="Value"/> or an <see cref="Error"/>.</summary>
 public sealed class WebRequest<T> : Operation where T : class
 {
+    private readonly TimeSpan stallLimit = Web.StallLimit;
     private Action<WebRequest<T>>? followers;
     private volatile float progress;
     private volatile int status;
@@ -47,7 +48,9 @@ public sealed class WebRequest<T> : Operation where T : class
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
             throw new HttpRequestException("Not a web address");
 
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
+        timeout.CancelAfter(stallLimit);
         using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
         status = (int)response.StatusCode;
         response.EnsureSuccessStatusCode();
@@ -60,6 +63,7 @@ public sealed class WebRequest<T> : Operation where T : class
         {
             if (Math.Max(length ?? 0, received.Length + count) > maxBytes)
                 throw new HttpRequestException("The answer is too large");
+            timeout.CancelAfter(stallLimit);
             received.Write(buffer, 0, count);
             progress = length > 0 ? (float)received.Length / length.Value : 0;
         }

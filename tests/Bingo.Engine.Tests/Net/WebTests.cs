@@ -1,3 +1,4 @@
+using System.IO.Pipelines;
 using System.Net;
 
 namespace Bingo.Engine.Tests.Net;
@@ -22,6 +23,18 @@ public sealed class WebTests
         Assert.Contains(error ?? "none", request.Error ?? "none");
     }
 
+    [Theory]
+    [InlineData("http://host/hang")]
+    [InlineData("http://host/stall")]
+    public void A_server_that_falls_silent_is_given_up_long_before_the_time_limit(string url)
+    {
+        using var game = new TestGame(new() { Transport = new Site(), Settings = { ["Network:StallSeconds"] = "0.05" } });
+        var request = Web.GetBytes(url, seconds: 3600);
+        game.UntilDelivered(() => request.IsDone);
+
+        Assert.Contains("timed out", request.Error);
+    }
+
     [Fact]
     public void Something_that_is_no_picture_is_an_error()
     {
@@ -39,6 +52,12 @@ public sealed class WebTests
             string path = request.RequestUri!.AbsolutePath;
             if (path == "/hang")
                 await Task.Delay(Timeout.Infinite, cancellation);
+            if (path == "/stall")
+            {
+                var body = new Pipe();
+                await body.Writer.WriteAsync("he"u8.ToArray(), cancellation);
+                return new() { Content = new StreamContent(body.Reader.AsStream()) };
+            }
             var content = new StringContent(path == "/large" ? new string('x', 101) : "hello");
             content.Headers.ContentLength = path == "/cut" ? 50 : null;
             return new(path == "/missing" ? HttpStatusCode.NotFound : HttpStatusCode.OK) { Content = content };

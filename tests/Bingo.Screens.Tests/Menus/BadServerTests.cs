@@ -72,6 +72,30 @@ public sealed class BadServerTests
         game.Until(() => game.Find<Loading>().m_OfflinePopup.IsOpen, seconds: 1);
     }
 
+    [Fact]
+    public void AServerThatAnswersTheProbeAndThenHangsEndsAtTheLogIn()
+    {
+        using var transport = new SilentAfterProbe();
+        using var game = new TestGame(new() { Screens = true, Transport = transport });
+        game.Load(SceneNames.Loading);
+
+        // The probe is on its way by now, so only what follows it is hurried.
+        App.Settings<NetworkSettings>().StallSeconds = 0.05f;
+        game.UntilDelivered(() => game.Find<Loading>().m_NewLoginGUI.mainPopup.IsLive);
+
+        game.Find<Loading>().ConnectBackendWithCustomID();
+        game.UntilDelivered(() => game.LogLines.Contains("Error code: TimedOut"));
+        Assert.True(game.Find<Loading>().m_NewLoginGUI.mainPopup.IsLive);
+    }
+
+    private sealed class SilentAfterProbe : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            request.RequestUri!.AbsolutePath == "/probe"
+                ? Task.FromResult(new HttpResponseMessage())
+                : new TaskCompletionSource<HttpResponseMessage>().Task.WaitAsync(cancellationToken);
+    }
+
     /// <summary>Lets everything through to the real server but the requests for one path.</summary>
     private sealed class Saboteur(string path) : DelegatingHandler(new SocketsHttpHandler())
     {

@@ -21,6 +21,7 @@ public sealed partial class PlayerController
         SavePlayer();
         BackendController.SubtractCoins(paid.coins);
         BackendController.AddEnergy(paid.number);
+        BingoAnalytics.TrackEventEnergyPurchase(paid.productid, paid.coins, paid.number);
         return true;
     }
 
@@ -32,6 +33,7 @@ public sealed partial class PlayerController
         SavePlayer();
         BackendController.SubtractCoins(paid.coins);
         BackendController.AddKeys(paid.number);
+        BingoAnalytics.TrackEventKeysPurchase(paid.productid, paid.coins, paid.number);
         return true;
     }
 

@@ -9,15 +9,13 @@ internal sealed class AccountCache
     public List<string> friends = [];
     public List<FriendEntry>? friendList;
 
-    public Board Coins { get; } = new();
-
-    public Board FriendCoins { get; } = new();
-
+    public readonly Board leaderboardCoins = new();
+    public readonly Board friendsLeaderboardCoins = new();
     public int leaderboardRoomPosition;
 
-    private readonly Dictionary<int, Board> rooms = [];
+    private readonly Dictionary<int, Board> leaderboardRoom = [];
 
-    public Board Room(int room) => rooms.TryGetValue(room, out var board) ? board : rooms[room] = new();
+    public Board Room(int room) => leaderboardRoom.TryGetValue(room, out var board) ? board : leaderboardRoom[room] = new();
 
     /// <summary>The last answers about one leaderboard.</summary>
     public sealed class Board

@@ -17,28 +17,29 @@ public static partial class BackendController
     private const ProfileFields NameAndAvatar = ProfileFields.DisplayName | ProfileFields.AvatarUrl;
 
     /// <summary>The player's place on the group's board, counted from 1; 0 until it has been read.</summary>
-    public static int leaderboardPosition => Account.Coins.Position;
+    public static int leaderboardPosition => Account.leaderboardCoins.Position;
 
-    public static int friendLeaderboardPosition => Account.FriendCoins.Position;
+    public static int friendLeaderboardPosition => Account.friendsLeaderboardCoins.Position;
 
     /// <summary>The player's place on whichever room's board answered last.</summary>
     public static int leaderboardRoomPosition => Account.leaderboardRoomPosition;
 
     public static void GetLeaderboardCoins(GetLeaderboardCoinsCallBack? callback) =>
-        ReadTop(Account.Coins, PeriodStatistic, friendsOnly: false, players => callback?.Invoke(players));
+        ReadTop(Account.leaderboardCoins, PeriodStatistic, friendsOnly: false, players => callback?.Invoke(players));
 
     public static void GetFriendLeaderboardCoins(GetLeaderboardCoinsCallBack? callback) =>
-        ReadTop(Account.FriendCoins, PeriodStatistic, friendsOnly: true, players => callback?.Invoke(players));
+        ReadTop(Account.friendsLeaderboardCoins, PeriodStatistic, friendsOnly: true, players => callback?.Invoke(players));
 
     public static void GetLeaderboardRoom(int room, GetLeaderboardRoomCallBack? callback) =>
         ReadTop(Account.Room(room), RoomStatistic(room), friendsOnly: false, players => callback?.Invoke(players));
 
     // A player who has no score on a board has no entry there: that answer goes to `unranked`.
     public static void GetLeaderboardPosition(GetLeaderboardPositionCallBack? callback, Action? unranked = null) =>
-        ReadOwnEntry(Account.Coins, PeriodStatistic, friendsOnly: false, player => callback?.Invoke(player), unranked);
+        ReadOwnEntry(Account.leaderboardCoins, PeriodStatistic, friendsOnly: false, player => callback?.Invoke(player), unranked);
 
     public static void GetFriendLeaderboardPosition(GetFriendLeaderboardPositionCallBack? callback, Action? unranked = null) =>
-        ReadOwnEntry(Account.FriendCoins, PeriodStatistic, friendsOnly: true, player => callback?.Invoke(player), unranked);
+        ReadOwnEntry(Account.friendsLeaderboardCoins, PeriodStatistic, friendsOnly: true,
+            player => callback?.Invoke(player), unranked);
 
     public static void GetRoomLeaderboardPosition(int room, GetLeaderboardPositionCallBack? callback, Action? unranked = null) =>
         ReadOwnEntry(Account.Room(room), RoomStatistic(room), friendsOnly: false, player => callback?.Invoke(player), unranked,

@@ -91,7 +91,7 @@ public static partial class BackendController
     {
         var ending = Session;
         UpdatePlayerIfNedeed(forceSave: true);
-        _ = Task.WhenAll(Current.UserDataLane.Drained, Current.ProfileLane.Drained)
+        _ = Task.WhenAll(Current.UserDataLane.Drained, Current.ProfileLane.Drained, Current.NameLane.Drained)
             .ContinueWith(_ => ending.Client.ForgetAllCredentials(), TaskScheduler.Default);
 
         Current.Session = next;

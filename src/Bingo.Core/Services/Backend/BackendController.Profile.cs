@@ -32,7 +32,7 @@ public static partial class BackendController
         {
             string name = Cut(Players.GetPlayerName(), MaxDisplayNameLength - DisplayNameMark.Length - idLength)
                           + DisplayNameMark + Cut(Players.GetPlayerId(), idLength);
-            Send(InOrder(client => client.UpdateDisplayNameAsync(name)),
+            Send(InOrder(Current.NameLane, client => client.UpdateDisplayNameAsync(name)),
                 answer =>
                 {
                     Log.Info("PlayerDisplayName updated: " + answer.DisplayName);
@@ -55,7 +55,7 @@ public static partial class BackendController
         Account.lastSendAvatar = avatar;
         string address = avatar == 0 && !string.IsNullOrEmpty(fbImageUrl) ? fbImageUrl : InfoController.AvatarAddress(avatar);
         Log.Info("[Backend UpdateAvatarUrl] " + address);
-        Send("UpdateAvatarUrl", InOrder(client => client.UpdateAvatarUrlAsync(address)));
+        Send("UpdateAvatarUrl", InOrder(Current.ProfileLane, client => client.UpdateAvatarUrlAsync(address)));
     }
 
     public static void GetUserContinentAndCountry() =>

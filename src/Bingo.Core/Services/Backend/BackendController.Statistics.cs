@@ -94,6 +94,7 @@ public static partial class BackendController
     private static void WriteStatistics(StatisticValue[] statistics, Action? succeeded = null, Action? failed = null)
     {
         string step = "Statistics " + string.Join(", ", statistics.Select(each => $"{each.StatisticName}={each.Value}"));
-        Send(step, InOrder(client => client.UpdateStatisticsAsync(statistics)), _ => succeeded?.Invoke(), failed);
+        var request = InOrder(Current.ProfileLane, client => client.UpdateStatisticsAsync(statistics));
+        Send(step, request, _ => succeeded?.Invoke(), failed);
     }
 }

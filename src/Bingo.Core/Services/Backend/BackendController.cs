@@ -58,7 +58,11 @@ public static partial class BackendController
     public static bool IsMe(string? id) => !string.IsNullOrEmpty(id) && id == BackendPlayerId;
 
     private static BackendClient NewClient() =>
-        new(Web.Client, ServerSettings.Resolve(Settings.Address, "")) { TitleId = Current.TitleId ?? Settings.TitleId };
+        new(Web.Client, ServerSettings.Resolve(Settings.Address, ""))
+        {
+            TitleId = Current.TitleId ?? Settings.TitleId,
+            Timeout = Web.StallLimit,
+        };
 
     private static void Send<T>(Task<BackendResult<T>> request, Action<T> succeeded, Action<BackendError> failed)
         where T : class =>
@@ -86,16 +90,20 @@ public static partial class BackendController
             });
 
     /// <summary>Queues a write of a figure or a name, so that an older value cannot overtake a newer one.</summary>
-    private static Task<T> InOrder<T>(Func<BackendClient, Task<T>> write)
+    private static Task<T> InOrder<T>(TaskLane lane, Func<BackendClient, Task<T>> write)
     {
         var client = Client;
-        return Current.ProfileLane.Add(() => write(client));
+        return lane.Add(() => write(client));
     }
 
     private sealed class State
     {
         public readonly TaskLane UserDataLane = new();
         public readonly TaskLane ProfileLane = new();
+
+        // A log-in waits for the display name, which must not queue behind figures that nobody waits for.
+        public readonly TaskLane NameLane = new();
+
         public BackendSession? Session;
         public AccountCache Account = new();
         public PlayerLocation Location = DefaultLocation;

@@ -7,5 +7,8 @@ public interface ICredentialStore
 
     void Write(string key, string secret);
 
+    /// <summary>Writes a secret unless the key has one, be that in a store that is out of reach today.</summary>
+    void WriteOnce(string key, string secret);
+
     void Remove(string key);
 }

@@ -97,8 +97,7 @@ public sealed class LocalSocialNetwork(ICredentialStore credentials, LocalProfil
 
     private void Admit(LocalProfile profile, IReadOnlyList<string> permissions)
     {
-        if (credentials.Read(TokenKey(profile)) is null)
-            credentials.Write(TokenKey(profile), SocialToken.Create(profile.FirstName));
+        credentials.WriteOnce(TokenKey(profile), SocialToken.Create(profile.FirstName));
         Keep(new(profile, permissions, Active: true));
     }
 
