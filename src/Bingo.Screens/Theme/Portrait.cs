@@ -25,6 +25,6 @@ public sealed class Portrait : Box
         }
     }
 
-    /// <summary>Shows the picture at that address once it is here. Until then, or if it never comes, the present one stays.</summary>
+    /// <summary>Shows the picture at that address once it is here. Until then the present one stays.</summary>
     public void Load(string? url) => InfoController.Instance.SetPlayerTextureByURL(url, this, loaded => Sprite = loaded);
 }

@@ -40,11 +40,13 @@ public sealed class CollectionsAndObjectivesTests
     public void AReachedObjectivePaysOnceAndMakesWayForTheNext(bool byKeys)
     {
         using var visit = new MenuVisit { ByKeys = byKeys };
-        Info.RewardedActions = [Objective("two", ActionType.CallLines, 2), Objective("ten", ActionType.CallLines, 10, tickets: 5)];
+        Info.RewardedActions =
+            [Objective("two", ActionType.CallLines, 2), Objective("ten", ActionType.CallLines, 10, tickets: 5)];
         (visit.Player.totalLines, visit.Player.coins) = (3, 0);
         var panel = Open(visit);
         var (reached, next) = (panel.popupContent.Rows[0], panel.popupContent.Rows[1]);
-        Assert.Equal(("Win 10 lines", "3/10", false), (next.descriptionText.Text, next.progressText.Text, next.collectButton.Interactable));
+        Assert.Equal(("Win 10 lines", "3/10"), (next.descriptionText.Text, next.progressText.Text));
+        Assert.False(next.collectButton.Interactable);
         Assert.True(reached.coinsGroup.IsLive && next.ticketsGroup.IsLive && !next.coinsGroup.IsLive);
 
         visit.Use(reached.collectButton);
@@ -85,7 +87,8 @@ public sealed class CollectionsAndObjectivesTests
 
         game.Press(Enumerable.Repeat(Key.Down, 10));
         game.Wait(1);
-        Assert.True(list.Rows[^1].collectButton.IsSelected && list.View.WorldFrame.Contains(list.Rows[^1].collectButton.WorldFrame));
+        Assert.True(list.Rows[^1].collectButton.IsSelected);
+        Assert.True(list.View.WorldFrame.Contains(list.Rows[^1].collectButton.WorldFrame));
         game.Press(Enumerable.Repeat(Key.Up, 8));
         Assert.Same(panel.CloseButton, Focus.Selected);
         game.Press(Key.Down, Key.Left);

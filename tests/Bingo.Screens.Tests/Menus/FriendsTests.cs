@@ -24,7 +24,8 @@ public sealed class FriendsTests
         Assert.Equal(["Ingrid: Night Fair", "Lucky Luca: In the lobby"], rows[..2].Order());
         Assert.Equal(["*: Away", "Kenji: Away"], rows[2..4].Order(StringComparer.Ordinal));
         Assert.Equal(bots.Select(bot => $"{bot.botName}: Offline"), rows[4..]);
-        Assert.All(list.Rows, row => Assert.Equal((!row.IsBot, true), (row.deleteButton.IsLive, row.friendRawImage.Sprite is not null)));
+        Assert.All(list.Rows, row => Assert.NotEqual(row.IsBot, row.deleteButton.IsLive));
+        Assert.All(list.Rows, row => Assert.NotNull(row.friendRawImage.Sprite));
         Assert.Equal((new Vector2(500, 60 * (rows.Count + 1)), -260), (list.Content.Extent, list.Rows[4].LocalPosition.Y));
     }
 
@@ -94,7 +95,7 @@ public sealed class FriendsTests
 
         visit.Use(panel.CloseButton!);
         visit.Use(boards.button);
-        Assert.Equal((false, true, false), (boards.shareButton.IsLive, boards.pager.IsLive, boards.pager.nextButton.Interactable));
+        Assert.True(!boards.shareButton.IsLive && boards.pager.nextButton is { IsLive: true, Interactable: false });
     }
 
     private static FriendsGUI Open(MenuVisit visit)

@@ -54,7 +54,8 @@ public sealed class HoroscopeTests
         PlayerController.Instance.SpendCoins(1);
         visit.Use(tomorrow);
         Assert.Equal((499, default, "06/11/2025"), (visit.Player.coins, visit.Player.tomOrvo, sirelo.dateText.Text));
-        Assert.Equal((false, "500", Palette.Alarm), (tomorrow.Interactable, sirelo.tomorrowCoinsText.Text, sirelo.tomorrowCoinsText.Color));
+        Assert.Equal(("500", Palette.Alarm), (sirelo.tomorrowCoinsText.Text, sirelo.tomorrowCoinsText.Color));
+        Assert.False(tomorrow.Interactable);
 
         visit.Player.coins = 500;
         visit.Use("sirelo.today");
@@ -116,6 +117,9 @@ public sealed class HoroscopeTests
         return visit.Menu.m_SireloGUI;
     }
 
-    private static string Answer(string date, int signs = 12) =>
-        Json.Write(new { horoscopes = new[] { new { horoscopeDate = date, horoscope = Enumerable.Repeat(new { content = "a。b、c" }, signs) } } });
+    private static string Answer(string date, int signs = 12)
+    {
+        var horoscope = Enumerable.Repeat(new { content = "a。b、c" }, signs);
+        return Json.Write(new { horoscopes = new[] { new { horoscopeDate = date, horoscope } } });
+    }
 }

@@ -21,7 +21,7 @@ public sealed class LeaderboardTests
         Assert.Equal(["Marta", "Kenji", "Ingrid", "Robin", "Lucky Luca", "Noor"], Names(top));
         Assert.Equal(["+25", "+18", "+14", "+10", "+10", "+10"], top.List.Rows.Select(row => row.ticketsGroup.Figure.Text));
         Assert.Equal(("Marta", "Avatars/avatar03"), (top.List.kingText.Text, top.List.Rows[0].playerAvatar.Sprite!.Path));
-        Assert.Equal(("#4", "9603", "+10"), (top.PositionGUI.positionText.Text, top.PositionGUI.coinsText.Text, top.PositionGUI.ticketsText.Text));
+        Assert.Equal(["Your position", "#4", "9603", "+10"], top.PositionGUI.FindAll<Label>().Select(label => label.Text));
         Assert.Same(top.List.Rows[3], top.List.Rows.Single(row => row.Glows));
         Assert.False(panel.pager.IsLive);
 
@@ -74,7 +74,8 @@ public sealed class LeaderboardTests
         var crowd = visit.Server.AddCrowd(5, Crowd.Coins);
         string[] names = ["<b>{0}</b>\n\n||x||1", "||abc", new('W', 200), "שלום 😀||2", ""];
         foreach (var (place, name) in names.Index())
-            visit.Server.Query("UPDATE accounts SET display_name = ?1, avatar_url = ?2 WHERE id = ?3", name, visit.Server.Address + "/probe", crowd[place]);
+            visit.Server.Query("UPDATE accounts SET display_name = ?1, avatar_url = ?2 WHERE id = ?3",
+                name, visit.Server.Address + "/probe", crowd[place]);
 
         var top = Open(visit).leaderboardTop50;
         Assert.Equal(["<b>{0}</b>\n\n||x", "||abc", names[2], "שלום 😀", ""], Names(top).Take(5));

@@ -24,7 +24,7 @@ public sealed partial class SireloGUI : Node
 
     private static RunState ThisRun => ProcessState<RunState>.Value;
 
-    /// <summary>Opens the panel by itself if this is the run's first menu, and the player is online and past the tutorial.</summary>
+    /// <summary>Opens the panel by itself in the run's first menu, for a player who is online and past the tutorial.</summary>
     public void OpenSireloFirstTime()
     {
         if (!firstTime || ThisBuild.Skin != BingoSkin.SireloBingo)

@@ -71,7 +71,7 @@ public sealed partial class CollectionablesGUI
             painter.Fill(pages with { Bottom = pages.Bottom - 3 }, 12, Palette.PaperEdge);
             painter.Fill(pages = pages with { Bottom = pages.Bottom - 6 }, 12, Palette.Paper);
             for (int reach = 1; reach < 28; reach += 1 + reach / 4)
-                painter.Fill(pages with { Left = pages.MidX - reach, Right = pages.MidX + reach }, 0, Palette.Bronze.Faded(0.028f));
+                painter.Fill(Geometry.Around(pages.MidX, pages.MidY, 2 * reach, pages.Height), 0, Palette.Bronze.Faded(0.028f));
         }
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class EconomicGUI
         m_HideShowTopElements = [m_CurrenciesGUI, m_SettingsGUI.button, panelButtons];
     }
 
-    /// <summary>What opens a panel: a tile in that slot of the menu, and a small button in the game, where room is short.</summary>
+    /// <summary>What opens a panel: a tile in that slot of the menu, or a small button in the game.</summary>
     internal static Button PanelButton(int slot, string picture, string caption, Action open) => IsInMenu
         ? new MenuTile(picture, caption, open).InSlot(slot).With(new Motion(0, -48))
         : new IconButton(picture, open).With(new Motion(48));

@@ -3,6 +3,7 @@ using Bingo.Core.Data;
 using Bingo.Core.Online;
 using Bingo.Core.Services;
 using Bingo.Wire.Backend;
+using FriendInfo = Bingo.Core.Online.MultiplayerController.FriendInfo;
 
 namespace Bingo.Screens.Menus.Economy;
 
@@ -49,8 +50,8 @@ public sealed class FriendsContent : ScrolledList<FriendItemGUI>
         var online = MultiplayerController.Instance;
         var located = online.friendsOnline.Concat(online.friendsOffline)
             .Where(presence => presence.UserId is { } id && friends.ContainsKey(id))
-            .Select(presence => (Friend: friends[presence.UserId!], Presence: (MultiplayerController.FriendInfo?)presence));
-        var people = located.Concat(friends.Values.Select(friend => (Friend: friend, Presence: default(MultiplayerController.FriendInfo))))
+            .Select(presence => (Friend: friends[presence.UserId!], Presence: (FriendInfo?)presence));
+        var people = located.Concat(friends.Values.Select(friend => (Friend: friend, Presence: default(FriendInfo))))
             .DistinctBy(each => each.Friend.PlayerId)
             .Select(each => AddFriendItem(each.Friend, each.Presence));
         var cats = InfoController.Instance.GameInfo.Bots
@@ -60,13 +61,13 @@ public sealed class FriendsContent : ScrolledList<FriendItemGUI>
         ShowRows(people.Concat(cats));
     }
 
-    private FriendItemGUI AddFriendItem(FriendEntry friend, MultiplayerController.FriendInfo? presence)
+    private FriendItemGUI AddFriendItem(FriendEntry friend, FriendInfo? presence)
     {
         var row = new FriendItemGUI();
         string? name = string.IsNullOrEmpty(friend.DisplayName) ? friend.SocialInfo?.FullName : friend.DisplayName;
         row.Init(friend.PlayerId, friend.Profile?.AvatarUrl, name, dialog);
-        if (presence is not null)
-            row.SetLocation(presence.IsOnline, presence.IsInRoom, InfoController.Instance.GetLocalizedRoomName(presence.Room ?? ""));
+        if (presence is (_, var isOnline, var room))
+            row.SetLocation(isOnline, presence.IsInRoom, InfoController.Instance.GetLocalizedRoomName(room ?? ""));
         return row;
     }
 

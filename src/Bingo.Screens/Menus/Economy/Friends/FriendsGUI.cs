@@ -23,7 +23,9 @@ public sealed class FriendsGUI : Dialog
             new StarrySky().Sized(CardWidth, 512).Pin(Anchor.Left),
             new Column(16).Sized(CardWidth, 512).Pin(Anchor.Left).With(
                 new Node().Sized(280, 140).With(
-                    Face("Bots/Miso", 92).At(-92, -16), Face("Bots/Luna", 92).At(92, -16), Face("Avatars/avatar01", 124).At(0, 4)),
+                    Face("Bots/Miso", 92).At(-92, -16),
+                    Face("Bots/Luna", 92).At(92, -16),
+                    Face("Avatars/avatar01", 124).At(0, 4)),
                 new Label(Translate("friends.heading"), Styles.Figure).Sized(CardWidth - 40, 72),
                 new Label(Translate("friends.hint"), Styles.LightNote).Sized(CardWidth - 48, 76),
                 inviteButton = Choice("friends.invite", Tone.Gold, bar.OnInvite),

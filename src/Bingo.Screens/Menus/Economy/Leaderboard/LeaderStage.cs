@@ -41,9 +41,10 @@ internal sealed class LeaderStage : Node
     {
         var gold = Palette.Gold.Top;
         var centre = new SKPoint(throne.X, -throne.Y);
+        var disc = Geometry.Around(centre.X, centre.Y, 2 * Reach, 2 * Reach);
         using var fade = SKShader.CreateRadialGradient(centre, Reach, [gold, gold.Faded(0)], SKShaderTileMode.Clamp);
         using var light = new SKPaint { Shader = fade, IsAntialias = true, Color = gold.Faded(0.6f * painter.Alpha) };
         for (int ray = 0; ray < Rays; ray++)
-            painter.Canvas.DrawArc(Geometry.Around(centre.X, centre.Y, 2 * Reach, 2 * Reach), ray * 360f / Rays - 8, 16, true, light);
+            painter.Canvas.DrawArc(disc, ray * 360f / Rays - 8, 16, true, light);
     }
 }

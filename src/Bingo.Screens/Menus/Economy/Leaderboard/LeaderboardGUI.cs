@@ -22,8 +22,8 @@ public sealed class LeaderboardGUI : Dialog
                 top50Button = new Tab(Translate("leaderboard.top50"), bar.SelectTop50Leaderboard) { Group = tabs },
                 friendsButton = new Tab(Translate("friends.title"), bar.SelectFriendsLeaderboard) { Group = tabs },
                 roomButton = new Tab(Translate("leaderboard.room"), bar.SelectRoomLeaderboard) { Group = tabs }),
-            shareButton = new TextButton(Translate("leaderboard.share"), Tone.Green, bar.OnShareLeaderboard, "Icons/Share") { TextSize = 21 }
-                .Sized(208, 52).Pin(Anchor.TopRight, 12),
+            shareButton = new TextButton(Translate("leaderboard.share"), Tone.Green, bar.OnShareLeaderboard, "Icons/Share")
+                .Sized(220, 52).Pin(Anchor.TopRight, 12),
             new Node().Fill(0, PagesTop, -8, 0).With(
                 leaderboardTop50 = new LeaderboardPage(LeaderboardKind.Global, Translate("leaderboard.heading.top50")),
                 leaderboardFriends = new LeaderboardPage(LeaderboardKind.Friends, Translate("leaderboard.heading.friends")),
