@@ -40,6 +40,7 @@ internal sealed class GamePanelsTour : ITour
         (visit.Player.tutorial, visit.Player.energy, game.FrameSeconds) = (true, 2, 0.25f);
         visit.Enter(0);
         visit.PlayUntil(() => visit.Screen.m_RoomCommonGUI.boostersGUI.tutorial.IsLive);
+        game.Wait(1);
         yield return "game-tutorial-booster";
     }
 }
