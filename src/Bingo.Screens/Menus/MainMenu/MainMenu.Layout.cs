@@ -55,7 +55,7 @@ public sealed partial class MainMenu
     private MenuTile FreeTicketsButton() =>
         new MenuTile("Rewards/Tickets", Translate("shop.free.title"), OnFreeTicketsButton, Tone.Gold)
             .Pin(Anchor.TopLeft).Hidden()
-            .With(freeTicketsMotion, new ResposiveButton { position = new(16, -100), position2 = new(16, -96), scale2 = 1.1f });
+            .With(freeTicketsMotion, new ResposiveButton { position = new(16, -104), position2 = new(16, -104), scale2 = 1.1f });
 
     private MessageDialog LockedRoomPanel() =>
         new("", "Icons/Lock", "", OnLockedClose, new TextButton(Translate("common.ok"), Tone.Violet, OnLockedClose))

@@ -12,7 +12,7 @@ public sealed class ContactGUI : Dialog
     public ContactGUI(Action onClose) : base(Translate("contact.title"), 760, 420, onClose)
     {
         Body.With(
-            new Picture("Icons/Chat").Sized(96).Pin(Anchor.Top),
+            new Picture("Icons/Contact").Sized(96).Pin(Anchor.Top),
             new Label(Translate("contact.message"), Styles.Body.Sized(23)).Fill(40, 104, 40, 80),
             new Row(16).Pin(Anchor.Bottom).With(
                 emailButton = new TextButton(Translate("contact.email"), Tone.Violet, MainMenu.OnSendFeedbackByMail, "Icons/Mail")
