@@ -3,7 +3,7 @@ using Bingo.Core.Common;
 
 namespace Bingo.Screens.Widgets;
 
-/// <summary>Runs the start-up again when the player returns after a long absence, since documents and log-in may be stale.</summary>
+/// <summary>Runs the start-up again after a long absence, since documents and log-in may have gone stale.</summary>
 /// <param name="watchesPauses">Whether a long pause counts too, beside a long time without the focus.</param>
 public sealed class AbsenceWatch(bool watchesPauses = false) : Component
 {

@@ -31,7 +31,14 @@ public sealed partial class SireloGUI : Node
             return;
         firstTime = false;
         if (!Account.Player.tutorial && PlayerController.online)
-            After(FirstOpeningDelay, OpenPanelSirelo);
+            After(FirstOpeningDelay, OpenUnlessBusy, nameof(OpenPanelSirelo));
+
+        // It must not come down on a question, such as the one that a link to delete the account has just asked.
+        void OpenUnlessBusy()
+        {
+            if (Focus.Modal is null)
+                OpenPanelSirelo();
+        }
     }
 
     public void OpenPanelSirelo()

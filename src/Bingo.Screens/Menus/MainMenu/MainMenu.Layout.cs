@@ -58,10 +58,7 @@ public sealed partial class MainMenu
             .With(freeTicketsMotion, new ResposiveButton { position = new(16, -104), position2 = new(16, -104), scale2 = 1.1f });
 
     private MessageDialog LockedRoomPanel() =>
-        new("", "Icons/Lock", "", OnLockedClose, new TextButton(Translate("common.ok"), Tone.Violet, OnLockedClose))
-        {
-            Back = OnDialogExitOpen,
-        };
+        new("", "Icons/Lock", "", OnLockedClose, new TextButton(Translate("common.ok"), Tone.Violet, OnLockedClose));
 
     private MessageDialog DialogExit() => new(
         Translate("exit.title"), "Icons/Wave", Translate("exit.message"), OnDialogExitClose,

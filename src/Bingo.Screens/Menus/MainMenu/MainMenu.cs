@@ -19,6 +19,9 @@ public sealed partial class MainMenu : Node
 
     private static bool MayConnect => PlayerController.online && Account.GetLevel() >= GameInfo.Rooms[0].level;
 
+    /// <summary>The popups in which the back key means what it means in the menu itself. Any other is only closed by it.</summary>
+    private Popup[] GiveWayToExit => [m_LockedRoomPanel, m_DailyRewardGUI.popup, m_Tutorial.panel, m_SireloGUI.panel];
+
     public void OnDialogProfileOpen()
     {
         Log.Info("OnDialogProfileOpen");
@@ -42,10 +45,8 @@ public sealed partial class MainMenu : Node
     public void OnDialogExitOpen()
     {
         Log.Info("OnDialogExitOpen");
-        m_LockedRoomPanel.Close();
-        m_DailyRewardGUI.popup.Close();
-        m_Tutorial.panel.Close();
-        m_SireloGUI.panel.Close();
+        foreach (var popup in GiveWayToExit)
+            popup.Close();
         m_DialogExit.Open();
     }
 
@@ -61,6 +62,12 @@ public sealed partial class MainMenu : Node
     {
         Log.Info("OnQuit");
         App.Quit();
+    }
+
+    protected override void Awake()
+    {
+        foreach (var popup in GiveWayToExit)
+            popup.Back = OnDialogExitOpen;
     }
 
     protected override void Start()

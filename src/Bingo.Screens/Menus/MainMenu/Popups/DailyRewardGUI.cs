@@ -31,7 +31,8 @@ public sealed class DailyRewardGUI : Node
     {
         string title = Translate("daily.title");
         int count = InfoController.Instance.EconomyInfo.DailyRewards.Length;
-        days = [.. Enumerable.Range(1, count).Select(day => new RewardDay(day, Math.Min(160, (BodyWidth + DayGap) / count - DayGap)))];
+        float dayWidth = Math.Min(160, (BodyWidth + DayGap) / count - DayGap);
+        days = [.. Enumerable.Range(1, count).Select(day => new RewardDay(day, dayWidth))];
 
         this.Fill().With(
             panelOnline = new MenuTile("Icons/Gift", title, menu.OnPanelRewardOpen).InSlot(0).Named("DailyReward").With(
@@ -39,7 +40,7 @@ public sealed class DailyRewardGUI : Node
             panelOffline = new MenuTile("Icons/Gift", title, menu.OnClaimRewardOffline).InSlot(0),
             rewardTimer = new Pill(Translate("orvo.room.onffline"), Palette.Night) { Border = Palette.NightEdge }
                 .Pin(Anchor.Bottom, panelOnline.X, 138),
-            popup = new Dialog(title, BodyWidth + 64, 548, menu.OnPanelRewardCloseWithAnim) { Back = menu.OnDialogExitOpen }.Holding(
+            popup = new Dialog(title, BodyWidth + 64, 548, menu.OnPanelRewardCloseWithAnim).Holding(
                 new Row(DayGap).Pin(Anchor.Top, 0, 10).With(days),
                 new Row(16).Pin(Anchor.Top, 0, 244).With(
                     Bonus("Icons/Collections", "daily.collections", completedCollectionsText,

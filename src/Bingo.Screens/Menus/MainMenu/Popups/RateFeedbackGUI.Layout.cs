@@ -16,8 +16,8 @@ public sealed partial class RateFeedbackGUI
             Translate("rate.title"), "Icons/Luck", "", Dismiss, new TextButton(Translate("common.ok"), Tone.Green, Dismiss)),
         m_FeedbackPopup = new ContactGUI(Dismiss));
 
-    private MessageDialog Question(string picture, string term, (string Term, Action Act) yes, (string Term, Action Act) no) => new(
-        Translate("rate.title"), picture, Translate(term), Dismiss,
-        new TextButton(Translate(yes.Term), Tone.Green, yes.Act),
-        new TextButton(Translate(no.Term), Tone.Quiet, no.Act));
+    private MessageDialog Question(string picture, string term, (string Term, Action Act) yes, (string Term, Action Act) no) =>
+        new(Translate("rate.title"), picture, Translate(term), Dismiss,
+            new TextButton(Translate(yes.Term), Tone.Green, yes.Act),
+            new TextButton(Translate(no.Term), Tone.Quiet, no.Act));
 }

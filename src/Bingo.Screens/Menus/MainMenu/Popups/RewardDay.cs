@@ -22,7 +22,8 @@ public sealed class RewardDay : Well
         new Picture("Rewards/Tickets").Sized(40).At(0, -40),
         ticketsText = new Label("", Styles.Heading).Sized(width - 8, 36).At(0, -76),
         difuminator = new Box(Palette.PaperShade.Faded(0.2f), Radius).Fill(),
-        tick = new Box(Palette.Green, 16).Sized(32).Pin(Anchor.TopRight, -6, -16).With(new MarkIcon(Mark.Check, Palette.White).Sized(22)));
+        tick = new Box(Palette.Green, 16).Sized(32).Pin(Anchor.TopRight, -6, -16)
+            .With(new MarkIcon(Mark.Check, Palette.White).Sized(22)));
 
     /// <param name="index">This day's place in the table, and <paramref name="next"/> that of the day to collect next.</param>
     public void Show(DailyReward reward, int index, int next)

@@ -60,8 +60,8 @@ public sealed class RoomTypeToggles : Selectable
                 paper = new Well().Fill(),
                 new Picture(room.imagePath) { Fit = PictureFit.Cover, Radius = 10 }.Sized(240, 168).Pin(Anchor.Top, 0, 10),
                 new Label(ScrollRoom.TypeName(room.type), Styles.Heading).Sized(240, 44).Pin(Anchor.Bottom, 0, 4),
-                tick = new Box(Palette.Green, 20) { Border = Palette.White, BorderWidth = 3 }.Sized(40).Pin(Anchor.TopRight, 16, 16)
-                    .Hidden().With(new MarkIcon(Mark.Check, Palette.White).Sized(24)));
+                tick = new Box(Palette.Green, 20) { Border = Palette.White, BorderWidth = 3 }.Sized(40)
+                    .Pin(Anchor.TopRight, 16, 16).Hidden().With(new MarkIcon(Mark.Check, Palette.White).Sized(24)));
         }
 
         protected override void OnStateChanged()

@@ -16,7 +16,7 @@ public sealed class TutorialGUI : Node
 
     public TutorialGUI(MainMenu menu)
     {
-        this.Fill().With(panel = new Dialog(Translate("welcome.title"), 1080, 650) { Back = menu.OnDialogExitOpen }.Holding(
+        this.Fill().With(panel = new Dialog(Translate("welcome.title"), 1080, 650).Holding(
             new Row(16) { Cached = true }.Pin(Anchor.Top, 0, 4).With(
                 Board(1, "welcome.buy", "welcome.buy.text",
                     new SampleCard([]) { Rotation = -9, Scale = new(0.86f) }.At(72, -2),

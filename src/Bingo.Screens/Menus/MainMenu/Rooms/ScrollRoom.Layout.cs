@@ -45,7 +45,8 @@ public sealed partial class ScrollRoom
                 .Pin(Anchor.TopRight, 24, 24),
             roomNameText = new Label(Translate($"orvo.roomname.{room}"), Styles.Title.Sized(36)) { Wraps = false }
                 .Sized(388, 52).Pin(Anchor.Bottom, 0, 84),
-            jackpotLine = new Amount("Icons/Crown", Styles.Strong.Sized(23).In(Palette.Bronze)).Pin(Anchor.Bottom, 0, 52).Hidden(),
+            jackpotLine = new Amount("Icons/Crown", Styles.Strong.Sized(23).In(Palette.Bronze))
+                .Pin(Anchor.Bottom, 0, 52).Hidden(),
             priceLine = new Amount("Rewards/Tickets", Styles.Strong.Sized(23), Translate("room.price", properties.tickets))
                 .Pin(Anchor.Bottom, 0, 52),
             lobbyLine = new Row(8).Pin(Anchor.Bottom, 0, 18).Hidden().With(

@@ -3,7 +3,7 @@ namespace Bingo.Screens.Menus;
 // However the carousel is turned, it comes to rest with a room in the middle.
 public sealed partial class ScrollRooms
 {
-    /// <summary>A drag shorter than this springs back. A longer one goes on to the next room, even from short of halfway.</summary>
+    /// <summary>A shorter drag springs back. A longer one goes on to the next room, even from short of halfway.</summary>
     private const float ShortestSwipe = 60;
 
     private int roomAtDragStart;

@@ -1,6 +1,6 @@
 using Bingo.Core.Data;
 
-namespace Bingo.Screens.Tests.Menu;
+namespace Bingo.Screens.Tests.Menus;
 
 public sealed class RatingTests
 {

@@ -4,7 +4,7 @@ using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Screens.Menus;
 
-namespace Bingo.Screens.Tests.Menu;
+namespace Bingo.Screens.Tests.Menus;
 
 public sealed class CarouselTests
 {

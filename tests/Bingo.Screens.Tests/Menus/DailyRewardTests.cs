@@ -1,7 +1,7 @@
 using Bingo.Core.Data;
 using Bingo.Core.Services;
 
-namespace Bingo.Screens.Tests.Menu;
+namespace Bingo.Screens.Tests.Menus;
 
 public sealed class DailyRewardTests
 {

@@ -4,7 +4,7 @@ using Bingo.Core.Game;
 using Bingo.Core.Online;
 using Bingo.Screens.Theme;
 
-namespace Bingo.Screens.Tests.Menu;
+namespace Bingo.Screens.Tests.Menus;
 
 public sealed class MainMenuTests
 {
@@ -165,7 +165,7 @@ public sealed class MainMenuTests
     {
         using var visit = new MenuVisit(new() { Television = television }) { ByKeys = byKeys };
         var controls = Focus.Candidates().FindAll(control => control != visit.Menu.m_ScrollRooms);
-        Assert.Contains(visit.Menu.m_EconomicGUI.m_SettingsGUI.button, controls);
+        Assert.Equal(7, controls.Count(control => control is MenuTile { Pivot.Y: 0 }));
 
         foreach (var control in controls)
         {

@@ -4,7 +4,7 @@ using Bingo.Core.Game;
 using Bingo.Core.Services;
 using Bingo.Screens.Menus;
 
-namespace Bingo.Screens.Tests.Menu;
+namespace Bingo.Screens.Tests.Menus;
 
 public sealed class PrivateRoomTests
 {
@@ -90,7 +90,8 @@ public sealed class PrivateRoomTests
     public void A_link_that_names_no_private_room_changes_nothing()
     {
         using var visit = new MenuVisit();
-        string[] queries = ["", "room=1", "pass=cats", "room=x&pass=cats", "room=3&pass=cats", "room=-1&pass=cats", "room=4294967297&pass=cats"];
+        string[] queries =
+            ["", "room=1", "pass=cats", "room=x&pass=cats", "room=3&pass=cats", "room=-1&pass=cats", "room=4294967297&pass=cats"];
 
         foreach (string query in queries)
         {
@@ -101,13 +102,13 @@ public sealed class PrivateRoomTests
     }
 
     [Theory]
-    [InlineData("delete")]
-    [InlineData("room=1&pass=cats&action=delete")]
-    public void A_deletion_link_waits_for_the_menu_and_asks_once(string query)
+    [InlineData("delete", true)]
+    [InlineData("room=1&pass=cats&action=delete", false)]
+    public void A_deletion_link_asks_once_and_neither_tutorial_nor_horoscope_covers_it(string query, bool tutorial)
     {
         using var visit = new MenuVisit(prepare: visit =>
         {
-            visit.Player.tutorial = true;
+            (visit.Player.tutorial, SireloGUI.firstTime) = (tutorial, true);
             DeepLinkReceiver.Receive("https://orvo.example/r?" + query);
         });
         visit.Game.Wait(2);
