@@ -14,7 +14,8 @@ internal sealed class AdminTour : ITour
         yield return "admin-rooms";
 
         visit.Watch(5);
-        var players = Enumerable.Range(0, 11).Select(n => visit.Server.AddRival($"p{n}").Join("SnowyPeak").Buy(n % 4 + 1)).ToList();
+        var players = Enumerable.Range(0, 11)
+            .Select(n => visit.Server.AddRival($"p{n}").Join("SnowyPeak").Buy(n % 4 + 1)).ToList();
         visit.Game.Until(() => visit.Figures.m_Ready.Active);
         yield return "admin-countdown";
 

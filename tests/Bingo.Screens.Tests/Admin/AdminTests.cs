@@ -31,14 +31,17 @@ public sealed class AdminTests
         }
 
         // The joiner's announcement counts as a game too.
-        Assert.Equal("2 3 - 2", Read(figures.m_NumPlayersText, figures.m_NumCardsText, figures.m_AverageCards, figures.m_GamesStarted));
-        Assert.Equal("6 12 24 503", Read(figures.m_LineReward, figures.m_DoubleReward, figures.m_BingoReward, figures.m_JackpotReward));
+        Assert.Equal(
+            "2 3 - 2", Read(figures.m_NumPlayersText, figures.m_NumCardsText, figures.m_AverageCards, figures.m_GamesStarted));
+        Assert.Equal(
+            "6 12 24 503", Read(figures.m_LineReward, figures.m_DoubleReward, figures.m_BingoReward, figures.m_JackpotReward));
 
         game.Until(() => figures.m_BallsCalledText.Text == "4");
         Assert.Equal("ToLine - 40", Read(figures.m_GameStateText, figures.m_BallsLeftText, figures.m_BallsLeftJackpotText));
         game.Until(() => figures.m_BallsCalledText.Text == "45", 200);
         var balls = ann.Heard(ServerEvents.NextBall)[^1].GetProperty("ballsCalled");
-        Assert.Equal($"{balls[44]} 15 0", Read(figures.m_LastBallCalledText, figures.m_BallsLeftText, figures.m_BallsLeftJackpotText));
+        Assert.Equal(
+            $"{balls[44]} 15 0", Read(figures.m_LastBallCalledText, figures.m_BallsLeftText, figures.m_BallsLeftJackpotText));
 
         visit.WaitFor(GameState.Waiting);
         Assert.Equal("3 - -", Read(figures.m_GamesStarted, figures.m_LastBallCalledText, figures.m_BallsLeftText));
@@ -70,7 +73,8 @@ public sealed class AdminTests
         Assert.Equal(firstId, Assert.Single(ann.Heard(ServerEvents.PlayerLeavedRoom)).GetProperty("playerId").GetString());
         var joined = Assert.Single(bob.Heard(ServerEvents.PlayerJoinedRoom)).GetProperty("playerInfo");
         Assert.Equal(secondId, joined.GetProperty("playerId").GetString());
-        Assert.Equal("2 0 -", Read(visit.Figures.m_NumPlayersText, visit.Figures.m_NumCardsText, visit.Figures.m_Seconds2StartText));
+        Assert.Equal(
+            "2 0 -", Read(visit.Figures.m_NumPlayersText, visit.Figures.m_NumCardsText, visit.Figures.m_Seconds2StartText));
     }
 
     [Theory]

@@ -151,8 +151,8 @@ public sealed class SettingsTests : EconomyTest
         Game.Wait(1);
 
         Assert.Equal((SceneNames.Loading, 0), (Scenes.Current, Game.Sockets.OpenConnections));
-        var steps = Game.LogLines.Skip(linesBefore).Where(line => line is "Leave Room" or "[NODE] Disconnect");
-        Assert.Equal(["Leave Room", "[NODE] Disconnect"], steps.Distinct());
+        var steps = Game.LogLines.Skip(linesBefore).Where(line => line is "Leave Room" or "[NODE v3] Disconnect");
+        Assert.Equal(["Leave Room", "[NODE v3] Disconnect"], steps.Distinct());
 
         Game.FinishStartUp("Sam");
         Game.Wait(3);
