@@ -30,8 +30,9 @@ public sealed partial class ChestButtonGUI
         Clicked += OnOpenChest;
         this.Sized(140).With(
             shineAnimation = new Rays().Sized(280).At(0, 24).Hidden(),
-            chest = new Picture("Chest/Closed").Sized(140),
-            itemRawImage = new Portrait(104) { Brush = Palette.White, Border = Palette.Gold.Bottom, BorderWidth = 4 }.Hidden());
+            chest = new Picture("Chest/Closed") { Cached = true }.Sized(140),
+            itemRawImage = new Portrait(104) { Brush = Palette.White, Border = Palette.Gold.Bottom, BorderWidth = 4, Cached = true }
+                .Hidden());
     }
 
     protected override void OnStateChanged() => chest.Shift = new(0, IsHovered && Interactable && !IsPressed ? 6 : 0);

@@ -17,7 +17,7 @@ public sealed class PrizeDialog : Dialog
         Body.With(
             new Showcase(prize).Sized(0, 240).Pin(Anchor.Top).FillWidth(),
             new Node { Cached = true }.Fill(0, 248, 0, 76).With(words),
-            new Row(16).Pin(Anchor.Bottom).With(share is null ? [main] : [share, main]));
+            new Row(16) { Cached = true }.Pin(Anchor.Bottom).With(share is null ? [main] : [share, main]));
     }
 
     protected override void OnEnable()

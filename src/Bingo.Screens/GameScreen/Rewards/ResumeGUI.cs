@@ -33,6 +33,18 @@ public sealed class ResumeGUI : Node
         doubleWinners.ShowResume(gameWinners.doubleline, rewards[GameCallType.DoubleLine]);
         lineWinners.ShowResume(gameWinners.line, rewards[GameCallType.Line]);
         Active = true;
+
+        // The podium hops from the least prize to the best.
+        Run(Hop(lineWinners, doubleWinners, bingoWinners));
+    }
+
+    private IEnumerator<Wait> Hop(params Node[] blocks)
+    {
+        foreach (var block in blocks)
+        {
+            yield return Wait.Seconds(0.3f);
+            Tween(0.4f, share => block.Shift = new(0, 18 * MathF.Sin(MathF.PI * share)), Ease.Linear);
+        }
     }
 
     private static Picture Crown() => new Picture("Icons/Crown").Sized(48);

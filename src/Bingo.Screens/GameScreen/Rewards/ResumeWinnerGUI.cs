@@ -22,8 +22,5 @@ public sealed class ResumeWinnerGUI : Column
         playerImage.Border = playerId == PlayerController.Instance.GetPlayerId() ? Palette.Violet.Top : Palette.Gold.Top;
         playerNameText.Text = InfoController.Instance.GetPlayerName(playerId);
         (multiplayerText.Text, multiplayerText.Active) = ($"x{multiplayer}", multiplayer >= 2);
-
-        StopRoutines();
-        Tween(0.7f, share => playerImage.Scale = new(share), Ease.Back);
     }
 }

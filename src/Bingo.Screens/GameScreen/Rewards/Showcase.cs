@@ -5,11 +5,15 @@ internal sealed class Showcase : NightStage
 {
     private readonly Node prize;
 
-    public Showcase(Node prize) => this.With(new Rays().Sized(560), this.prize = prize);
+    public Showcase(Node prize)
+    {
+        (this.prize, prize.Cached) = (prize, true);
+        this.With(new Rays().Sized(560), prize);
+    }
 
     protected override void OnEnable()
     {
         StopRoutines();
-        Tween(0.6f, share => prize.Scale = new(share), Ease.Back, unscaled: true);
+        Tween(0.7f, share => prize.Shift = new(0, (share - 1) * Height), Ease.Back, unscaled: true);
     }
 }
