@@ -7,11 +7,7 @@ internal sealed class GameCourseTour : ITour
 {
     public IEnumerable<string> Walk(TestGameOptions options)
     {
-        using var visit = new GameVisit(options, prepare: visit =>
-        {
-            (visit.Player.level, visit.Player.xp) = (4, 35);
-            Array.ForEach(visit.Info.Bots, bot => (bot.minT2Action, bot.maxT2Action) = (6, 8));
-        });
+        using var visit = new GameVisit(options, prepare: visit => (visit.Player.level, visit.Player.xp) = (4, 35));
         var (game, screen) = (visit.Game, visit.Screen);
         game.FrameSeconds = 0.1f;
         game.Wait(4);
@@ -39,10 +35,15 @@ internal sealed class GameCourseTour : ITour
         visit.Open(game.Control("leave.stay"));
         var booster = screen.m_RoomCommonGUI.boostersGUI.button;
         visit.PlayUntil(() => booster.Interactable);
+        game.FrameSeconds = 0.05f;
         visit.Use(booster);
+        game.Frames();
         yield return "game-booster-lightning";
 
-        visit.PlayUntil(() => visit.Cards.Any(card => card.LineParent.Active || card.DoubleLineParent.Active));
+        // The cats doze off, so that every prize is the player's.
+        Array.ForEach(visit.Info.Bots, bot => bot.minT2Action = bot.maxT2Action = 1000);
+        game.FrameSeconds = 0.1f;
+        visit.PlayUntil(GameState.DoubleLine);
         game.Wait(0.5);
         yield return "game-own-claim";
 

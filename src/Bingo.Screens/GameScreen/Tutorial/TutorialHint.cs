@@ -26,7 +26,7 @@ public sealed class TutorialHint : Node
         float height = Math.Max(108, paper.Y + 24);
         bubble.Sized(440 + paper.X, height).At(0, -up * (TailHeight + height / 2)).With(
             new Portrait(72, Sprite.Load("Bots/Miso")).Pin(Anchor.Left, 16),
-            words = new Label(text, Styles.LightStrong) { Align = Anchor.Left }.Fill(102, 8, 20 + paper.X, 8));
+            words = new Label(text, Styles.LightStrong) { Align = Anchor.Left }.Fill(102, 8, 24 + paper.X, 8));
         if (example is not null)
             bubble.Add(new Box(Palette.Paper, 12) { Size = paper, TakesPointer = false }.Pin(Anchor.Right, 12).With(example));
     }
