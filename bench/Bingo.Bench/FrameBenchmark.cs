@@ -3,7 +3,7 @@ using Bingo.Screens.Theme;
 
 namespace Bingo.Bench;
 
-/// <summary>What frames of the real game scene cost, update and drawing together, with four 75-ball cards and a full ranking.</summary>
+/// <summary>What the game scene's frames cost to update and draw, with four 75-ball cards and a full ranking.</summary>
 internal sealed class FrameBenchmark : IBenchmark
 {
     private const int Particles = 500;
@@ -32,8 +32,8 @@ internal sealed class FrameBenchmark : IBenchmark
         visit.Buy(4);
         double steadyBytes = Enumerable.Range(6, 7).Average(BytesAfterBall);
 
-        var swarm = CurrencyType.Coins.Effect() with { Rate = 1e6f, Duration = 0.001f, MaxParticles = Particles, Lifetime = (1e3f, 1e3f) };
-        Scenes.Root.Add(new ParticleEmitter(swarm with { Speed = (0, 0), Gravity = 0, Area = new(1200, 700) }));
+        var swarm = CurrencyType.Coins.Effect() with { Rate = 1e5f, Area = new(1200, 700), MaxParticles = Particles };
+        Scenes.Root.Add(new ParticleEmitter(swarm with { Lifetime = (1e3f, 1e3f), Speed = (0, 0), Gravity = 0 }));
         List<double> dropping = [];
         for (int ball = 13; ball < 33; ball++)
         {
@@ -63,7 +63,7 @@ internal sealed class FrameBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Every frame that is drawn from the purchase to the next one, with boosters, claims, result, chests and notices.</summary>
+    /// <summary>Every frame drawn from one purchase to the next, with boosters, claims, result, chests and notices.</summary>
     private static List<double> MeasureWholeGame()
     {
         using var visit = SitDown();

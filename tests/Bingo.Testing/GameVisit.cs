@@ -31,7 +31,8 @@ public sealed class GameVisit : IDisposable
         (Player.playerId, Player.playerName, Player.level) = ("me", "Robin", 6);
         (Player.tutorial, Player.noRepeatNumbers, Player.offlineVelocity) = (false, false, 2);
         prepare?.Invoke(this);
-        InfoController.Instance.RegisterPlayer(PlayerController.Instance.GetPlayerId(), Player.playerName, Player.level, Player.avatar);
+        string id = PlayerController.Instance.GetPlayerId();
+        InfoController.Instance.RegisterPlayer(id, Player.playerName, Player.level, Player.avatar);
         Enter(room);
     }
 

@@ -32,6 +32,20 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_node_shows_what_changed_while_it_was_hidden()
+    {
+        var box = game.Show(new Box(SKColors.Red) { Cached = true }.Sized(100));
+        camera.Draw();
+        camera.Draw();
+
+        box.Active = false;
+        box.Brush = SKColors.Blue;
+        box.Active = true;
+
+        Assert.Equal(SKColors.Blue, DrawnAt(0, 0));
+    }
+
+    [Fact]
     public void Clipping_alpha_and_layers_shape_the_picture()
     {
         game.Show(new Box(SKColors.Lime) { Layer = Layer.Top }.Sized(10));

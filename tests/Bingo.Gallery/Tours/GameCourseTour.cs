@@ -37,14 +37,14 @@ internal sealed class GameCourseTour : ITour
         visit.PlayUntil(() => booster.Interactable);
         game.FrameSeconds = 0.05f;
         visit.Use(booster);
-        game.Frames();
+        game.Frames(2);
         yield return "game-booster-lightning";
 
         // The cats doze off, so that every prize is the player's.
         Array.ForEach(visit.Info.Bots, bot => bot.minT2Action = bot.maxT2Action = 1000);
         game.FrameSeconds = 0.1f;
         visit.PlayUntil(GameState.DoubleLine);
-        game.Wait(0.5);
+        game.Wait(1.4);
         yield return "game-own-claim";
 
         visit.PlayUntil(GameState.Bingo);

@@ -101,7 +101,8 @@ public sealed class LeaveTests
         game.Until(() => screen.m_OnlineMessagesGUI.serverError.IsLive);
         visit.ByKeys = true;
         visit.Open(game.Control("leave.confirm"));
-        Assert.Equal(("+3", "+3"), (screen.m_ConfirmLeaveRoomWithErrorTickets.Text, screen.m_ConfirmLeaveRoomWithErrorEnergy.Text));
+        Assert.Equal("+3", screen.m_ConfirmLeaveRoomWithErrorTickets.Text);
+        Assert.Equal("+3", screen.m_ConfirmLeaveRoomWithErrorEnergy.Text);
         game.Press(Key.Enter, Key.Enter);
 
         Assert.Equal((tickets, energy), (visit.Player.tickets, visit.Player.energy));

@@ -62,10 +62,11 @@ public sealed class BuyCardsButton : PushButton
             var paper = Geometry.Around(0, 0, pitch * shape.Columns + 10, pitch * shape.Rows + 22);
             painter.Fill(paper.Grown(2), 10, color);
             painter.Fill(paper with { Top = paper.Top + 12 }, 8, Palette.White);
+            var first = SKRect.Create(paper.Left + 5, paper.Top + 17, pitch, pitch).Grown(-1.5f);
             for (int cell = 0; cell < shape.Columns * shape.Rows; cell++)
             {
                 var (column, row) = Math.DivRem(cell, shape.Rows);
-                var place = SKRect.Create(paper.Left + 5 + column * pitch, paper.Top + 17 + row * pitch, pitch, pitch).Grown(-1.5f);
+                var place = first.Shifted(column * pitch, row * pitch);
                 bool isDaubed = (3 * column + 5 * row) % 7 == 1;
                 painter.Fill(place, isDaubed ? pitch : 3, isDaubed ? Palette.DaubInk.Top : Palette.PaperEdge);
             }

@@ -97,7 +97,7 @@ public sealed partial class CardGUI
 
     private void OnUserBadCall()
     {
-        BlockCard();
+        BlockCard(hasWon: false);
         EnableClaims(false);
         BadBingoParent.Show();
         Tween(0.4f, share => Shift = new(12 * (1 - share) * MathF.Sin(6 * MathF.PI * share), 0), Ease.Linear);
@@ -117,8 +117,11 @@ public sealed partial class CardGUI
         UtilsBingo.SelectIfNotActiveSelected(SelectableTVButton);
     }
 
-    private void EnableClaims(bool enabled) =>
-        LineButton.Interactable = DoubleLineButton.Interactable = BingoButton.Interactable = SelectableTVButton.Interactable = enabled;
+    private void EnableClaims(bool enabled)
+    {
+        foreach (var button in (ReadOnlySpan<Button>)[LineButton, DoubleLineButton, BingoButton, SelectableTVButton])
+            button.Interactable = enabled;
+    }
 
     private void ShowClaim(Button shown)
     {

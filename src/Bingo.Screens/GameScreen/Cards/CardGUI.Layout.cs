@@ -39,7 +39,7 @@ public sealed partial class CardGUI
     public readonly CardCell[] CardCells;
     public readonly Button LineButton, DoubleLineButton, BingoButton, SelectableTVButton;
     public readonly CardStamp BadBingoParent, LineParent, DoubleLineParent, BingoParent;
-    public readonly Node Block;
+    public readonly Box Block;
 
     private readonly CardShape shape;
     private readonly ProgressBar penaltyLeft;
@@ -59,7 +59,7 @@ public sealed partial class CardGUI
                     DoubleLineButton = ClaimButton("card.doubleline", OnDoubleLine),
                     BingoButton = ClaimButton("card.bingo", OnBingo),
                     SelectableTVButton = AlongBottom(new Button(OnSelectableTV) { TakesPointer = false, Radius = 14 }),
-                    Block = new Box(Palette.Night.Faded(0.45f), PaperRadius).Fill().Hidden()),
+                    Block = new Box(radius: PaperRadius).Fill().Hidden()),
             LineParent = new CardStamp(Translate("card.stamp.line"), "Icons/Party", Tone.Gold),
             DoubleLineParent = new CardStamp(Translate("card.stamp.doubleline"), "Icons/Party", Tone.Gold),
             BingoParent = new CardStamp(Translate("card.stamp.bingo"), "Icons/Trophy", Tone.Violet),
@@ -99,11 +99,13 @@ public sealed partial class CardGUI
 
     private static TextButton ClaimButton(string term, Action claim)
     {
-        var button = new TextButton(Translate(term), Tone.Gold, claim) { Navigation = Navigation.None, Radius = 14, TextSize = 28 };
+        var button = new TextButton(Translate(term), Tone.Gold, claim) { Radius = 14, TextSize = 28 };
+        button.Navigation = Navigation.None;
         (button.Caption.KeepsProportions, button.Caption.Wraps) = (true, false);
         return AlongBottom(button);
     }
 
     private static T AlongBottom<T>(T button) where T : Node =>
-        button.Sized(0, CardShape.ButtonHeight).Pin(Anchor.Bottom, 0, CardShape.Margin).FillWidth(CardShape.Margin, CardShape.Margin);
+        button.Sized(0, CardShape.ButtonHeight).Pin(Anchor.Bottom, 0, CardShape.Margin)
+            .FillWidth(CardShape.Margin, CardShape.Margin);
 }

@@ -106,7 +106,11 @@ public sealed partial class CardGUI : Node
         ActualizeCardBoosters(card);
     }
 
-    private void BlockCard() => isLocked = Block.Active = true;
+    private void BlockCard(bool hasWon = true)
+    {
+        Block.Brush = hasWon ? Palette.Gold.Top.Faded(0.35f) : Palette.Night.Faded(0.45f);
+        isLocked = Block.Active = true;
+    }
 
     private void UnblockCard() => isLocked = Block.Active = false;
 

@@ -100,7 +100,8 @@ public sealed partial class GameGUI
             Translate("notice.tutorial.title"),
             new Picture("Icons/Party").Sized(168),
             m_TutorialEndText = new Label(Translate("orvo.tutorial.end"), Styles.Body.Sized(24)).Fill(16),
-            m_TutorialEndDefaultSelected = new TextButton(Translate("common.continue"), Tone.Green, OnHomeConfirm).Sized(300, 64));
+            m_TutorialEndDefaultSelected = new TextButton(Translate("common.continue"), Tone.Green, OnHomeConfirm)
+                .Sized(300, 64));
         this.With([m_GameEndGUI.panel, m_GameEndGUI.openChestsPopup, .. m_NotificationsGUI.Popups, m_TutorialEndDialog]);
 
         m_ConfirmLeaveRoomDialog = Add(new MessageDialog(

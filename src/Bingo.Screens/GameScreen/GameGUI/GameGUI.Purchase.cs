@@ -63,7 +63,8 @@ public sealed partial class GameGUI
         {
             var row = InfoController.Instance.GameInfo.NumCards[i];
             m_BuyCardsGUI.isLocked[i] = PlayerController.Instance.GetLevel() < row.level;
-            button.Show(m_BingoType, row.cards, row.cards * Room.GetRoomProperties().tickets, m_BuyCardsGUI.isLocked[i] ? row.level : null);
+            int cost = row.cards * Room.GetRoomProperties().tickets;
+            button.Show(m_BingoType, row.cards, cost, m_BuyCardsGUI.isLocked[i] ? row.level : null);
         }
     }
 
@@ -142,12 +143,12 @@ public sealed partial class GameGUI
 
     private void InitCardsGUI()
     {
-        var cards = Room.GetCards();
+        var (cards, balls, state) = (Room.GetCards(), Room.GetBallsCalled(), Room.GetGameState());
         m_NumCards = cards.Length;
         foreach (var (i, view) in m_ActiveRoom.cards.Index())
         {
             if (i < m_NumCards)
-                view.InitCard(cards[i], m_BingoType, m_NumCards, m_RoomProperties.xpRewardCell, Room.GetBallsCalled(), Room.GetGameState());
+                view.InitCard(cards[i], m_BingoType, m_NumCards, m_RoomProperties.xpRewardCell, balls, state);
             view.Active = i < m_NumCards;
         }
     }

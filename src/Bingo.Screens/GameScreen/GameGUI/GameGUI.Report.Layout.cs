@@ -20,7 +20,8 @@ public sealed partial class GameGUI
                         player = new Label("", Styles.Heading) { IsForeign = true, Wraps = false, MaxWidth = 480 }),
                     new Label(Translate("report.question"), Styles.Body).Sized(600, 64),
                     comment = new TextBox(Translate("report.comment")).Sized(600, 56),
-                    reportButton = new TextButton(Translate("report.send"), Tone.Red, screen.OnReportPlayer).Sized(300, 64).At(0, -16)));
+                    reportButton = new TextButton(Translate("report.send"), Tone.Red, screen.OnReportPlayer)
+                        .Sized(300, 64).At(0, -16)));
             popup.DefaultSelected = comment;
             comment.Changed += _ => screen.OnCommentChange();
             popupReported = Outcome("Icons/Shield", "report.sent");

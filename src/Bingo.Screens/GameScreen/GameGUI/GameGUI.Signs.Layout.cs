@@ -15,7 +15,7 @@ public sealed partial class GameGUI
         public readonly Label[] texts;
 
         private readonly Box ball;
-        private readonly Node waiting;
+        private readonly Node waiting = new Picture("Icons/Hourglass").Sized(88);
 
         public GameWaitGUI()
         {
@@ -26,8 +26,9 @@ public sealed partial class GameGUI
                 new Label("", Styles.Title.Sized(104)),
             ];
             panel = new Node().At(TableX + 7, -16).Hidden().With(
-                ball = new Box(Palette.Violet, 116) { Shadow = 20, Border = Palette.White, BorderWidth = 6, Cached = true }.Sized(232).With(
-                    new Box(Palette.White, 84).Sized(168).With(texts).With(waiting = new Picture("Icons/Hourglass").Sized(88))));
+                ball = new Box(Palette.Violet, 116) { Shadow = 20, Border = Palette.White, BorderWidth = 6, Cached = true }
+                    .Sized(232)
+                    .With(new Box(Palette.White, 84).Sized(168).With([.. texts, waiting])));
         }
 
         public void Open()
@@ -123,10 +124,8 @@ public sealed partial class GameGUI
             foreach (var each in (ReadOnlySpan<Node>)[joiningRoom, serverError, connectionLost, leavingRoom, roomFull])
                 each.Active = each == message;
             popup.Active = message is not null;
-            if (message is null)
-                return;
-            sheet.Sized(620, message.Height + 72);
-            Focus.Offer(message.Find<Button>());
+            if (message is not null)
+                sheet.Sized(620, message.Height + 72);
         }
 
         private Column Message(Node sign, string title) =>

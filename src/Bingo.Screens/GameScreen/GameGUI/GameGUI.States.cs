@@ -122,7 +122,12 @@ public sealed partial class GameGUI
 
     private void ShowOnlineMessage(Node? message)
     {
+        // The home button only stood in while the message showed.
+        if (message is null && table.IsInert && m_HomeButton.IsSelected)
+            FocusOn(null);
         m_OnlineMessagesGUI.Show(message);
         table.IsInert = message is not null;
+        if (message is not null)
+            UtilsBingo.SelectIfNotActiveSelected(message.Find<Button>() ?? m_HomeButton);
     }
 }

@@ -28,7 +28,8 @@ public sealed partial class GameGUI
         AskForClaim(area.tutorialLine, area.tutorialLineSelected, isComplete && state == GameState.ToLine);
         AskForClaim(area.tutorialDouble, area.tutorialDoubleSelected, isComplete && state == GameState.ToDoubleLine);
         m_Tutorial.welcome.Active = state is GameState.Waiting or GameState.ToLine && nBallsCalled == 0;
-        m_Tutorial.AskForDaub(state.IsOpenPhase() && !isComplete ? Array.Find(area.cards[0].CardCells, cell => cell.IsDue) : null);
+        var due = Array.Find(area.cards[0].CardCells, cell => cell.IsDue);
+        m_Tutorial.AskForDaub(state.IsOpenPhase() && !isComplete ? due : null);
     }
 
     private void AskForClaim(TutorialHint hint, Selectable button, bool isDue)

@@ -21,7 +21,8 @@ public sealed class TutorialHint : Node
     public TutorialHint(string text, Key tail, Node? example = null)
     {
         (Active, up) = (false, tail == Key.Up ? 1 : -1);
-        bubble = Add(Bubble());
+        bubble = Add(new Box(Palette.Violet.Bottom, 22) { Border = Palette.Gold.Top, BorderWidth = 4, Shadow = 12 });
+        (bubble.Cached, bubble.TakesPointer) = (true, false);
         var paper = example is null ? Vector2.Zero : example.Size + new Vector2(16);
         float height = Math.Max(108, paper.Y + 24);
         bubble.Sized(440 + paper.X, height).At(0, -up * (TailHeight + height / 2)).With(
@@ -32,10 +33,6 @@ public sealed class TutorialHint : Node
     }
 
     public string Text { get => words.Text; set => words.Text = value; }
-
-    /// <summary>The ground that every lesson of the tutorial is written on.</summary>
-    public static Box Bubble() =>
-        new(Palette.Violet.Bottom, 22) { Border = Palette.Gold.Top, BorderWidth = 4, Shadow = 12, Cached = true, TakesPointer = false };
 
     /// <summary>Shows the bubble with its tail at the target's near edge.</summary>
     public void PointAt(Node target)
