@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 using static SDL.SDL_EventType;
@@ -10,6 +11,10 @@ namespace Bingo.Desktop.Windowing;
 internal sealed unsafe class EventPump(App app, GameWindow window) : IDisposable
 {
     private readonly Gamepads gamepads = new();
+
+    // Ctrl+C, a closed terminal and the end of the desktop session close the game as its window would, saves included.
+    private readonly PosixSignalRegistration[] signals =
+        [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }.Select(QuitOn)];
 
     /// <summary>Sleeps until that <see cref="Stopwatch"/> timestamp, and then takes what has happened.</summary>
     public void PumpUntil(long deadline)
@@ -22,7 +27,21 @@ internal sealed unsafe class EventPump(App app, GameWindow window) : IDisposable
         gamepads.RepeatHeldDirection();
     }
 
-    public void Dispose() => gamepads.Dispose();
+    public void Dispose()
+    {
+        Array.ForEach(signals, signal => signal.Dispose());
+        gamepads.Dispose();
+    }
+
+    private static PosixSignalRegistration QuitOn(PosixSignal signal)
+    {
+        var queue = MainThread.Queue;
+        return PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            queue.Post(App.Quit);
+        });
+    }
 
     private void Handle(in SDL_Event happening)
     {
