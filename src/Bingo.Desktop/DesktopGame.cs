@@ -32,7 +32,8 @@ internal static class DesktopGame
         var server = commandLine.Server is null ? Task.Run(() => StartServer(commandLine, settings, log)) : null;
         try
         {
-            using var window = new GameWindow(settings.GetSection("Window").Get<WindowSettings>() ?? new(), commandLine.IsTelevision);
+            using var window = new GameWindow(
+                settings.GetSection("Window").Get<WindowSettings>() ?? new(), commandLine.IsTelevision);
             using var app = new App(new AppOptions
             {
                 DataFolder = commandLine.DataFolder,

@@ -53,7 +53,9 @@ internal sealed record CommandLine(IReadOnlyList<string> Arguments)
             };
 
             string Value(string expected, Func<string, bool> isSound) =>
-                rest.TryDequeue(out string? value) && isSound(value) ? value : throw new StartupException($"{option} needs {expected}.");
+                rest.TryDequeue(out string? value) && isSound(value)
+                    ? value
+                    : throw new StartupException($"{option} needs {expected}.");
         }
         return line;
 

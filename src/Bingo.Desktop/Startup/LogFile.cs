@@ -35,7 +35,8 @@ internal sealed class LogFile
         var text = line.Text.AsSpan(0, Math.Min(line.Text.Length, LongestLine));
         try
         {
-            Append(string.Create(CultureInfo.InvariantCulture, $"{time.GetUtcNow():yyyy-MM-dd HH:mm:ss.fff} {line.Kind,-7} {text}\n"));
+            Append(string.Create(
+                CultureInfo.InvariantCulture, $"{time.GetUtcNow():yyyy-MM-dd HH:mm:ss.fff} {line.Kind,-7} {text}\n"));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -36,7 +36,8 @@ internal sealed unsafe class GameWindow : IDisposable
         if (settings.Drawing == Drawing.OpenGL || (settings.Drawing == Drawing.Automatic && GlSurface.MayHaveGraphicsCard))
         {
             handle = Open(SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            if (handle is not null && GlSurface.TryCreate(handle, acceptEmulation: settings.Drawing == Drawing.OpenGL) is { } accelerated)
+            if (handle is not null
+                && GlSurface.TryCreate(handle, acceptEmulation: settings.Drawing == Drawing.OpenGL) is { } accelerated)
             {
                 surface = accelerated;
                 SDL_ShowWindow(handle);
@@ -78,7 +79,8 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         using var image = Sprite.Load("Brand/Icon")!.Rasterize(IconSide, IconSide);
         var icon = SDL_CreateSurface(IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
-        image.ReadPixels(new SKImageInfo(IconSide, IconSide, SKColorType.Bgra8888, SKAlphaType.Unpremul), icon->pixels, icon->pitch);
+        image.ReadPixels(
+            new SKImageInfo(IconSide, IconSide, SKColorType.Bgra8888, SKAlphaType.Unpremul), icon->pixels, icon->pitch);
         SDL_SetWindowIcon(handle, icon);
         SDL_DestroySurface(icon);
     }
@@ -114,7 +116,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_Quit();
     }
 
-    /// <summary>A hidden window at the canvas's size, as the desktop scales it, or as near to that as the display allows.</summary>
+    /// <summary>A hidden window at the canvas's size, as the desktop scales it and as far as the display allows.</summary>
     private static SDL_Window* Open(SDL_WindowFlags flags)
     {
         var display = SDL_GetPrimaryDisplay();
@@ -123,7 +125,8 @@ internal sealed unsafe class GameWindow : IDisposable
         if (SDL_GetDisplayUsableBounds(display, &room))
             zoom = Math.Min(zoom, Math.Min(room.w / Viewport.Canvas.X, room.h / Viewport.Canvas.Y));
 
-        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         var window = SDL_CreateWindow(Title, (int)(Viewport.Canvas.X * zoom), (int)(Viewport.Canvas.Y * zoom), flags);
         SDL_SetWindowMinimumSize(window, 640, 360);
         return window;

@@ -63,7 +63,9 @@ internal sealed unsafe class Gamepads : IDisposable
 
     private void Tilt(SDL_GamepadAxis axis, int value)
     {
-        var key = axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX ? (value < 0 ? Key.Left : Key.Right) : (value < 0 ? Key.Up : Key.Down);
+        var key = axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX
+            ? (value < 0 ? Key.Left : Key.Right)
+            : (value < 0 ? Key.Up : Key.Down);
         if (tilted.TryGetValue(axis, out var before) && (before != key || Math.Abs(value) < StickReleased) && tilted.Remove(axis))
             Set(before, down: false);
         if (Math.Abs(value) > StickPressed && tilted.TryAdd(axis, key))

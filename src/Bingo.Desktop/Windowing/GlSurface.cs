@@ -35,7 +35,8 @@ internal sealed unsafe class GlSurface : IScreenSurface
         var context = SDL_GL_CreateContext(window);
         if (context is null)
             return null;
-        if ((acceptEmulation || !IsEmulated()) && GRGlInterface.Create(Resolve) is { } functions && GRContext.CreateGl(functions) is { } skia)
+        if ((acceptEmulation || !IsEmulated())
+            && GRGlInterface.Create(Resolve) is { } functions && GRContext.CreateGl(functions) is { } skia)
         {
             // The game keeps its own pace; waiting for the display as well would only add delay.
             SDL_GL_SetSwapInterval(0);
@@ -68,7 +69,8 @@ internal sealed unsafe class GlSurface : IScreenSurface
     }
 
     // X11 answers any name with an address, and Skia would then call into an EGL that is not there.
-    private static nint Resolve(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+    private static nint Resolve(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
 
     private static bool IsEmulated()
     {

@@ -9,7 +9,8 @@ internal static class Keyboard
     public static void Handle(in SDL_KeyboardEvent stroke)
     {
         // AltGr reports as Ctrl with Alt on some systems, and types a character.
-        bool command = (stroke.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 && (stroke.mod & SDL_Keymod.SDL_KMOD_ALT) == 0;
+        bool command = (stroke.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0
+            && (stroke.mod & SDL_Keymod.SDL_KMOD_ALT) == 0;
         if (Map(stroke.key, command || !stroke.down) is not { } key)
             return;
         if (stroke.down)

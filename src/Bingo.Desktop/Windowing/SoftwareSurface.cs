@@ -37,7 +37,8 @@ internal sealed unsafe class SoftwareSurface(SDL_Window* window) : IScreenSurfac
         if (surface is null || wrapped != (target->pixels, target->w, target->h))
         {
             surface?.Dispose();
-            surface = SKSurface.Create(new SKImageInfo(target->w, target->h, SKColorType.Bgra8888), target->pixels, target->pitch);
+            surface = SKSurface.Create(
+                new SKImageInfo(target->w, target->h, SKColorType.Bgra8888), target->pixels, target->pitch);
             wrapped = (target->pixels, target->w, target->h);
         }
         return surface.Canvas;

@@ -16,7 +16,8 @@ public readonly record struct Brush(SKColor Top, SKColor Bottom)
 public static class Colors
 {
     /// <summary>The colour with its opacity multiplied by <paramref name="share"/>.</summary>
-    public static SKColor Faded(this SKColor color, float share) => color.WithAlpha((byte)(color.Alpha * Math.Clamp(share, 0, 1)));
+    public static SKColor Faded(this SKColor color, float share) =>
+        color.WithAlpha((byte)(color.Alpha * Math.Clamp(share, 0, 1)));
 
     public static SKColor Toward(this SKColor color, SKColor other, float share)
     {

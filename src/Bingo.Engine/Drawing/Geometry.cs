@@ -10,10 +10,12 @@ public static class Geometry
 
     public static SKRect Grown(this SKRect rect, float by) => SKRect.Inflate(rect, by, by);
 
-    public static SKRect Shifted(this SKRect rect, float x, float y) => new(rect.Left + x, rect.Top + y, rect.Right + x, rect.Bottom + y);
+    public static SKRect Shifted(this SKRect rect, float x, float y) =>
+        new(rect.Left + x, rect.Top + y, rect.Right + x, rect.Bottom + y);
 
     /// <summary>The rectangle of that size around a centre.</summary>
-    public static SKRect Around(float x, float y, float width, float height) => SKRect.Create(x - width / 2, y - height / 2, width, height);
+    public static SKRect Around(float x, float y, float width, float height) =>
+        SKRect.Create(x - width / 2, y - height / 2, width, height);
 
     internal static Vector2 AxisScale(this in Matrix3x2 matrix) =>
         new(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());

@@ -38,7 +38,7 @@ public sealed class Painter : IDisposable
         }
     }
 
-    /// <summary>The shared paint, set to fill with that colour, or to stroke when given a width. Good until the next call.</summary>
+    /// <summary>The shared paint, set to fill with that colour or, given a width, to stroke. Good until the next call.</summary>
     public SKPaint Paint(SKColor color, float stroke = 0)
     {
         if (!paintIsPlain)
@@ -76,7 +76,8 @@ public sealed class Painter : IDisposable
         Shape(rect, radius);
     }
 
-    public void Circle(float x, float y, float radius, Brush brush) => Fill(Geometry.Around(x, y, 2 * radius, 2 * radius), radius, brush);
+    public void Circle(float x, float y, float radius, Brush brush) =>
+        Fill(Geometry.Around(x, y, 2 * radius, 2 * radius), radius, brush);
 
     public void Line(float x0, float y0, float x1, float y1, SKColor color, float width) =>
         Canvas.DrawLine(x0, y0, x1, y1, Paint(color, width));
@@ -108,6 +109,8 @@ public sealed class Painter : IDisposable
         paint.Dispose();
         outline.Dispose();
         rasters.Dispose();
+        Release(blends);
+        Release(blurs);
     }
 
     /// <summary>For swarms: a square sprite around a point, upright, and at the nearest of a few sizes.</summary>
@@ -158,6 +161,13 @@ public sealed class Painter : IDisposable
         matrixIsApplied = false;
     }
 
+    private static void Release<TKey, TValue>(Dictionary<TKey, TValue> cache) where TKey : notnull where TValue : SKObject
+    {
+        foreach (var native in cache.Values)
+            native.Dispose();
+        cache.Clear();
+    }
+
     private void Shape(SKRect rect, float radius)
     {
         radius = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
@@ -169,7 +179,7 @@ public sealed class Painter : IDisposable
         if (blends.TryGetValue((brush, top, bottom), out var shader))
             return shader;
         if (blends.Count >= 512)
-            blends.Clear();
+            Release(blends);
         return blends[(brush, top, bottom)] =
             SKShader.CreateLinearGradient(new(0, top), new(0, bottom), [brush.Top, brush.Bottom], SKShaderTileMode.Clamp);
     }

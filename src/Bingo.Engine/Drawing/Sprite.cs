@@ -21,7 +21,8 @@ public sealed class Sprite
     public string? Path { get; }
 
     /// <summary>The picture's own size, which gives its proportions.</summary>
-    public Vector2 Size => bitmap is null ? new(Drawing.CullRect.Width, Drawing.CullRect.Height) : new(bitmap.Width, bitmap.Height);
+    public Vector2 Size =>
+        bitmap is null ? new(Drawing.CullRect.Width, Drawing.CullRect.Height) : new(bitmap.Width, bitmap.Height);
 
     // Parsed when first drawn: rules that only hand pictures around never pay for them.
     private SKPicture Drawing => (drawing ??= SKSvg.CreateFromFile(file!)).Picture!;
@@ -47,7 +48,7 @@ public sealed class Sprite
         return new Sprite(surface.Snapshot());
     }
 
-    /// <summary>Reads a PNG, JPEG or the like as a small picture; null when it is none or absurdly large. Safe on any thread.</summary>
+    /// <summary>Reads a PNG, JPEG or the like as a small picture, on any thread; null when it is none or too large.</summary>
     public static Sprite? Decode(byte[] encoded)
     {
         using var data = SKData.CreateCopy(encoded);

@@ -62,7 +62,8 @@ public sealed class ParticleEmitter(ParticleEffect effect) : Node
             }
             // A strip that narrows and widens again reads as paper tumbling.
             float tumble = Math.Abs(MathF.Sin(particle.Age * 9 + particle.Lifetime * 100));
-            painter.Canvas.DrawRect(Geometry.Around(x, y, size * (1 - 0.4f * tumble), size * 0.7f * tumble), painter.Paint(particle.Color));
+            var strip = Geometry.Around(x, y, size * (1 - 0.4f * tumble), size * 0.7f * tumble);
+            painter.Canvas.DrawRect(strip, painter.Paint(particle.Color));
         }
     }
 

@@ -20,7 +20,10 @@ public static class Focus
                 return;
             Stage.Current.NeedsDrawing = true;
             former?.SetSelected(false);
-            value?.SetSelected(true);
+
+            // The control that lost the focus may have sent it elsewhere.
+            if (Selected == value)
+                value?.SetSelected(true);
         }
     }
 
@@ -56,7 +59,8 @@ public static class Focus
     }
 
     /// <summary>Every control that the focus can go to now.</summary>
-    public static List<Selectable> Candidates() => Scenes.FindAll<Selectable>().FindAll(control => control is { IsUsable: true, CanFocus: true });
+    public static List<Selectable> Candidates() =>
+        Scenes.FindAll<Selectable>().FindAll(control => control is { IsUsable: true, CanFocus: true });
 
     /// <summary>Never leaves a player with keys, or an open popup, without a focus: the first control stands in.</summary>
     internal static void Repair()

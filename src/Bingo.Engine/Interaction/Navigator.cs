@@ -8,7 +8,13 @@ public static class Navigator
     /// <summary>The control that an arrow leads to from <paramref name="from"/>, if any.</summary>
     public static Selectable? Toward(Selectable from, Key arrow)
     {
-        var link = arrow switch { Key.Up => from.LinkUp, Key.Down => from.LinkDown, Key.Left => from.LinkLeft, _ => from.LinkRight };
+        var link = arrow switch
+        {
+            Key.Up => from.LinkUp,
+            Key.Down => from.LinkDown,
+            Key.Left => from.LinkLeft,
+            _ => from.LinkRight,
+        };
         if (link is { IsUsable: true })
             return link;
         if (from.Navigation != Navigation.Automatic)
@@ -31,7 +37,8 @@ public static class Navigator
     internal static Selectable? InOrder(Selectable from, int step)
     {
         var controls = Focus.Candidates();
-        return controls.Count == 0 ? null : controls[(Math.Max(controls.IndexOf(from) + step, -1) + controls.Count) % controls.Count];
+        int next = Math.Max(controls.IndexOf(from) + step, -1);
+        return controls.Count == 0 ? null : controls[(next + controls.Count) % controls.Count];
     }
 
     /// <summary>The rectangle turned so that the arrow points right.</summary>

@@ -17,9 +17,6 @@ public class Selectable : Node
 {
     public Selectable() => TakesPointer = true;
 
-    /// <summary>Raised when the control gets the focus.</summary>
-    public event Action? Focused;
-
     public bool Interactable { get; set => Restyle(ref field, value); } = true;
 
     public Navigation Navigation { get; set; }
@@ -61,12 +58,7 @@ public class Selectable : Node
 
     public void Select() => Focus.Selected = this;
 
-    internal void SetSelected(bool selected)
-    {
-        OnSelected(selected);
-        if (selected)
-            Focused?.Invoke();
-    }
+    internal void SetSelected(bool selected) => OnSelected(selected);
 
     /// <summary>The control was clicked, or confirmed by key. False when that means nothing to it.</summary>
     protected internal virtual bool OnActivate() => false;

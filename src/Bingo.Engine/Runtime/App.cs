@@ -12,6 +12,7 @@ public sealed class App : IDisposable
 
     private readonly Dictionary<Type, object> services = [];
     private readonly Dictionary<Type, object> settings = [];
+    private int frameRate = 30;
     private bool hasFocus = true;
     private bool isPaused;
 
@@ -29,8 +30,6 @@ public sealed class App : IDisposable
 
     public static IPlatform Platform => Current.Options.Platform;
 
-    public static bool HasFocus => Current.hasFocus;
-
     /// <summary>True once <see cref="Quit"/> was called or the host has begun to shut down.</summary>
     public static bool IsQuitting => Current.ExitCode is not null;
 
@@ -45,8 +44,6 @@ public sealed class App : IDisposable
     internal static App Current => current ?? throw new InvalidOperationException("No game is running.");
 
     internal AppOptions Options { get; }
-
-    private int frameRate = 30;
 
     /// <summary>Ends the game after this frame.</summary>
     public static void Quit() => Current.ExitCode ??= 0;
@@ -85,7 +82,7 @@ public sealed class App : IDisposable
         Scenes.FinishLoad();
         stage.StartNewcomers();
         stage.GuiPass();
-        Focus.Repair();
+        Log.Guard(Focus.Repair);
         Prefs.Flush();
     }
 

@@ -32,7 +32,7 @@ public sealed class MainThread
             TaskScheduler.Default);
     }
 
-    /// <summary>Delivers the task's result in a later frame. A failure goes to <paramref name="failed"/>, or to the log.</summary>
+    /// <summary>Delivers the result in a later frame. A failure goes to <paramref name="failed"/>, or to the log.</summary>
     public static void Await<T>(Task<T> task, Action<T> done, Action<Exception>? failed = null) =>
         Await<Task<T>>(task, ended =>
         {
@@ -42,7 +42,7 @@ public sealed class MainThread
                 (failed ?? Log.Exception)(ended.Exception?.InnerException ?? new TaskCanceledException(ended));
         });
 
-    /// <summary>At quit, keeps the process and this queue going for a short while as long as <paramref name="busy"/> holds.</summary>
+    /// <summary>At quit, keeps the process and this queue going for a short while if <paramref name="busy"/> holds.</summary>
     public static void HoldExit(Func<bool> busy) => Queue.exitHolds.Add(busy);
 
     /// <summary>Runs <paramref name="action"/> in the next frame. Safe on any thread; keeps the order of posting.</summary>

@@ -9,6 +9,7 @@ namespace Bingo.Engine;
 public abstract class Behaviour
 {
     private bool isAwake;
+    private bool isEnabled;
     private bool hasStarted;
     private bool hasScheduled;
 
@@ -50,7 +51,8 @@ public abstract class Behaviour
     public void StopRoutines() => Scheduler.Current.StopRoutines(this);
 
     /// <summary>Hands <paramref name="apply"/> a value that goes from 0 to 1, frame by frame, and ends on exactly 1.</summary>
-    public Routine Tween(float seconds, Action<float> apply, Func<float, float>? ease = null, Action? then = null, bool unscaled = false)
+    public Routine Tween(
+        float seconds, Action<float> apply, Func<float, float>? ease = null, Action? then = null, bool unscaled = false)
     {
         return Run(Steps());
 
@@ -76,10 +78,13 @@ public abstract class Behaviour
         {
             isAwake = true;
             Log.Guard(this, static self => self.Awake());
-            if (!IsLive)
-                return;
         }
-        Log.Guard(this, live ? static self => self.OnEnable() : static self => self.OnDisable());
+
+        // Awake may have hidden the node, or hidden and shown it; enabling and disabling still alternate.
+        if (isEnabled == IsLive)
+            return;
+        isEnabled = IsLive;
+        Log.Guard(this, isEnabled ? static self => self.OnEnable() : static self => self.OnDisable());
     }
 
     internal void StartOnce()

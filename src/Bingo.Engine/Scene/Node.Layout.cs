@@ -30,7 +30,7 @@ public partial class Node
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Rotation { get; set => Move(ref field, value); }
 
-    /// <summary>Undoes any uneven scale of the ancestors, so that digits and pictures are not squashed with their paper.</summary>
+    /// <summary>Undoes any uneven scale of the ancestors, so that digits are not squashed with their paper.</summary>
     public bool KeepsProportions { get; set => Change(ref field, value); }
 
     /// <summary>Takes the size of the whole window, which can be larger than the canvas.</summary>

@@ -55,9 +55,6 @@ public partial class Node : Behaviour
         return component;
     }
 
-    /// <summary>Moves the node behind its last sibling, where it is drawn over the others.</summary>
-    public void BringToFront() => Parent?.Add(this);
-
     public override void Destroy()
     {
         if (IsDestroyed)
@@ -70,8 +67,9 @@ public partial class Node : Behaviour
 
     public void DestroyChildren()
     {
-        while (children.Count > 0)
-            children[^1].Destroy();
+        // From the end, where unlinking is cheap, and from a copy: a destroyed tree keeps its links.
+        foreach (var child in Enumerable.Reverse(children.ToArray()))
+            child.Destroy();
     }
 
     /// <summary>This node, its descendants and their components, as far as they are a <typeparamref name="T"/>.</summary>
@@ -100,6 +98,9 @@ public partial class Node : Behaviour
         if (ShouldLive == IsLive)
             return;
         SetLive(ShouldLive);
+
+        // A hidden node holds no image, and is not told what changes inside it meanwhile.
+        DropCache();
         // A callback may change the tree, so each member asks again what holds now.
         foreach (var component in components)
             component.SetLive(IsLive && !component.IsDestroyed);
@@ -127,7 +128,6 @@ public partial class Node : Behaviour
             component.Finish();
         foreach (var child in children.ToArray())
             child.FinishTree();
-        DropCache();
     }
 
     private void Collect<T>(List<T> found, bool includeInactive) where T : class

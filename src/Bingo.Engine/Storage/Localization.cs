@@ -54,7 +54,8 @@ public static class Localization
         return table;
     }
 
-    private static string? Find(string term) => Terms(Language).GetValueOrDefault(term) ?? Terms(Fallback).GetValueOrDefault(term);
+    private static string? Find(string term) =>
+        Terms(Language).GetValueOrDefault(term) ?? Terms(Fallback).GetValueOrDefault(term);
 
     private static string Choose() =>
         App.Platform.Languages.Select(code => code is "no" or "nn" ? "nb" : code)

@@ -29,8 +29,6 @@ public static class Prefs
 
     public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public static void Delete(string key) => Current.HasChanged |= Current.Values.Remove(key);
-
     /// <summary>Writes the changes now.</summary>
     public static void Flush() => Current.Flush();
 

@@ -8,7 +8,7 @@ internal static class LineBreaker
     private const string NeverFirst = "、。，．・：；？！ー）」』】〕…ぁぃぅぇぉっゃゅょァィゥェォッャュョ々!?),.:;%";
     private const string NeverLast = "（「『【〔(";
 
-    /// <summary>The lines, none wider than <paramref name="width"/> (for a size of 1), and whether a word had to be cut.</summary>
+    /// <summary>The lines, none wider than <paramref name="width"/> at a size of 1, and whether a word was cut.</summary>
     public static List<string> Break(string text, Typeface face, float width, out bool cutWord)
     {
         List<string> lines = [];

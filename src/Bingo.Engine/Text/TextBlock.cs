@@ -4,7 +4,8 @@ namespace Bingo.Engine;
 
 /// <summary>A text and the room that it has.</summary>
 /// <param name="Align">Where short lines stand: 0 left, 0.5 in the middle, 1 right.</param>
-internal readonly record struct TextRequest(string Text, float Size, bool Bold, float MinSize, Vector2 Room, bool Wraps, float Align);
+internal readonly record struct TextRequest(
+    string Text, float Size, bool Bold, float MinSize, Vector2 Room, bool Wraps, float Align);
 
 /// <summary>Text set into lines that stay within their room: wrapped first, then shrunk, and at the last cut short.</summary>
 internal sealed class TextBlock : IDisposable

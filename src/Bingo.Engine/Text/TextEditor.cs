@@ -32,7 +32,10 @@ internal sealed class TextEditor
     {
         if (!selecting && mark != Caret)
             return MoveTo(direction < 0 ? Selection.Start : Selection.End, false);
-        return MoveTo(direction < 0 ? Stops.LastOrDefault(stop => stop < Caret) : Stops.FirstOrDefault(stop => stop > Caret, Caret), selecting);
+        int place = direction < 0
+            ? Stops.LastOrDefault(stop => stop < Caret)
+            : Stops.FirstOrDefault(stop => stop > Caret, Caret);
+        return MoveTo(place, selecting);
     }
 
     /// <summary>Removes the selection or, without one, the character on that side of the caret.</summary>
@@ -43,7 +46,7 @@ internal sealed class TextEditor
         Insert("", int.MaxValue);
     }
 
-    /// <summary>Replaces the selection with as much of the text as keeps the whole within <paramref name="limit"/> code units.</summary>
+    /// <summary>Replaces the selection with as much text as keeps the whole within <paramref name="limit"/> units.</summary>
     public void Insert(string text, int limit)
     {
         var (start, end) = Selection;

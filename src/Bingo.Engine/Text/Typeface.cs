@@ -48,7 +48,8 @@ public sealed class Typeface
         });
 
     internal static bool IsUnseen(Rune rune) =>
-        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format || rune.Value is >= 0xFE00 and <= 0xFE0F;
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
+            || rune.Value is >= 0xFE00 and <= 0xFE0F;
 
     internal Glyph Find(Rune rune)
     {

@@ -1,6 +1,6 @@
 namespace Bingo.Engine;
 
-/// <summary>A control that does something when it is clicked or confirmed. Its look is up to its children or a subclass.</summary>
+/// <summary>A control that does something when clicked or confirmed. Its look is up to its children or a subclass.</summary>
 public class Button : Selectable
 {
     public Button(Action? onClick = null) => Clicked += onClick;

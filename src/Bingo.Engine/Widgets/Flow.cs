@@ -34,7 +34,8 @@ public abstract class Flow(int perLine, Vector2 spacing) : Node
         var extent = Extent;
         var topLeft = (Anchor.TopLeft - Pivot) * extent;
         var slack = (extent - 2 * Padding - content) * new Vector2(Align.X, 1 - Align.Y);
-        return topLeft + (Padding + slack + corners.GetValueOrDefault(child)).FlipY() + (child.Pivot - Anchor.TopLeft) * child.Extent;
+        return topLeft + (Padding + slack + corners.GetValueOrDefault(child)).FlipY()
+            + (child.Pivot - Anchor.TopLeft) * child.Extent;
     }
 
     private void Arrange()
@@ -63,7 +64,8 @@ public abstract class Flow(int perLine, Vector2 spacing) : Node
         content = new(widest, Math.Max(0, top - spacing.Y));
     }
 
-    private ReadOnlySpan<Node> Line(int first) => CollectionsMarshal.AsSpan(shown).Slice(first, Math.Min(perLine, shown.Count - first));
+    private ReadOnlySpan<Node> Line(int first) =>
+        CollectionsMarshal.AsSpan(shown).Slice(first, Math.Min(perLine, shown.Count - first));
 
     private Vector2 Measure(ReadOnlySpan<Node> line)
     {

@@ -60,17 +60,26 @@ public class InputField : Selectable
         OnStateChanged();
         if (selected)
         {
-            App.Platform.StartTyping(Viewport.Matrix.Map(WorldFrame), IsPassword);
+            StartTyping();
             return;
         }
         App.Platform.StopTyping();
         EditEnded?.Invoke();
     }
 
-    protected override void OnDestroy()
+    protected override void OnEnable()
     {
-        if (Focus.Selected is not InputField)
-            App.Platform.StopTyping();
+        if (IsSelected)
+            StartTyping();
+    }
+
+    // A hidden field keeps the focus, but an input method left on would go on swallowing keys.
+    protected override void OnDisable()
+    {
+        if (!IsSelected)
+            return;
+        OnComposition("");
+        App.Platform.StopTyping();
     }
 
     protected internal override void Update() =>
@@ -104,6 +113,8 @@ public class InputField : Selectable
         Key.Space => true,
         _ => press.Confirms && Submit(),
     });
+
+    private void StartTyping() => App.Platform.StartTyping(Viewport.Matrix.Map(WorldFrame), IsPassword);
 
     // At either end the arrow goes on to the neighbouring control, or a remote control could never leave sideways.
     private bool Step(KeyPress press)

@@ -66,6 +66,12 @@ public class Label : Node
 
     public override string ToString() => $"\"{Text}\"";
 
+    protected override void OnDestroy()
+    {
+        block?.Dispose();
+        block = null;
+    }
+
     protected internal override void Draw(Painter painter)
     {
         var place = TextFrame;

@@ -35,9 +35,12 @@ public sealed class Motion(float x = 0, float y = 0) : Component
         if (!IsIn)
             return;
         Node.IsInert = true;
-        foreach (var motion in Family())
-            motion.Travel(motion.shown, 0, motion == this ? () => Hide(then) : null);
         Leaving?.Invoke();
+        foreach (var motion in Family().Where(motion => motion != this))
+            motion.Travel(motion.shown, 0, null);
+
+        // Last, because hiding puts the others back in their places, and does so at once when there is no way to go.
+        Travel(shown, 0, () => Hide(then));
     }
 
     // However it came to be hidden, the node is left whole and in its place for whoever shows it next.

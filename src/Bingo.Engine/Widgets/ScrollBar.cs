@@ -52,7 +52,8 @@ public class ScrollBar : Selectable
 
     protected internal override bool OnDragStart(PointerEvent pointer) => true;
 
-    protected internal override void OnDrag(PointerEvent pointer) => MoveThumb(view.IsHorizontal ? pointer.Delta.X : -pointer.Delta.Y);
+    protected internal override void OnDrag(PointerEvent pointer) =>
+        MoveThumb(view.IsHorizontal ? pointer.Delta.X : -pointer.Delta.Y);
 
     protected internal override bool OnWheel(Vector2 notches) => view.OnWheel(notches);
 

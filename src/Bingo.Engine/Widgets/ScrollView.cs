@@ -64,7 +64,8 @@ public class ScrollView : Selectable
         Place(Math.Abs(goal - next) < 0.5f ? goal : next);
     }
 
-    protected internal override bool OnWheel(Vector2 notches) => Nudge((IsHorizontal ? notches.X - notches.Y : -notches.Y) * Stride);
+    protected internal override bool OnWheel(Vector2 notches) =>
+        Nudge((IsHorizontal ? notches.X - notches.Y : -notches.Y) * Stride);
 
     protected internal override bool OnKey(KeyPress press) => press.Key switch
     {

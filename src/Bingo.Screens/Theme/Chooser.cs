@@ -32,7 +32,8 @@ public sealed class Chooser : DropDown
         public Option(string text, bool isChosen, Action choose) : base(choose)
         {
             (this.isChosen, Size, Radius) = (isChosen, new(0, 44), 10);
-            Add(new Label(text, isChosen ? Styles.Strong : Styles.Body) { Align = Anchor.Left, Wraps = false }.Fill(10, 0, 16, 0));
+            Add(new Label(text, isChosen ? Styles.Strong : Styles.Body) { Align = Anchor.Left, Wraps = false }
+                .Fill(10, 0, 16, 0));
         }
 
         protected override void Draw(Painter painter) =>

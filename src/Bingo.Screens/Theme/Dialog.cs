@@ -17,7 +17,8 @@ public class Dialog : Popup
             tab,
             Body = new Node().Fill(32, 60, 32, 28)));
         if (onClose is not null)
-            CloseButton = Sheet.Add(new IconButton(Mark.Close, onClose) { Radius = 28 }.Sized(56, 60).Pin(Anchor.TopRight, -16, -20));
+            CloseButton = Sheet.Add(
+                new IconButton(Mark.Close, onClose) { Radius = 28 }.Sized(56, 60).Pin(Anchor.TopRight, -16, -20));
     }
 
     /// <summary>The paper, which moves in and out.</summary>

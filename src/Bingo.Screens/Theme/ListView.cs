@@ -8,7 +8,7 @@ public class ListView : Node
     private readonly Spinner spinner;
     private readonly Label notice;
 
-    /// <param name="content">By default a plain node for <see cref="AddRow"/>; or a flow that arranges its own rows.</param>
+    /// <param name="content">A flow that arranges its own rows; by default a plain node to be sized by hand.</param>
     public ListView(string emptyText, Node? content = null)
     {
         EmptyText = emptyText;
@@ -36,14 +36,6 @@ public class ListView : Node
         Content.DestroyChildren();
         Content.Size = Content.Size with { Y = 0 };
         View.Offset = 0;
-    }
-
-    /// <summary>Puts a row, stretched to the list's width, below the others, <paramref name="pitch"/> from the last one's top.</summary>
-    public T AddRow<T>(T row, float pitch) where T : Node
-    {
-        Content.Add(row.Pin(Anchor.Top, 0, Content.Size.Y).FillWidth());
-        Content.Size += new Vector2(0, pitch);
-        return row;
     }
 
     /// <summary>A bar along the right edge of the list's parent.</summary>

@@ -6,5 +6,6 @@ namespace Bingo.Screens.Theme;
 public sealed class Logo : Node
 {
     public Logo(float width) =>
-        this.Sized(width, width / 2).With(new Picture("Brand/Logo").Fill(), new Decoration().Sized(width * 1.25f, width * 0.625f));
+        this.Sized(width, width / 2).With(
+            new Picture("Brand/Logo").Fill(), new Decoration().Sized(width * 1.25f, width * 0.625f));
 }

@@ -20,7 +20,8 @@ public sealed class Portrait : Box
         set
         {
             bool isPhoto = value is { Path: null };
-            (picture.Sprite, picture.Fit, picture.Radius) = isPhoto ? (value, PictureFit.Cover, Radius) : (value, PictureFit.Contain, 0);
+            (picture.Sprite, picture.Fit, picture.Radius) =
+                isPhoto ? (value, PictureFit.Cover, Radius) : (value, PictureFit.Contain, 0);
             picture.Size = Vector2.Round(Size * (isPhoto ? 1 : 0.76f));
         }
     }

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Bingo.Screens.Theme;
 
-/// <summary>The raised key that every button is made of. Put its content on <see cref="Face"/>, which sinks when pressed.</summary>
+/// <summary>The raised key that every button is. Its content goes on <see cref="Face"/>, which sinks when pressed.</summary>
 public class PushButton : Button
 {
     private const float Depth = 4;

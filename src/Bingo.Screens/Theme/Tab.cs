@@ -14,8 +14,12 @@ public sealed class Tab : Toggle
 
     public override string ToString() => $"{Name} {Caption}";
 
-    protected override void OnStateChanged() => (Caption.Color, Alpha) = (IsOn ? Palette.White : Palette.Ink, Interactable ? 1 : 0.5f);
+    protected override void OnStateChanged() =>
+        (Caption.Color, Alpha) = (IsOn ? Palette.White : Palette.Ink, Interactable ? 1 : 0.5f);
 
-    protected override void Draw(Painter painter) =>
-        painter.Fill(Frame, Radius, IsOn ? Palette.Violet : IsPressed ? Tone.Quiet.Lip : IsHovered ? Palette.PaperEdge : Palette.PaperShade);
+    protected override void Draw(Painter painter)
+    {
+        var idle = IsPressed ? Tone.Quiet.Lip : IsHovered ? Palette.PaperEdge : Palette.PaperShade;
+        painter.Fill(Frame, Radius, IsOn ? Palette.Violet : idle);
+    }
 }

@@ -8,7 +8,8 @@ public class TextButton : PushButton
     public TextButton(string text, Tone tone, Action? onClick, string? icon = null) : base(tone, onClick)
     {
         (Size, Cached) = (new(240, 64), true);
-        Caption = Face.Add(new Label(text, Styles.Heading.Sized(24).In(tone.Text)).Fill(icon is null ? 12 : IconSide + 20, 2, 12, 2));
+        Caption = Face.Add(new Label(text, Styles.Heading.Sized(24).In(tone.Text))
+            .Fill(icon is null ? 12 : IconSide + 20, 2, 12, 2));
         if (icon is not null)
             Face.Add(new Picture(icon).Sized(IconSide).Pin(Anchor.Left, 16));
     }

@@ -5,7 +5,7 @@ namespace Bingo.Core.Tests.Game;
 public sealed class BallLoopTests : RoomTestBase
 {
     [Fact]
-    public void FurtherPurchasesStartNoSecondCountdownOrBallLoop()
+    public void Further_purchases_start_no_second_countdown_or_ball_loop()
     {
         Room.JoinRoom(sala);
         Room.BuyCards(1);
@@ -28,7 +28,7 @@ public sealed class BallLoopTests : RoomTestBase
     [InlineData(9, false, 4, 4, 4)]
     [InlineData(0, true, 4, 4, 4)]
     [InlineData(4, false, 1, 0.5, 0.5)]
-    public void TheSpeedSettingPacesOfflineRooms(int speed, bool online, float configured, double line, double doubleLine)
+    public void The_speed_setting_paces_offline_rooms(int speed, bool online, float configured, double line, double doubleLine)
     {
         (Player.offlineVelocity, sala.online, sala.timeCallouts) = (speed, online, configured);
         StartGame();
@@ -42,7 +42,7 @@ public sealed class BallLoopTests : RoomTestBase
     }
 
     [Fact]
-    public void AGameNobodyWinsEndsWithTheDrumAndAnotherFollows()
+    public void A_game_nobody_wins_ends_with_the_drum_and_another_follows()
     {
         (sala.callouts, sala.calloutsjackpot) = (200, 3);
         StartGame();
@@ -61,7 +61,7 @@ public sealed class BallLoopTests : RoomTestBase
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, 2 + 10)]
-    public void AClaimAfterTheLastBallIsPaidOnceAndRestartsNothing(bool doubleLine, int coins)
+    public void A_claim_after_the_last_ball_is_paid_once_and_restarts_nothing(bool doubleLine, int coins)
     {
         sala.callouts = 3;
         StartGame();
@@ -80,7 +80,7 @@ public sealed class BallLoopTests : RoomTestBase
     }
 
     [Fact]
-    public void TheRankingFallsWithTheDaubsAndStartsAgainInEachPhase()
+    public void The_ranking_falls_with_the_daubs_and_starts_again_in_each_phase()
     {
         StartGame();
         var card = Room.GetCards()[0];

@@ -5,7 +5,7 @@ namespace Bingo.Core.Tests.Game;
 public sealed class BoosterTests : RoomTestBase
 {
     [Fact]
-    public void BoostersComeByWeightAndNoneTwiceBeforeAll()
+    public void Boosters_come_by_weight_and_none_twice_before_all()
     {
         var boosters = table.Info.Boosters = [new() { prob = 1 }, new() { prob = 1 }, new() { prob = 2 }];
 
@@ -25,7 +25,7 @@ public sealed class BoosterTests : RoomTestBase
     [InlineData(BoosterType.KeysBoost, true)]
     [InlineData(BoosterType.MarkCellsBoost, false)]
     [InlineData(BoosterType.BingoBoost, false)]
-    public void ABoosterMarksFreeCellsUntilNoneIsLeft(BoosterType type, bool hasAmount)
+    public void A_booster_marks_free_cells_until_none_is_left(BoosterType type, bool hasAmount)
     {
         sala.type = BingoType.BingoFast60;
         StartGame();
@@ -51,7 +51,7 @@ public sealed class BoosterTests : RoomTestBase
     [InlineData(10, 3, 2)]
     [InlineData(1, 1, 1)]
     [InlineData(0, 0, 0)]
-    public void EnergyIsTakenForCardsWithSpaceAndUsedOnThoseStillPlaying(int energy, int taken, int boosted)
+    public void Energy_is_taken_for_cards_with_space_and_used_on_those_still_playing(int energy, int taken, int boosted)
     {
         StartGame(cards: 4);
         Select(BoosterType.CoinsBoost, cells: 1);
@@ -67,7 +67,7 @@ public sealed class BoosterTests : RoomTestBase
     }
 
     [Fact]
-    public void WithoutBoostersNothingIsDrawnOrSpent()
+    public void Without_boosters_nothing_is_drawn_or_spent()
     {
         table.Info.Boosters = [];
         StartGame();

@@ -14,7 +14,7 @@ public sealed class CardTests : IDisposable
     [InlineData(BingoType.Bingo75, 75, 13)]
     [InlineData(BingoType.Bingo90, 90, 3)]
     [InlineData(BingoType.BingoFast60, 60, 11)]
-    public void ChecksAgreeWithAPlainReadingOfTheRules(BingoType type, int drum, int patternCount)
+    public void Checks_agree_with_a_plain_reading_of_the_rules(BingoType type, int drum, int patternCount)
     {
         var lines = WrittenOutPatterns(type);
         Assert.Equal(patternCount, lines.Length);
@@ -57,7 +57,7 @@ public sealed class CardTests : IDisposable
     [InlineData(BingoType.Bingo75, 5, 24, 3)]
     [InlineData(BingoType.Bingo90, 3, 15, 4)]
     [InlineData(BingoType.BingoFast60, 4, 16, 3)]
-    public void DealtCardsKeepTheirColumnsAndShareNoNumberWhenAsked(BingoType type, int rows, int numbers, int most)
+    public void Dealt_cards_keep_their_columns_and_share_no_number_when_asked(BingoType type, int rows, int numbers, int most)
     {
         int ColumnOf(int number) => type == BingoType.Bingo90 ? Math.Min(number / 10, 8) : (number - 1) / 15;
         var seen = new HashSet<int>();
@@ -91,7 +91,7 @@ public sealed class CardTests : IDisposable
     }
 
     [Fact]
-    public void ChestsGoOnFreeCellsOnly()
+    public void Chests_go_on_free_cells_only()
     {
         var card = new Card75(true);
         card.daubNumber(11);

@@ -5,7 +5,7 @@ namespace Bingo.Core.Tests.Game;
 public sealed class ClaimTests : RoomTestBase
 {
     [Fact]
-    public void AClaimNeedsItsPhaseItsPatternAndACard()
+    public void A_claim_needs_its_phase_its_pattern_and_a_card()
     {
         Assert.False(Room.CallLine(0));
         Room.JoinRoom(sala);
@@ -24,7 +24,7 @@ public sealed class ClaimTests : RoomTestBase
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 2)]
-    public void ACardWinsEachPatternOnceAndTwoCardsTakeTwoShares(bool publicGame, int privateWins)
+    public void A_card_wins_each_pattern_once_and_two_cards_take_two_shares(bool publicGame, int privateWins)
     {
         Room.PublicGame = publicGame;
         StartGame(cards: 2);
@@ -60,7 +60,7 @@ public sealed class ClaimTests : RoomTestBase
     [InlineData(2, "a b me c d", 1)]
     [InlineData(100, "other", 0)]
     [InlineData(100, "", 0)]
-    public void APrizeIsSharedAmongTheEntries(int prize, string entries, int coins)
+    public void A_prize_is_shared_among_the_entries(int prize, string entries, int coins)
     {
         sala.linepreward = prize;
         StartGame();
@@ -75,7 +75,7 @@ public sealed class ClaimTests : RoomTestBase
     [Theory]
     [InlineData(40, 100 + 501 * 3, 0)]
     [InlineData(41, 100, 1)]
-    public void ABingoWithinTheJackpotBallsWinsTheJackpotWhichStartsAgain(int balls, int coins, int stored)
+    public void A_bingo_within_the_jackpot_balls_wins_the_jackpot_which_starts_again(int balls, int coins, int stored)
     {
         StartGame();
         SkipToBingo();
@@ -89,7 +89,7 @@ public sealed class ClaimTests : RoomTestBase
     }
 
     [Fact]
-    public void AnInstantBingoPaysThePrizeBesideItsShareInTheBingoPhaseOnly()
+    public void An_instant_bingo_pays_the_prize_beside_its_share_in_the_bingo_phase_only()
     {
         StartGame(cards: 2);
         var card = Room.GetCards()[1];
@@ -108,7 +108,20 @@ public sealed class ClaimTests : RoomTestBase
     }
 
     [Fact]
-    public void ACalledCellIsCreditedOnceWithAllItsPrizes()
+    public void A_card_with_an_instant_bingo_wins_no_second_bingo_of_either_kind()
+    {
+        StartGame();
+        SkipToBingo();
+        bool Instant() => OfflineBingoRoom75.Instance.Call(GameCallType.InstantBingo, "me", 0);
+
+        Assert.True(Instant());
+        Assert.False(Instant());
+        Assert.False(Room.CallBingo(0));
+        Assert.Equal(["me"], Room.GetGameWinners().bingo);
+    }
+
+    [Fact]
+    public void A_called_cell_is_credited_once_with_all_its_prizes()
     {
         StartGame();
         var card = Room.GetCards()[0];

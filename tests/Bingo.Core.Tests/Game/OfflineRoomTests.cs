@@ -9,7 +9,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     private IEnumerable<string> Seated => Room.GetPlayersInRoom().Select(player => player.playerId);
 
     [Fact]
-    public void BotsComeByLevelUpToTheLimitAndANewLevelBringsMore()
+    public void Bots_come_by_level_up_to_the_limit_and_a_new_level_brings_more()
     {
         SeatBots(NewBot("seven", 7), NewBot("one"), NewBot("three", 3), NewBot("five", 5), NewBot("six", 6));
         (Player.level, sala.maxBots) = (5, 2);
@@ -27,7 +27,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     }
 
     [Fact]
-    public void AVisitKeepsNobodyFromTheOneBefore()
+    public void A_visit_keeps_nobody_from_the_one_before()
     {
         SeatBots(NewBot("a"), NewBot("b"));
         Room.JoinRoom(sala);
@@ -41,7 +41,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     }
 
     [Fact]
-    public void ABotBuysBelowItsMaximum()
+    public void A_bot_buys_below_its_maximum()
     {
         SeatBots([.. Enumerable.Range(0, 40).Select(number => NewBot($"bot{number}", mincards: 1, maxcards: 3))]);
         Room.JoinRoom(sala);
@@ -55,7 +55,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     [InlineData(null, 500)]
     [InlineData(499, 999)]
     [InlineData(500, 500)]
-    public void TheJackpotGrowsOverVisits(int? stored, int count)
+    public void The_jackpot_grows_over_visits(int? stored, int count)
     {
         if (stored is { } value)
             Prefs.SetInt("JPSala", value);
@@ -74,7 +74,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void NothingFollowsOnceThePlayerOrTheSceneHasGone(bool leaves)
+    public void Nothing_follows_once_the_player_or_the_scene_has_gone(bool leaves)
     {
         SeatBots(NewBot("a"));
         StartGame();
@@ -94,7 +94,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     }
 
     [Fact]
-    public void TooFewTicketsBuyNothing()
+    public void Too_few_tickets_buy_nothing()
     {
         Game.ExpectError("No enought tickets");
         Player.tickets = 14;
@@ -107,7 +107,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     }
 
     [Fact]
-    public void WithoutABroadcasterNoRoomIsJoined()
+    public void Without_a_broadcaster_no_room_is_joined()
     {
         table.Broadcaster.Destroy();
         Room.JoinRoom(sala);
@@ -118,7 +118,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     }
 
     [Fact]
-    public void ChatIsFilteredAndCounted()
+    public void Chat_is_filtered_and_counted()
     {
         Room.JoinRoom(sala);
         Room.SendChatMessage("k");
@@ -130,7 +130,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     }
 
     [Fact]
-    public void TheMatchIdUsesTheTwelveHourServerClock()
+    public void The_match_id_uses_the_twelve_hour_server_clock()
     {
         BackendController.AnchorServerTime(new DateTime(2026, 3, 3, 15, 7, 0, DateTimeKind.Utc));
         Room.JoinRoom(sala);
@@ -139,7 +139,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     }
 
     [Fact]
-    public void TheAutoPlayerBuysPlaysAndCollectsGameAfterGame()
+    public void The_auto_player_buys_plays_and_collects_game_after_game()
     {
         PlayerController.Instance.playauto = true;
         (sala.calloutsjackpot, Player.coins) = (0, 0);
@@ -156,7 +156,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     }
 
     [Fact]
-    public void TheAutoPlayerLeavesThePlayersOwnPurchaseAlone()
+    public void The_auto_player_leaves_the_players_own_purchase_alone()
     {
         PlayerController.Instance.playauto = true;
         Room.JoinRoom(sala);
@@ -168,7 +168,7 @@ public sealed class OfflineRoomTests : RoomTestBase
     }
 
     [Fact]
-    public void ReceiversHearInTheOrderOfTheirSlots()
+    public void Receivers_hear_in_the_order_of_their_slots()
     {
         var heard = new List<int>();
         Listener Slot(int number) => new(() => heard.Add(number));

@@ -10,7 +10,7 @@ public sealed class WholeGameTests
     [InlineData(BingoType.Bingo75, 75)]
     [InlineData(BingoType.Bingo90, 90)]
     [InlineData(BingoType.BingoFast60, 60)]
-    public void GamesAgainstBotsRunThroughEveryPhaseAndPayThePlayersShares(BingoType type, int drum)
+    public void Games_against_bots_run_through_every_phase_and_pay_the_players_shares(BingoType type, int drum)
     {
         using var table = new RoomTable();
         Join(table, type);
@@ -51,7 +51,7 @@ public sealed class WholeGameTests
     }
 
     [Fact]
-    public void ASeedReplaysTheSameGame()
+    public void A_seed_replays_the_same_game()
     {
         static List<(double, string)> Play(int seed)
         {
@@ -69,11 +69,11 @@ public sealed class WholeGameTests
     [InlineData(BingoType.Bingo75)]
     [InlineData(BingoType.Bingo90)]
     [InlineData(BingoType.BingoFast60)]
-    public void TheTutorialCallsItsFixedBallsWaitsForThePlayerAndEndsForGood(BingoType type)
+    public void The_tutorial_calls_its_fixed_balls_waits_for_the_player_and_ends_for_good(BingoType type)
     {
         using var table = new RoomTable();
         (table.Player.tutorial, table.Player.tickets, table.Human.IsPlaying) = (true, 0, false);
-        table.Room.JoinRoom(new RoomProperties { type = type, maxBots = 0, tickets = 5, timeCallouts = 4 });
+        table.Room.JoinRoom(new RoomProperties { type = type, maxBots = 3, tickets = 5, timeCallouts = 4 });
         table.Room.BuyCards(1);
 
         table.Game.Wait(120);

@@ -58,22 +58,37 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(SKColors.White, DrawnAt(0, 500));
     }
 
-    [Theory]
-    [InlineData(FillDirection.Right, -30, 0, 30, 0)]
-    [InlineData(FillDirection.Up, 0, -30, 0, 30)]
-    [InlineData(FillDirection.Clockwise, 20, 20, -20, 20)]
-    public void A_picture_shows_only_its_filled_part(FillDirection direction, float shownX, float shownY, float emptyX, float emptyY)
+    [Fact]
+    public void A_cached_node_shows_what_changed_while_it_was_hidden()
     {
-        game.Show(new Picture("Rewards/Coins") { FillAmount = 0.5f, FillDirection = direction }.Sized(100));
+        var box = game.Show(new Box(SKColors.Red) { Cached = true }.Sized(50));
+        camera.Draw();
+        camera.Draw();
 
-        Assert.NotEqual(SKColors.Black, DrawnAt(shownX, shownY));
-        Assert.Equal(SKColors.Black, DrawnAt(emptyX, emptyY));
+        (box.Active, box.Brush, box.Active) = (false, SKColors.Blue, true);
+        Assert.Equal(SKColors.Blue, DrawnAt(0, 0));
+    }
+
+    [Fact]
+    public void A_picture_shows_only_its_filled_part()
+    {
+        game.Show(new Picture("Rewards/Coins") { FillAmount = 0.5f }.Sized(100));
+
+        Assert.NotEqual(SKColors.Black, DrawnAt(-30, 0));
+        Assert.Equal(SKColors.Black, DrawnAt(30, 0));
     }
 
     [Fact]
     public void An_emitter_emits_its_rate_for_its_duration_and_draws_particles_where_they_were_put()
     {
-        var effect = new ParticleEffect { Duration = 0.5f, Lifetime = (2, 2), Speed = (0, 0), Size = (40, 40), Picture = "Rewards/Coins" };
+        var effect = new ParticleEffect
+        {
+            Duration = 0.5f,
+            Lifetime = (2, 2),
+            Speed = (0, 0),
+            Size = (40, 40),
+            Picture = "Rewards/Coins",
+        };
         var emitter = game.Show(new ParticleEmitter(effect) { Rate = 14 });
         game.Wait(1);
         Assert.Equal(7, emitter.Particles.Length);

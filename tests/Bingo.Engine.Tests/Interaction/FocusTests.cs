@@ -6,7 +6,8 @@ public sealed class FocusTests : IDisposable
     private readonly List<string> clicks = [];
     private readonly Button a, b, c, d;
 
-    public FocusTests() => game.Show(new Grid(2).With(a = NewButton("a"), b = NewButton("b"), c = NewButton("c"), d = NewButton("d")));
+    public FocusTests() =>
+        game.Show(new Grid(2).With(a = NewButton("a"), b = NewButton("b"), c = NewButton("c"), d = NewButton("d")));
 
     public void Dispose() => game.Dispose();
 
@@ -61,6 +62,17 @@ public sealed class FocusTests : IDisposable
         game.Wait(1);
 
         Assert.Equal((true, 1f), (popup.IsOpen, popup.Alpha));
+    }
+
+    [Fact]
+    public void A_dialog_closed_as_it_opens_is_left_in_its_place()
+    {
+        var dialog = game.Show(new Dialog("", 400, 300));
+        dialog.Open();
+        dialog.Close();
+        game.Settle();
+
+        Assert.Equal((false, 0f), (dialog.Active, dialog.Sheet.Shift.Y));
     }
 
     [Fact]

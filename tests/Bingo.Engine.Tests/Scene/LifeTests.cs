@@ -111,9 +111,31 @@ public sealed class LifeTests : IDisposable
         Assert.Equal(2, game.LogLines.Count(line => line.Contains("broken")));
     }
 
+    [Fact]
+    public void A_node_that_hides_itself_on_waking_is_not_disabled_before_it_was_enabled()
+    {
+        var node = game.Show(new Node().With(new Probe(calls) { HidesOnWaking = true }));
+        node.Active = true;
+        Assert.Equal(["awake", "enable"], calls);
+    }
+
+    [Fact]
+    public async Task Emptying_a_list_whose_scene_has_gone_comes_to_an_end()
+    {
+        var list = game.Show(new Node().With(new Node()));
+        list.Destroy();
+        await Task.Run(list.DestroyChildren).WaitAsync(TimeSpan.FromMinutes(1));
+    }
+
     private sealed class Probe(List<string> calls) : Component
     {
-        protected override void Awake() => calls.Add("awake");
+        public bool HidesOnWaking { get; init; }
+
+        protected override void Awake()
+        {
+            calls.Add("awake");
+            Node.Active = !HidesOnWaking;
+        }
 
         protected override void OnEnable() => calls.Add("enable");
 

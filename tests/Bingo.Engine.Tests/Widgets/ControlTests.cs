@@ -10,7 +10,7 @@ public sealed class ControlTests : IDisposable
     public void A_group_keeps_exactly_one_toggle_on()
     {
         var group = new ToggleGroup();
-        CheckBox one = new("one") { Group = group, IsOn = true }, two = new("two") { Group = group };
+        Switch one = new("one") { Group = group, IsOn = true }, two = new("two") { Group = group };
         game.Show(new Column().With(one, two));
 
         game.Click(two);
@@ -53,8 +53,8 @@ public sealed class ControlTests : IDisposable
     public void A_list_scrolls_by_wheel_drag_and_bar_and_shows_the_focused_row()
     {
         int clicks = 0;
-        var list = game.Show(new ListView("").Sized(300, 200));
-        var rows = Enumerable.Range(0, 20).Select(_ => list.AddRow(new Button(() => clicks++).Sized(0, 50), 50)).ToList();
+        var list = game.Show(new ListView("", new Column(0)).Sized(300, 200));
+        var rows = Enumerable.Range(0, 20).Select(_ => list.Content.Add(new Button(() => clicks++).Sized(280, 50))).ToList();
 
         game.Wheel(list, -2);
         game.Wait(1);
@@ -100,6 +100,24 @@ public sealed class ControlTests : IDisposable
 
         game.Type("猫");
         Assert.Equal(["猫"], game.Texts);
+    }
+
+    [Fact]
+    public void The_device_is_asked_for_text_only_while_the_focused_field_shows()
+    {
+        TextBox field = new(""), next = new("");
+        var button = new Button().Sized(50);
+        game.Show(new Column().With(field, next, button));
+        game.Click(field);
+
+        field.Active = false;
+        Assert.False(game.Platform.IsTyping);
+        field.Active = true;
+        Assert.True(game.Platform.IsTyping);
+
+        field.EditEnded += button.Select;
+        next.Select();
+        Assert.Equal((button, false), (Focus.Selected, game.Platform.IsTyping));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ internal sealed class ThemeTour : ITour
     {
         using var game = new TestGame(options);
         var tabs = new ToggleGroup();
-        var list = new ListView("Nobody is here yet").Sized(420, 300);
+        var list = new ListView("Nobody is here yet", new Column()).Sized(420, 300);
         var speed = new Chooser(["Slow", "Normal", "Fast"]) { Value = 1 };
         var collect = new TextButton("Collect", Tone.Green, null);
         var dialog = new Dialog("Theme", 1000, 660, () => { }) { DefaultSelected = collect }.Holding(
@@ -23,7 +23,6 @@ internal sealed class ThemeTour : ITour
                 new TextBox("Password") { IsPassword = true, Text = "secret" },
                 speed.Sized(400, 56),
                 new Switch("Auto-play") { IsOn = true },
-                new CheckBox("I accept the privacy policy") { IsOn = true },
                 new KnobSlider(null) { Value = 0.4f }.Sized(400, 36),
                 new Row(16).With(new IconButton("Icons/Settings", null), new TextButton("Watch", Tone.Gold, null, "Rewards/Tickets"))),
             new Row(16).Pin(Anchor.Bottom).With(
@@ -32,7 +31,7 @@ internal sealed class ThemeTour : ITour
                 new TextButton("Sold out", Tone.Green, null) { Interactable = false }));
         for (int row = 0; row < 8; row++)
         {
-            list.AddRow(new Well { Glows = row == 1 }.Sized(0, 64), 72).With(
+            list.Content.Add(new Well { Glows = row == 1 }.Sized(0, 64).FillWidth()).With(
                 new Portrait(48, Sprite.Load($"Avatars/avatar0{row}")).Pin(Anchor.Left, 10),
                 new Label(row == 2 ? "A name far too long for any row" : "Robin", Styles.Strong) { IsForeign = true, Wraps = false, Align = Anchor.Left }.Fill(72, 0, 120, 0),
                 new Amount("Rewards/Coins", Styles.Strong, "1250").Pin(Anchor.Right, 16));

@@ -3,6 +3,7 @@ using Bingo.Core.Data;
 using Bingo.Core.Online;
 using Bingo.Core.Services;
 using Bingo.Screens.Menus.Economy;
+using Bingo.Screens.Theme;
 
 namespace Bingo.Screens.Tests.Economy;
 
@@ -82,7 +83,11 @@ public sealed class SettingsTests : EconomyTest
             ("credits.words", "does not form part of the public licenses."),
         })
         {
-            Game.Choose(tab);
+            // The chosen work's button is the one that cannot be pressed, and the first is chosen to begin with.
+            var button = Game.Find<TextButton>(each => each.Text == Localization.Translate(tab));
+            if (tab != "credits.font")
+                Game.Choose(button);
+            Assert.Equal([button], button.Parent!.FindAll<Button>().FindAll(each => !each.Interactable));
             Assert.Contains(Game.Texts, text => text.EndsWith(lastWords, StringComparison.Ordinal));
         }
 

@@ -12,6 +12,9 @@ public abstract partial class Card
     public bool isDoubleLine;
     public bool isBingo;
 
+    // Kept apart from isBingo, which also takes the card out of the boosters' reach.
+    private bool hasInstantBingo;
+
     public bool isPlaying() => !isBingo;
 
     /// <summary>Whether a claim of this pattern was accepted on the card.</summary>
@@ -19,16 +22,17 @@ public abstract partial class Card
     {
         GameCallType.Line => isLine,
         GameCallType.DoubleLine => isDoubleLine,
-        GameCallType.Bingo or GameCallType.InstantBingo => isBingo,
+        GameCallType.Bingo or GameCallType.InstantBingo => isBingo || hasInstantBingo,
         _ => false,
     };
 
-    /// <summary>Records an accepted claim. An instant bingo leaves no mark.</summary>
+    /// <summary>Records an accepted claim. A card has one bingo, instant or not.</summary>
     public void MarkWon(GameCallType callType)
     {
         isLine |= callType == GameCallType.Line;
         isDoubleLine |= callType == GameCallType.DoubleLine;
         isBingo |= callType == GameCallType.Bingo;
+        hasInstantBingo |= callType == GameCallType.InstantBingo;
     }
 
     /// <summary>Whether a claim is good: its pattern is complete by daubs, or else by the called balls.</summary>

@@ -34,7 +34,7 @@ internal static class CardDealer
     public static Card[] Independent(int ncards, Func<Card> make) =>
         [.. Enumerable.Range(0, Math.Max(ncards, 0)).Select(_ => make())];
 
-    public static int TakeRandom(List<int> pool)
+    private static int TakeRandom(List<int> pool)
     {
         int index = Chance.Range(0, pool.Count);
         int number = pool[index];

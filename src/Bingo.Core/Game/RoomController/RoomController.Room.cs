@@ -76,7 +76,7 @@ public sealed partial class RoomController
     }
 
     /// <summary>Whether a room with these properties is played on the game server rather than on the device.</summary>
-    public static bool PlaysOnline(RoomProperties properties) =>
+    private static bool PlaysOnline(RoomProperties properties) =>
         properties.online && PlayerController.online && (!LocalPlayer.tutorial || PlayerController.IAmAnAdmin);
 
     private static IBingoRoom ChooseRoom(RoomProperties properties) => (properties.type, online: PlaysOnline(properties)) switch

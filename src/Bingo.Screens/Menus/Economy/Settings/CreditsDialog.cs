@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bingo.Core.Common;
+using Bingo.Screens.Widgets;
 
 namespace Bingo.Screens.Menus.Economy;
 
@@ -19,32 +20,36 @@ public sealed class CreditsDialog : Dialog
 
     private readonly Label work, author;
     private readonly ListView licence;
-    private readonly Tab[] tabs;
+    private readonly ButtonGroup tabs;
 
     public CreditsDialog(Action close) : base(Translate("settings.credits"), 1080, 540, close)
     {
-        var group = new ToggleGroup();
-        tabs = Array.ConvertAll(
-            Works, entry => new Tab(Translate(entry.Term), () => Show(entry)) { Group = group }.Sized(SideWidth, 52));
+        tabs = Attach(new ButtonGroup { Buttons = [.. Works.Select(NewTab)] });
         string version = Translate("credits.version", ThisBuild.Version.ToString(CultureInfo.InvariantCulture));
         Body.With(
             new Showcase(CurrencyType.Coins) { Radius = 16, Cached = true }.Sized(SideWidth, 192).Pin(Anchor.TopLeft).With(
                 new Logo(208).At(0, 14),
                 new Label(version, Styles.LightStrong.Sized(18)).Pin(Anchor.Bottom, 0, 10)),
             new Label(Translate("credits.thanks"), Styles.Note).Sized(SideWidth, 80).Pin(Anchor.TopLeft, 0, 196),
-            new Column().Pin(Anchor.BottomLeft).With(tabs),
+            new Column().Pin(Anchor.BottomLeft).With(tabs.Buttons),
             new Well().Fill(SideWidth + 24, 0, 0, 0).With(
                 work = new Label("", Styles.Heading).Pin(Anchor.TopLeft, 24, 14),
                 author = new Label("", Styles.Strong.Sized(18).In(Palette.Bronze)).Pin(Anchor.TopLeft, 24, 50),
                 licence = new ListView("", new Column(12)).Fill(24, 92, 12, 16)));
-        DefaultSelected = tabs[0];
+        DefaultSelected = tabs.Buttons[0];
     }
 
     // The texts are long, so none is read until somebody asks.
-    protected override void Awake() => tabs[0].IsOn = true;
+    protected override void Awake() => Show(0);
 
-    private void Show(Work entry)
+    private TextButton NewTab(Work entry, int index) =>
+        new TextButton(Translate(entry.Term), Tone.Quiet, () => Show(index)) { DisabledTone = Tone.Violet, TextSize = 21 }
+            .Sized(SideWidth, 52);
+
+    private void Show(int index)
     {
+        var entry = Works[index];
+        tabs.SelectButton(index);
         (work.Text, author.Text) = (entry.Title, entry.Author);
         licence.Clear();
         foreach (string paragraph in Assets.ReadText($"licences/{entry.File}.txt").Split("\n\n"))
