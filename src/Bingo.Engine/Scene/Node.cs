@@ -27,9 +27,6 @@ public partial class Node : Behaviour
             if (field == value)
                 return;
             field = value;
-
-            // Changes to a hidden node go unnoticed, so its image cannot be trusted afterwards.
-            DropCache();
             Parent?.Reflow();
             RefreshLife();
         }

@@ -68,6 +68,10 @@ public class Popup : Node
     {
         if (focusBefore is { IsLive: true } && (Focus.Selected is null || Contains(Focus.Selected)))
             focusBefore.Select();
+
+        // A popup that was opened from this one, and outlasts it, hands the focus back in its stead.
+        if (Focus.Modal is Popup front && front != this && Contains(front.focusBefore))
+            front.focusBefore = focusBefore;
         focusBefore = null;
     }
 }

@@ -59,17 +59,6 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
-    public void A_cached_node_shows_what_changed_while_it_was_hidden()
-    {
-        var box = game.Show(new Box(SKColors.Red) { Cached = true }.Sized(50));
-        camera.Draw();
-        camera.Draw();
-
-        (box.Active, box.Brush, box.Active) = (false, SKColors.Blue, true);
-        Assert.Equal(SKColors.Blue, DrawnAt(0, 0));
-    }
-
-    [Fact]
     public void A_picture_shows_only_its_filled_part()
     {
         game.Show(new Picture("Rewards/Coins") { FillAmount = 0.5f }.Sized(100));

@@ -51,6 +51,20 @@ public sealed class FocusTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_that_replaces_another_gives_the_focus_back_to_where_it_began()
+    {
+        Popup first = game.Show(new Popup().With(NewButton("1"))), second = game.Show(new Popup().With(NewButton("2")));
+        game.Steer(d);
+        foreach (Action step in new[] { first.Open, second.Open, first.Close, second.Close })
+        {
+            step();
+            game.Settle();
+        }
+
+        Assert.Same(d, Focus.Selected);
+    }
+
+    [Fact]
     public void A_popup_reopened_on_its_way_out_stays_open()
     {
         var popup = game.Show(new Popup().With(NewButton("inside")));
