@@ -20,6 +20,9 @@ var tours = typeof(ITour).Assembly.GetTypes()
     .Where(type => type.Name.Contains(arguments["tour"] ?? "", StringComparison.OrdinalIgnoreCase))
     .OrderBy(type => type.Name, StringComparer.Ordinal);
 
+// What needs no way out, because it passes by itself.
+string[] passing = ["game-end-round-over"];
+
 int screens = 0;
 HashSet<string> findings = [];
 foreach (var tour in tours)
@@ -48,6 +51,8 @@ void Inspect(string screen)
         camera.Draw();
     foreach (string finding in ScreenAudit.Texts().Concat(ScreenAudit.Edges()).Concat(options.Television ? ScreenAudit.Steering() : []))
         Report(screen, finding);
+    if (options.Television && !ScreenAudit.HasWayOut() && !passing.Any(screen.StartsWith))
+        Report(screen, "there is no way out");
 }
 
 void Report(string where, string finding)

@@ -48,6 +48,9 @@ public static class ScreenAudit
         return controls.Where(control => !routes.ContainsKey(control)).Select(control => $"arrows do not lead to {Describe(control)}");
     }
 
+    /// <summary>Whether a remote control can do anything here: press a button, or go back.</summary>
+    public static bool HasWayOut() => Focus.Modal is Popup { Back: not null } || Focus.Candidates().Exists(control => control is Button);
+
     private static bool IsSeen(Node node) =>
         node.WorldAlpha > 0.5f && node.WorldFrame.Width > 0
         && Ancestors(node).All(above => !above.Clips || above.WorldFrame.IntersectsWith(node.WorldFrame));
