@@ -20,11 +20,18 @@ public sealed class Camera : IDisposable
         return pixels.GetPixelColor((int)pixel.X, (int)pixel.Y);
     }
 
+    /// <summary>Draws, and gives the pixels of that area row by row.</summary>
+    public SKColor[] Take(SKRectI area)
+    {
+        DrawAtRest();
+        using var image = surface.Snapshot(area);
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.Pixels;
+    }
+
     public void Save(string png)
     {
-        // Twice, so that the picture shows the cached layers that a player sees and not only their first drawing.
-        Draw();
-        Draw();
+        DrawAtRest();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(png))!);
         using var pixels = surface.PeekPixels();
         using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3))!;
@@ -35,5 +42,12 @@ public sealed class Camera : IDisposable
     {
         renderer.Dispose();
         surface.Dispose();
+    }
+
+    // Twice, so that the picture shows the cached layers that a player sees and not only their first drawing.
+    private void DrawAtRest()
+    {
+        Draw();
+        Draw();
     }
 }
