@@ -28,6 +28,7 @@ public sealed partial class TestGame : IDisposable
         var settings = new Dictionary<string, string?>(options.Settings);
         // Stalls are measured in real time, and a busy machine must not look like one.
         settings.TryAdd("Network:StallSeconds", "50");
+        settings.TryAdd("Probe:Seconds", "50");
         if (options.Server is not null)
             settings["Server:Address"] = options.Server;
 

@@ -40,6 +40,9 @@ public sealed class ProbeSettings
 {
     /// <summary>The page whose answer shows that there is a connection.</summary>
     public string Address { get; set; } = "";
+
+    /// <summary>How long the player waits for that answer before being offered offline play.</summary>
+    public float Seconds { get; set; } = 5;
 }
 
 public sealed class SupportSettings

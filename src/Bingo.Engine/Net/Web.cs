@@ -30,12 +30,16 @@ public static class Web
         }
     }
 
-    public static WebRequest<string> GetText(string url, float seconds = 10, int maxBytes = 2 * Megabyte) =>
-        new(url, seconds, maxBytes, bytes => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
+    public static WebRequest<string> GetText(string url, float? seconds = null, int maxBytes = 2 * Megabyte) =>
+        new(url, seconds ?? Stalls(1.25f), maxBytes, bytes => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
 
-    public static WebRequest<byte[]> GetBytes(string url, float seconds = 60, int maxBytes = 16 * Megabyte) =>
-        new(url, seconds, maxBytes, bytes => bytes);
+    public static WebRequest<byte[]> GetBytes(string url, float? seconds = null, int maxBytes = 16 * Megabyte) =>
+        new(url, seconds ?? Stalls(8), maxBytes, bytes => bytes);
 
-    public static WebRequest<Sprite> GetPicture(string url, float seconds = 15, int maxBytes = 4 * Megabyte) =>
-        new(url, seconds, maxBytes, bytes => Sprite.Decode(bytes) ?? throw new InvalidDataException("Not a picture"));
+    public static WebRequest<Sprite> GetPicture(string url, float? seconds = null, int maxBytes = 4 * Megabyte) =>
+        new(url, seconds ?? Stalls(2), maxBytes,
+            bytes => Sprite.Decode(bytes) ?? throw new InvalidDataException("Not a picture"));
+
+    // The limits of whole downloads follow the stall limit, so that one setting suits the game to a slow line.
+    private static float Stalls(float count) => count * (float)StallLimit.TotalSeconds;
 }

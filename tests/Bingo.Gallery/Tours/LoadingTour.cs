@@ -11,7 +11,8 @@ internal sealed class LoadingTour : ITour
 
     public IEnumerable<string> Walk(TestGameOptions options)
     {
-        using var visit = new StartUpVisit(options);
+        using var network = new FaultyTransport();
+        using var visit = new StartUpVisit(options with { Transport = network });
         var game = visit.Game;
         game.Load(SceneNames.Loading);
         game.Until(() => visit.Screen.m_Slider.Value >= 0.1f);
@@ -20,7 +21,7 @@ internal sealed class LoadingTour : ITour
         visit.Proceed();
         if (!options.Television)
         {
-            foreach (string page in LoginPages(visit))
+            foreach (string page in LoginPages(visit, network))
                 yield return page;
         }
 
@@ -55,9 +56,13 @@ internal sealed class LoadingTour : ITour
         yield return "loading-offline";
     }
 
-    private static IEnumerable<string> LoginPages(StartUpVisit visit)
+    private static IEnumerable<string> LoginPages(StartUpVisit visit, FaultyTransport network)
     {
         yield return "login";
+
+        network.Cut("LoginWithCustomId");
+        visit.Answer("login.guest");
+        yield return "login-failed";
 
         visit.Answer("login.with.email");
         yield return "login-email";

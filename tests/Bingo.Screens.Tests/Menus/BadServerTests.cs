@@ -47,17 +47,19 @@ public sealed class BadServerTests
     }
 
     [Fact]
-    public void ATelevisionWhoseLogInFailsGetsChoicesThatTheRemoteReaches()
+    public void ATelevisionWhoseLogInFailsSaysSoAndOffersChoicesThatTheRemoteReaches()
     {
         using var saboteur = new Saboteur("/api/LoginWithCustomId") { Answer = _ => Task.FromResult(Faults[0]()) };
         using var visit = new StartUpVisit(new() { Transport = saboteur, Television = true });
         visit.Start();
+        Assert.True(visit.Login.failureNote.IsLive);
         Assert.Empty(ScreenAudit.Steering());
         visit.Answer("login.with.email");
         Assert.Empty(ScreenAudit.Steering());
 
         saboteur.Answer = null;
         visit.Answer("common.back");
+        Assert.False(visit.Login.failureNote.IsLive);
         visit.Game.FinishStartUp();
     }
 
@@ -66,7 +68,7 @@ public sealed class BadServerTests
     {
         using var saboteur = new Saboteur("/probe");
         saboteur.Answer = cancel => new TaskCompletionSource<HttpResponseMessage>().Task.WaitAsync(cancel);
-        using var game = new TestGame(new() { Screens = true, Transport = saboteur });
+        using var game = new TestGame(new() { Screens = true, Transport = saboteur, Settings = { ["Probe:Seconds"] = "0.05" } });
 
         game.Load(SceneNames.Loading);
         game.Until(() => game.Find<Loading>().m_OfflinePopup.IsOpen, seconds: 1);

@@ -82,6 +82,20 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void APlayerNamedOnlyByTheSocialProfilePassesTheGateWithoutTyping()
+    {
+        using var visit = new StartUpVisit();
+        visit.Start();
+        visit.Answer("login.guest");
+        (Player.playerName, Player.fbName) = ("", "Robin");
+        visit.Answer("privacy.accept");
+
+        visit.Answer("profile.start");
+
+        Assert.Equal(SceneNames.MainMenu, Scenes.Current);
+    }
+
+    [Fact]
     public void AGuestWhoComesBackForTheSocialLogInKeepsTheAccount()
     {
         using var visit = new StartUpVisit();

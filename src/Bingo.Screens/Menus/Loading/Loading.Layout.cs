@@ -35,19 +35,19 @@ public sealed partial class Loading
                 new Logo(LogoWidth).At(0, LogoY),
                 m_SubtitleText = new Label("", Styles.LightHeading).Sized(600, 80).At(0, -92),
                 new NightPanel(18).Sized(456, 36).At(0, -168).With(m_Slider = new ProgressBar(onNight: true).Fill(8))),
-            new NightPanel(20) { Brush = Palette.Night }.Sized(0, 72).Pin(Anchor.Bottom, 0, 12).FillWidth(16, 16).With(
+            new NightPanel(20) { Brush = Palette.Night }.Sized(0, 76).Pin(Anchor.Bottom, 0, 8).FillWidth(8, 8).With(
                 new Row(4).Pin(Anchor.Left, 24).With(
                     m_TitleText = new Label("", Styles.LightStrong),
                     new Button(OnDebug) { Navigation = Navigation.None }.Sized(72, 40).With(
                         m_VersionText = new Label("", Styles.LightNote))),
-                m_PrivacyPolicy = new Row(24).With(
+                m_PrivacyPolicy = new Row(12).At(-136, 0).With(
                     new LinkButton(Translate("privacy.policy"), OnPrivacyPolicy, onNight: true),
                     new LinkButton(Translate("privacy.content"), OnUGCPolicy, onNight: true)),
-                m_Social = new Row(8).Pin(Anchor.Right, 12).With(
-                    new IconButton("Icons/ThumbsUp", OnFacebookPage, Tone.Quiet).Sized(48, 52),
-                    new IconButton("Icons/Bird", OnTwitterPage, Tone.Quiet).Sized(48, 52),
-                    new IconButton(Mark.Plus, OnGooglePlusPage, Tone.Quiet).Sized(48, 52),
-                    new IconButton("Icons/Camera", OnInstagramPage, Tone.Quiet).Sized(48, 52))),
+                m_Social = new Row(8).Pin(Anchor.Right, 16).With(
+                    SocialPage("Facebook", OnFacebookPage),
+                    SocialPage("Twitter", OnTwitterPage),
+                    SocialPage("Google+", OnGooglePlusPage),
+                    SocialPage("Instagram", OnInstagramPage))),
             m_NewLoginGUI = new NewLoginGUI(ConnectBackendWithCustomID, OnLoginToFacebookButton, OnLoginToAppleButton),
             m_PrivacyGUI = new PrivacyGUI(mustAnswer: true),
             m_profileGUI = new ProfileGUI(onContinue: OnCloseProfile),
@@ -70,6 +70,9 @@ public sealed partial class Loading
         m_FacebookCloseButton = m_NewLoginGUI.closeButton.Hidden();
         m_LoginApplePopup = m_NewLoginGUI.mainPopupWithApple;
     }
+
+    private static TextButton SocialPage(string network, Action open) =>
+        new TextButton(network, Tone.Violet, open) { TextSize = 17, Radius = 12 }.Sized(114, 48);
 
     private static Label AddressLine() => new Label("", Styles.Strong) { IsForeign = true, Wraps = false }.Sized(624, 32);
 

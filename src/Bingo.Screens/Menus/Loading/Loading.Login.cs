@@ -95,6 +95,7 @@ public sealed partial class Loading
 
         Log.Info("[Loading 8] Login Error");
         m_NewLoginGUI.Open(CheckRequidedPlayerFields, OnLoginErrorCallback);
+        m_NewLoginGUI.failureNote.Active = true;
     }
 
     /// <summary>The gate: the two consents first, then a name and a birthday.</summary>

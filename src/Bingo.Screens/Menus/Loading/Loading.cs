@@ -11,7 +11,6 @@ namespace Bingo.Screens.Menus;
 public sealed partial class Loading : Node
 {
     private const int FramesPerSecond = 30;
-    private const float ProbeSeconds = 5;
 
     private SceneLoad? m_Async;
     private bool wait2loadXML;
@@ -120,7 +119,8 @@ public sealed partial class Loading : Node
 
     private IEnumerator<Wait> checkInternetConnection()
     {
-        var probe = Web.GetBytes(ServerSettings.Resolve(App.Settings<ProbeSettings>().Address, "/probe"), ProbeSeconds);
+        var settings = App.Settings<ProbeSettings>();
+        var probe = Web.GetBytes(ServerSettings.Resolve(settings.Address, "/probe"), settings.Seconds);
         yield return probe;
         if (probe.Error is null)
         {

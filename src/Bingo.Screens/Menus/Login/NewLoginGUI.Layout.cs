@@ -15,6 +15,9 @@ public sealed partial class NewLoginGUI
     /// <summary>Closes the main page. A player who wants no account plays as a guest.</summary>
     public readonly Button closeButton;
 
+    /// <summary>Covers the main page's row of faces when the page is back because an attempt failed.</summary>
+    public readonly Node failureNote;
+
     public NewLoginGUI(Action onGuest, Action onSocial, Action onApple)
     {
         this.Fill();
@@ -42,6 +45,9 @@ public sealed partial class NewLoginGUI
             emailResetedAlert = Alert("login.recovery.title", "login.recovery.text", OnPasswordResetedAlertOK)));
         closeButton = mainPopup.Sheet.Add(
             new IconButton(Mark.Close, onGuest) { Radius = 28 }.Sized(56, 60).Pin(Anchor.TopRight, -16, -20));
+        failureNote = mainPopup.Body.Add(new Well().Sized(ContentWidth, 92).Pin(Anchor.Top, 0, -2).Hidden().With(
+            new Picture("Icons/Warning").Sized(48).Pin(Anchor.Left, 20),
+            new Label(Translate("login.failed"), Styles.Error.Sized(19)) { Align = Anchor.Left }.Fill(84, 4, 12, 4)));
 
         emailPopup.DefaultSelected = emailInputField;
         emailInputField.Changed += _ => OnEmailChange();

@@ -5,7 +5,11 @@ namespace Bingo.Screens.Menus;
 // One page is up at a time. Each selects its default control as it opens.
 public sealed partial class NewLoginGUI
 {
-    private void ShowMainPopup() => ShowPage(mainPopup);
+    private void ShowMainPopup()
+    {
+        failureNote.Active = false;
+        ShowPage(mainPopup);
+    }
 
     private void ShowEmailSignIn()
     {

@@ -30,13 +30,12 @@ public sealed partial class ProfileGUI
     public readonly AccountDeletion? deletion;
 
     /// <summary>The form that a new player fills in.</summary>
-    public ProfileGUI(Action onContinue) : this(new Dialog(Translate("profile.title"), DialogWidth, 536), formTop: 60)
+    public ProfileGUI(Action onContinue) : this(dialogHeight: 536, formTop: 60, canClose: false)
     {
         panel.Holding(
             new Label(Translate("profile.intro"), Styles.Body.Sized(23)).Sized(1032, 44).Pin(Anchor.Top),
             dialogSignupButton = new TextButton(Translate("profile.start"), Tone.Green, onContinue) { LinkUp = birthdayMonth }
                 .Sized(360, 68).Pin(Anchor.Bottom));
-        panel.DefaultSelected = dialogPlayerNameInputField;
         birthdayMonth.LinkDown = dialogSignupButton;
 
         // The button wakes with the first letter: a click on it is what ends the edit.
@@ -44,8 +43,7 @@ public sealed partial class ProfileGUI
     }
 
     /// <summary>The main menu's profile, with the header that opens it.</summary>
-    public ProfileGUI(Action onOpen, Action onClose)
-        : this(new Dialog(Translate("profile.title"), DialogWidth, 624, onClose), formTop: 0)
+    public ProfileGUI(Action onOpen, Action onBack) : this(dialogHeight: 624, formTop: 0, canClose: true)
     {
         profileButton = Add(new Header(onOpen).Named("Profile").Sized(250, 68).Pin(Anchor.TopLeft, 16, 14).With(
             playerImage = new Portrait(54).Pin(Anchor.Left, 8),
@@ -70,12 +68,14 @@ public sealed partial class ProfileGUI
                 dialogPlayerIdText = Line(Styles.Strong.Sized(18), Anchor.Left).Sized(400, 32)),
             deletionPlace);
         deletion = Add(new AccountDeletion(deletionPlace, above: birthdayMonth, home: avatarStrip));
-        panel.DefaultSelected = avatarStrip;
+        (panel.DefaultSelected, panel.Back) = (avatarStrip, onBack);
         avatarStrip.LinkUp = panel.CloseButton;
     }
 
-    private ProfileGUI(Dialog dialog, float formTop)
+    private ProfileGUI(float dialogHeight, float formTop, bool canClose)
     {
+        var dialog = new Dialog(
+            Translate("profile.title"), DialogWidth, dialogHeight, canClose ? OnCloseProfileButtonWithAnim : null);
         var days = Enumerable.Range(1, 31).Select(Figure).Prepend(Translate("profile.day"));
         var months = Enumerable.Range(1, 12).Select(month => Translate($"month.{month}")).Prepend(Translate("profile.month"));
         avatarStrip = new AvatarStrip(this) { Name = "Avatars" }.Sized(swift * AvatarsInView, height).Pin(Anchor.Top, 0, 12);

@@ -18,9 +18,15 @@ public sealed partial class ProfileGUI : Node
     public void OpenPanel()
     {
         Log.Info("OpenPanelProfile");
+        if (dialogSignupButton is not null)
+        {
+            // A name from the social profile leaves the field empty, and leaving an empty field would lock the button.
+            dialogSignupButton.Interactable = Players.HasPlayerName();
+            panel.DefaultSelected = dialogSignupButton.Interactable ? dialogSignupButton : dialogPlayerNameInputField;
+        }
+
         panel.Open();
         SetPopupProfileInfo();
-        dialogSignupButton?.Interactable = Players.HasPlayerName();
         deletion?.Refresh();
     }
 
