@@ -1,5 +1,5 @@
-using MyExtensions;
 using Bingo.Core.Services;
+using MyExtensions;
 
 namespace Bingo.Screens.Menus.Economy;
 
