@@ -20,8 +20,12 @@ var tours = typeof(ITour).Assembly.GetTypes()
     .Where(type => type.Name.Contains(arguments["tour"] ?? "", StringComparison.OrdinalIgnoreCase))
     .OrderBy(type => type.Name, StringComparer.Ordinal);
 
-// What needs no way out, because it passes by itself.
-string[] passing = ["game-end-round-over", "game-end-summary"];
+// What needs no way out: what passes by itself, the profile gate that a typed name opens, and the contact sheets of pictures.
+string[] passing =
+[
+    "loading", "menu-loading", "game-end-round-over", "game-end-summary", "game-end-summary-jackpot", "loading-profile",
+    "pictures-icons", "pictures-scenes",
+];
 
 int screens = 0;
 HashSet<string> findings = [];
@@ -51,8 +55,8 @@ void Inspect(string screen)
         camera.Draw();
     foreach (string finding in ScreenAudit.Texts().Concat(ScreenAudit.Edges()).Concat(options.Television ? ScreenAudit.Steering() : []))
         Report(screen, finding);
-    if (options.Television && !ScreenAudit.HasWayOut() && !passing.Any(screen.StartsWith))
-        Report(screen, "there is no way out");
+    if (options.Television && !ScreenAudit.HasWayOut() && !passing.Contains(screen))
+        Report(screen, $"{screen} has no way out");
 }
 
 void Report(string where, string finding)
