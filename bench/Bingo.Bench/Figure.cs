@@ -7,7 +7,13 @@ internal sealed record Figure(string Name, double Value, double? AtLeast = null,
 {
     public bool Missed => Value < AtLeast || Value > AtMost;
 
-    public string Target => AtLeast is { } least ? $"at least {least}" : AtMost is { } most ? $"at most {most}" : "";
+    public string Target => (AtLeast, AtMost) switch
+    {
+        ({ } least, { } most) => $"{least} to {most}",
+        ({ } least, null) => $"at least {least}",
+        (null, { } most) => $"at most {most}",
+        _ => "",
+    };
 }
 
 /// <summary>A group of figures. Every implementation in this project is found and run.</summary>
