@@ -64,6 +64,34 @@ public sealed class ShippedDocumentsTests : IDisposable
     }
 
     [Fact]
+    public void TheHallOpensRoomByRoomWithEveryVariantOfflineAndOnline()
+    {
+        const int ComingSoon = 99;
+        Assert.Equal(10, Info.Rooms.Length);
+        Assert.Equal(
+            Enum.GetValues<BingoType>().SelectMany(type => new[] { (type, false), (type, true) }).Order(),
+            Info.Rooms.Select(room => (room.type, room.online)).Distinct().Order());
+        Assert.Equal(Info.Rooms.OrderBy(room => room.level), Info.Rooms);
+        Assert.True(Info.Rooms[^1].level >= ComingSoon && Info.Rooms[^2].level < ComingSoon);
+        Assert.True(Info.Levels.Length >= 30);
+        Assert.Equal(Enum.GetValues<BoosterType>(), Info.Boosters.Select(booster => booster.type).Order());
+        Assert.True(Info.Bots.Length >= 20);
+        Assert.Equal(7, Economy.DailyRewards.Length);
+        Assert.NotEmpty(Economy.LeaderboardRewards!);
+    }
+
+    [Fact]
+    public void ANewPlayerIsOfferedNoVideoFreeTicketsOrRating()
+    {
+        var account = PlayerController.Instance;
+        account.SanePlayer();
+
+        Assert.Equal(
+            (false, false, false, false),
+            (account.ShowAds(), account.ShowAdsOnTicketsPopup(), account.ShowFreeTickets(), account.AskForRateApp()));
+    }
+
+    [Fact]
     public void EveryRoomCanBePlayed()
     {
         Assert.All(AllRooms, room =>

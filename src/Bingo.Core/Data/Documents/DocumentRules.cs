@@ -3,7 +3,9 @@ namespace Bingo.Core.Data;
 /// <summary>What the game relies on in its two documents. One that breaks a rule is never put to use.</summary>
 public static class DocumentRules
 {
-    private const int CardCountButtons = 4;
+    /// <summary>The card-count buttons of the game screen, each of which needs a row of <see cref="GameInfo.NumCards"/>.</summary>
+    public const int CardCountButtons = 4;
+
     private const int Locales = 13;
     private const int PrivateRoomTypes = 3;
 

@@ -8,7 +8,7 @@ public sealed partial class GameGUI
     /// <summary>The purchase panel. It is not modal, so the counters and their shops can be used beside it.</summary>
     public sealed class BuyCardsGUI
     {
-        private const int Offers = 4;
+        private const int Offers = DocumentRules.CardCountButtons;
 
         public readonly Node panel;
         public readonly BuyCardsButton[] cardsButtons;

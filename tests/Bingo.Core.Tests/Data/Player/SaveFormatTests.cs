@@ -99,6 +99,23 @@ public sealed class SaveFormatTests : PlayerTest
         Assert.Contains("too much text", Assert.ThrowsAny<Exception>(() => notices.Decode(hostile)).Message);
     }
 
+    [Fact]
+    public void A_notice_may_name_a_text_written_earlier_in_the_file()
+    {
+        var notices = new NotificationsFile();
+        byte[] good = notices.Encode([new(NotificationType.UnlockedFriend, "Miso", 0, 0), new(NotificationType.NewLevel, "Luna", 2, 0)]);
+
+        // Other writers of the format refer back to a text that they have written before instead of repeating it.
+        const byte Text = (byte)SerializationRecordType.BinaryObjectString;
+        byte[] first = [.. "Miso"u8], second = [.. "Luna"u8];
+        int miso = good.AsSpan().IndexOf(first) - 6, luna = good.AsSpan().IndexOf(second) - 6;
+        Assert.Equal((Text, Text), (good[miso], good[luna]));
+        byte[] reference = [(byte)SerializationRecordType.MemberReference, .. good.AsSpan(miso + 1, 4)];
+        byte[] shared = [.. good[..luna], .. reference, .. good[(luna + 6 + second.Length)..]];
+
+        Assert.Equal(["Miso", "Miso"], notices.Decode(shared).Select(notice => notice.text));
+    }
+
     private static long Allocated(Func<byte[], object> decode, byte[] bytes)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
