@@ -66,6 +66,30 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
+    public void APrizeIsPaidEvenIfTheWholeRestOfItsGameWasMissed()
+    {
+        var ann = Rival("Ann").Join("NightFair").Buy(3);
+        Join("NightFair", playsCards: true);
+        Rooms.BuyCards(1);
+        Until(GameState.Line);
+        int line = Rooms.GetCoinsRewards()[GameCallType.Line];
+
+        Game.App.SetFocus(false);
+        Game.Sockets.Drop();
+        Game.Wait(6);
+        ann.CallDouble();
+        Game.Wait(6);
+        ann.CallBingo();
+        Game.Wait(12);
+        Game.App.SetFocus(true);
+        Game.Until(Online.IsConnected, 6);
+        Game.Wait(1);
+
+        Assert.Equal(line, Rooms.gameResult.coins);
+        Assert.Equal(["Line me", "EndGame", "WaitingNextGame", "Waiting"], Events.Of("State")[^4..]);
+    }
+
+    [Fact]
     public void InTheBackgroundOnlyFocusBringsTheConnectionBack()
     {
         Join("NightFair");

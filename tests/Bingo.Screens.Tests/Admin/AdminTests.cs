@@ -77,6 +77,20 @@ public sealed class AdminTests
             "2 0 -", Read(visit.Figures.m_NumPlayersText, visit.Figures.m_NumCardsText, visit.Figures.m_Seconds2StartText));
     }
 
+    [Fact]
+    public void The_watched_room_is_joined_again_without_focus()
+    {
+        using var visit = new AdminVisit(new() { Arguments = ["-bingoGroup", "1", "-bingoRoom", $"{NightFair}"] });
+        var ann = visit.Server.AddRival("Ann", "v111_W").Join("NightFair");
+        visit.Game.Until(() => ann.Heard(ServerEvents.PlayerJoinedRoom).Count == 1);
+        visit.Game.App.SetFocus(false);
+        visit.Game.Sockets.Drop();
+
+        // A player's game would wait for the focus; the operator's watcher does not.
+        visit.Game.Until(() => ann.Heard(ServerEvents.PlayerJoinedRoom).Count == 2, 7);
+        Assert.Single(ann.Heard(ServerEvents.PlayerLeavedRoom));
+    }
+
     [Theory]
     [InlineData("-bingoRoom 5 --admin -bingoGroup 1", null, 1)]
     [InlineData("-bingoGroup south -bingoRoom 5", null, 0)]

@@ -55,11 +55,16 @@ public sealed partial class MultiplayerController
 
     public void OnNewGameNum(int newgameNum)
     {
-        if (newgameNum != gameNum && _GameState is not (GameState.Waiting or GameState.EndGame))
+        bool isNewGame = newgameNum != gameNum && _GameState is not (GameState.Waiting or GameState.EndGame);
+        if (isNewGame && roomBroadcaster is { } room)
         {
             if (_GameState != GameState.JoiningRoom)
-                roomBroadcaster?.BroadcastGameState(GameState.EndGame);
-            roomBroadcaster?.BroadcastGameState(GameState.WaitingNextGame);
+            {
+                PayMissedPrizes(_GameState, to: null);
+                room.BroadcastGameState(GameState.EndGame);
+            }
+
+            room.BroadcastGameState(GameState.WaitingNextGame);
         }
 
         gameNum = newgameNum;
@@ -110,14 +115,17 @@ public sealed partial class MultiplayerController
     }
 
     /// <summary>A player whose connection was down may never hear the state that pays a prize they have won.</summary>
-    private static void PayMissedPrizes(GameState from, GameState to)
+    /// <param name="to">The state heard next; null when the next game began unheard.</param>
+    private static void PayMissedPrizes(GameState from, GameState? to)
     {
         if (Skips(GameState.ToDoubleLine))
             RoomController.Instance.RewardPlayerLines();
         if (Skips(GameState.ToBingo))
             RoomController.Instance.RewardPlayerDoubleLines();
+        if (Skips(GameState.EndGame))
+            RoomController.Instance.RewardPlayerBingos();
 
-        bool Skips(GameState paying) => from.Pattern() is not null && from < paying && paying < to;
+        bool Skips(GameState paying) => from.Pattern() is not null && from < paying && (to is null || paying < to);
     }
 
     /// <summary>A prize is paid when the server moves on from its phase: by then all its winners are known.</summary>
