@@ -55,6 +55,34 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void OddNamesAndPicturesNeverBreakARowOrTheQuestion()
+    {
+        using var visit = new MenuVisit();
+        var crowd = visit.Server.AddCrowd(4);
+        visit.Befriend(crowd);
+        string[] names = ["<b>{0}</b>\n\n||x||1", new('W', 200), "שלום 😀||2", "||abc"];
+        foreach (var (place, name) in names.Index())
+            visit.Server.Query("UPDATE accounts SET display_name = ?1, avatar_url = ?2 WHERE id = ?3",
+                name, visit.Server.Address + "/probe", crowd[place]);
+
+        var panel = Open(visit);
+        var friends = panel.friendsContent.Rows.Where(row => !row.IsBot).ToList();
+        Assert.Equal(
+            ["<b>{0}</b>\n\n||x", names[1], "||abc", "שלום 😀"], friends.Select(row => row.PlayerName).Order(StringComparer.Ordinal));
+        Assert.All(friends, row => Assert.Equal("Avatars/avatar00", row.friendRawImage.Sprite!.Path));
+        Assert.Empty(ScreenAudit.Texts());
+
+        foreach (var row in friends)
+        {
+            visit.Use(row.deleteButton);
+            Assert.Contains(row.PlayerName, panel.friendDeleteDialogGUI.dilogText.Text);
+            Assert.Empty(ScreenAudit.Texts());
+            visit.Use("common.cancel");
+        }
+        Assert.Equal(4, visit.Server.Query("SELECT friend FROM friends").Count);
+    }
+
+    [Fact]
     public void AGuestCanInviteByLinkOrGoAndLogIn()
     {
         using var visit = new MenuVisit();
