@@ -55,6 +55,19 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void OfflineTheFriendsAndTheBotsAreListedWithoutAPlace()
+    {
+        using var visit = new MenuVisit(prepare: visit => PlayerController.Instance.SetOfflineOnly(true));
+        visit.Befriend(visit.Server.AddCrowd(2));
+        Assert.False(MultiplayerController.Instance.IsMultiplayer());
+
+        var rows = Open(visit).friendsContent.Rows;
+        Assert.Equal(["Kenji", "Marta"], rows.Where(row => !row.IsBot).Select(row => row.PlayerName).Order());
+        Assert.All(rows.Where(row => !row.IsBot), row => Assert.False(row.roomText.IsLive || row.offlineText.IsLive));
+        Assert.Contains(rows, row => row.IsBot);
+    }
+
+    [Fact]
     public void OddNamesAndPicturesNeverBreakARowOrTheQuestion()
     {
         using var visit = new MenuVisit();
