@@ -21,7 +21,7 @@ var tours = typeof(ITour).Assembly.GetTypes()
     .OrderBy(type => type.Name, StringComparer.Ordinal);
 
 // What needs no way out, because it passes by itself.
-string[] passing = ["game-end-round-over", "menu-loading"];
+string[] passing = ["game-end-round-over", "game-end-summary", "menu-loading"];
 
 int screens = 0;
 HashSet<string> findings = [];
