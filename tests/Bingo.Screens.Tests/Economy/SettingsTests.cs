@@ -90,6 +90,7 @@ public sealed class SettingsTests : EconomyTest
             Assert.Equal([button], button.Parent!.FindAll<Button>().FindAll(each => !each.Interactable));
             Assert.Contains(Game.Texts, text => text.EndsWith(lastWords, StringComparison.Ordinal));
         }
+        Assert.Contains(Localization.Translate("credits.words.changed"), Game.Texts);
 
         Game.Press(Key.Escape);
         Assert.Same(Game.Control("settings.credits"), Focus.Selected);

@@ -55,6 +55,47 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void OfflineTheFriendsAndTheBotsAreListedWithoutAPlace()
+    {
+        using var visit = new MenuVisit(prepare: visit => PlayerController.Instance.SetOfflineOnly(true));
+        visit.Befriend(visit.Server.AddCrowd(2));
+        Assert.False(MultiplayerController.Instance.IsMultiplayer());
+
+        var rows = Open(visit).friendsContent.Rows;
+        Assert.Equal(["Kenji", "Marta"], rows.Where(row => !row.IsBot).Select(row => row.PlayerName).Order());
+        Assert.All(rows.Where(row => !row.IsBot), row => Assert.False(row.roomText.IsLive || row.offlineText.IsLive));
+        Assert.Contains(rows, row => row.IsBot);
+    }
+
+    [Fact]
+    public void OddNamesAndPicturesNeverBreakARowOrTheQuestion()
+    {
+        using var visit = new MenuVisit();
+        var crowd = visit.Server.AddCrowd(4);
+        visit.Befriend(crowd);
+        string[] names = ["<b>{0}</b>\n\n||x||1", new('W', 200), "שלום 😀||2", "||abc"];
+        foreach (var (place, name) in names.Index())
+            visit.Server.Query("UPDATE accounts SET display_name = ?1, avatar_url = ?2 WHERE id = ?3",
+                name, visit.Server.Address + "/probe", crowd[place]);
+
+        var panel = Open(visit);
+        var friends = panel.friendsContent.Rows.Where(row => !row.IsBot).ToList();
+        Assert.Equal(
+            ["<b>{0}</b>\n\n||x", names[1], "||abc", "שלום 😀"], friends.Select(row => row.PlayerName).Order(StringComparer.Ordinal));
+        Assert.All(friends, row => Assert.Equal("Avatars/avatar00", row.friendRawImage.Sprite!.Path));
+        Assert.Empty(ScreenAudit.Texts());
+
+        foreach (var row in friends)
+        {
+            visit.Use(row.deleteButton);
+            Assert.Contains(row.PlayerName, panel.friendDeleteDialogGUI.dilogText.Text);
+            Assert.Empty(ScreenAudit.Texts());
+            visit.Use("common.cancel");
+        }
+        Assert.Equal(4, visit.Server.Query("SELECT friend FROM friends").Count);
+    }
+
+    [Fact]
     public void AGuestCanInviteByLinkOrGoAndLogIn()
     {
         using var visit = new MenuVisit();

@@ -65,12 +65,15 @@ public sealed class HoroscopeTests
         Assert.Equal("0", sirelo.tomorrowCoinsText.Text);
     }
 
-    [Fact]
-    public void APurchaseOfAnEarlierRunHoldsForItsDay()
+    [Theory]
+    [InlineData(-3, true)]
+    [InlineData(null, false)]
+    public void APurchaseOfAnEarlierRunHoldsForItsDay(int? hoursAgo, bool isFree)
     {
-        using var visit = new MenuVisit();
-        (visit.Player.coins, visit.Player.tomOrvo) = (0, TestGameOptions.DefaultStart.UtcDateTime.AddHours(-3));
-        Assert.True(Open(visit).dayButtons[SireloGUI.SIRELO_TOMORROW].Interactable);
+        var newYear = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
+        using var visit = new MenuVisit(new() { Time = new(newYear) });
+        (visit.Player.coins, visit.Player.tomOrvo) = (0, hoursAgo is { } hours ? newYear.UtcDateTime.AddHours(hours) : default);
+        Assert.Equal(isFree, Open(visit).dayButtons[SireloGUI.SIRELO_TOMORROW].Interactable);
     }
 
     [Fact]

@@ -145,7 +145,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void A_TV_set_shows_the_support_address_and_cannot_share()
+    public void A_TV_set_shows_the_support_address_and_links_to_no_web_page()
     {
         using var visit = new MenuVisit(new() { Television = true }) { ByKeys = true };
         var (menu, contact) = (visit.Menu, visit.Menu.m_ContactGUI);
@@ -155,6 +155,11 @@ public sealed class MainMenuTests
         visit.Game.Press(Key.Enter);
         visit.Use(menu.m_PrivateRoomsGUI.button);
         Assert.Equal((true, false), (menu.m_PrivateRoomsGUI.panel.IsOpen, menu.m_PrivateRoomsGUI.shareButton.IsLive));
+
+        visit.Game.Press(Key.Escape);
+        var settings = menu.m_EconomicGUI.m_SettingsGUI;
+        visit.Use(settings.button);
+        Assert.DoesNotContain(settings.FindAll<LinkButton>(), link => link.IsLive);
     }
 
     [Theory]

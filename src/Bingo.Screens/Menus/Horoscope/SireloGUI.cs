@@ -45,7 +45,8 @@ public sealed partial class SireloGUI : Node
     {
         Log.Info(nameof(OpenPanelSirelo));
         var (bought, today) = (Account.Player.tomOrvo, BackendController.GetServerTime());
-        ThisRun.tomorrowHasBougth |= bought.Day == today.Day && bought.Month == today.Month;
+        // A player who never bought it has the earliest date there, which is no reason to read it free every first of January.
+        ThisRun.tomorrowHasBougth |= bought != default && bought.Day == today.Day && bought.Month == today.Month;
         ThisRun.sirelo = UtilsBingo.GetSignByDate(Account.Player.birthDay, Account.Player.birthMonth);
         CheckTomorrowButton();
         panel.DefaultSelected = dayButtons[sireloDay];

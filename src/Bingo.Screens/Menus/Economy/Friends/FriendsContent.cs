@@ -40,15 +40,25 @@ public sealed class FriendsContent : ScrolledList<FriendItemGUI>
         friends.Clear();
         foreach (var friend in players)
             friends.TryAdd(friend.PlayerId, friend);
-        MultiplayerController.Instance.FindFriends(BackendController.GetFriendIds(), BuildFriendsList);
+
+        // Playing offline there is no client to ask where they are, but they are friends all the same.
+        if (MultiplayerController.Instance.IsMultiplayer())
+            MultiplayerController.Instance.FindFriends(BackendController.GetFriendIds(), BuildFriendsList);
+        else
+            BuildFriendsList([]);
     }
 
     private void BuildFriendsList()
     {
+        var online = MultiplayerController.Instance;
+        BuildFriendsList(online.friendsOnline.Concat(online.friendsOffline));
+    }
+
+    private void BuildFriendsList(IEnumerable<FriendInfo> presences)
+    {
         if (IsDestroyed)
             return;
-        var online = MultiplayerController.Instance;
-        var located = online.friendsOnline.Concat(online.friendsOffline)
+        var located = presences
             .Where(presence => presence.UserId is { } id && friends.ContainsKey(id))
             .Select(presence => (Friend: friends[presence.UserId!], Presence: (FriendInfo?)presence));
         var people = located.Concat(friends.Values.Select(friend => (Friend: friend, Presence: default(FriendInfo))))

@@ -15,7 +15,7 @@ public sealed class CreditsDialog : Dialog
     [
         new("credits.font", "font", "M PLUS Rounded 1c", "The M+ FONTS Project Authors · SIL Open Font License 1.1"),
         new("credits.pictures", "pictures", "Fluent Emoji", "Microsoft Corporation · MIT License"),
-        new("credits.words", "words", "naughty-words", "Shutterstock and contributors · CC BY 4.0"),
+        new("credits.words", "words", "naughty-words", "Shutterstock and contributors · CC BY 4.0", "credits.words.changed"),
     ];
 
     private readonly Label work, author;
@@ -52,9 +52,13 @@ public sealed class CreditsDialog : Dialog
         tabs.SelectButton(index);
         (work.Text, author.Text) = (entry.Title, entry.Author);
         licence.Clear();
+
+        // The licence asks to be told what was changed, before its own text.
+        if (entry.Changes is { } changes)
+            licence.Content.Add(new Label(Translate(changes), Styles.Strong.Sized(17)) { Align = Anchor.TopLeft }.FillWidth(0, 8));
         foreach (string paragraph in Assets.ReadText($"licences/{entry.File}.txt").Split("\n\n"))
             licence.Content.Add(new Label(paragraph, SmallPrint) { Align = Anchor.TopLeft, IsForeign = true }.FillWidth(0, 8));
     }
 
-    private sealed record Work(string Term, string File, string Title, string Author);
+    private sealed record Work(string Term, string File, string Title, string Author, string? Changes = null);
 }

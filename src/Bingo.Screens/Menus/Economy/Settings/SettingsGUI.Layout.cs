@@ -53,7 +53,8 @@ public sealed partial class SettingsGUI
                 socialLogin = Command("Icons/Friends", "settings.social.login", bar.OnFacebookLogin),
                 socialLogout = Command("Icons/Friends", "settings.social.logout", bar.OnFacebookLogout),
                 logoutButton = Command("Icons/Exit", "settings.logout", bar.OnOpenLogoutDialog, Tone.Red)),
-            new Row(16).Pin(Anchor.Bottom, 0, 4).With(
+            // A television has no browser to show them in.
+            new Row(16) { Active = !UtilsBingo.IsTV() }.Pin(Anchor.Bottom, 0, 4).With(
                 new Label(Translate("settings.follow"), Styles.Note),
                 new LinkButton(Translate("settings.page.game"), bar.OnFacebookPage),
                 new LinkButton(Translate("settings.page.news"), bar.OnTwitterPage),
