@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Text;
 using Fault = System.Func<System.Threading.CancellationToken, System.Threading.Tasks.Task<System.Net.Http.HttpResponseMessage?>>;
 
 namespace Bingo.Testing;
@@ -9,6 +10,7 @@ public sealed class FaultyTransport()
     : DelegatingHandler(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero })
 {
     private readonly ConcurrentDictionary<string, ConcurrentQueue<Fault>> faults = new();
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<Func<string, string>>> rewrites = new();
     private readonly ConcurrentQueue<(string Name, string Body)> sent = new();
 
     /// <summary>The bodies of the requests of that name so far, faulted ones included.</summary>
@@ -31,6 +33,9 @@ public sealed class FaultyTransport()
         return release;
     }
 
+    /// <summary>The next request of that name goes on its way with its body changed, as by somebody in between.</summary>
+    public void Rewrite(string name, Func<string, string> change) => rewrites.GetOrAdd(name, _ => new()).Enqueue(change);
+
     /// <summary>The next request of that name gets this answer and never reaches the server.</summary>
     public void Answer(string name, string json, HttpStatusCode status = HttpStatusCode.OK) =>
         Plan(name, _ => Task.FromResult<HttpResponseMessage?>(new(status) { Content = new StringContent(json) }));
@@ -41,6 +46,11 @@ public sealed class FaultyTransport()
         string body = request.Content is { } content
             ? await content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false)
             : "";
+        if (rewrites.TryGetValue(name, out var changes) && changes.TryDequeue(out var change))
+        {
+            body = change(body);
+            request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+        }
         sent.Enqueue((name, body));
         if (faults.TryGetValue(name, out var planned) && planned.TryDequeue(out var fault)
             && await fault(cancellationToken).ConfigureAwait(false) is { } answer)

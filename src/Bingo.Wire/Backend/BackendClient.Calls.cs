@@ -40,8 +40,9 @@ public sealed partial class BackendClient
 
     public Task<BackendResult<TimeAnswer>> GetTimeAsync() => Call(BackendOperations.GetTime, new());
 
+    /// <summary>Calls a function that takes no argument: it is sent an empty object.</summary>
     public Task<BackendResult<FunctionAnswer>> ExecuteFunctionAsync(string functionName) =>
-        Call(BackendOperations.ExecuteFunction, new(functionName));
+        Call(BackendOperations.ExecuteFunction, new(functionName, new Dictionary<string, string>()));
 
     public Task<BackendResult<UserDataAnswer>> GetUserDataAsync(string playerId) =>
         Call(BackendOperations.GetUserData, new(playerId));

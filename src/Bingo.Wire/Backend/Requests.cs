@@ -54,7 +54,8 @@ public enum ProfileFields
 
 public sealed record ProfileRequest(string PlayerId, ProfileFields Fields);
 
-public sealed record FunctionRequest(string FunctionName);
+/// <summary>Calls a function of the back end with its argument, an object of named texts; the game's functions take none.</summary>
+public sealed record FunctionRequest(string FunctionName, IReadOnlyDictionary<string, string>? FunctionParameter = null);
 
 public sealed record UserDataRequest(string PlayerId);
 

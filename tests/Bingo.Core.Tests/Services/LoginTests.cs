@@ -59,6 +59,7 @@ public sealed class LoginTests : BackendTest
 
         Assert.Contains($"\"ADMIN_{info.onlineVersion}{Suffix}_{info.Rooms[2].roomName}\"", Network.Sent("LoginWithCustomId")[0]);
         Assert.StartsWith("IdAdmin", Players.GetPlayerId());
+        Assert.Matches(@"^CID\d{9}-\d{9}$", Prefs.GetString("CUSTOM_ID"));
     }
 
     [Fact]
@@ -161,6 +162,7 @@ public sealed class LoginTests : BackendTest
 
         LogInAsGuest();
 
+        Assert.Contains("\"FunctionName\":\"GetServerTime\",\"FunctionParameter\":{}", Network.Sent("ExecuteFunction")[0]);
         Assert.Equal(expected ?? "2025-06-11 12:00", BackendController.GetServerTime().ToString("yyyy-MM-dd HH:mm"));
         Assert.Equal(expected is not null, BackendController.IsServerTimeInit());
         Assert.Equal(expected is not null, Server.Statistics(Me).ContainsKey("PeriodCoins" + Suffix));

@@ -206,6 +206,28 @@ public sealed class RecordSyncTests : BackendTest
     }
 
     [Fact]
+    public void A_read_that_names_another_account_is_refused_and_that_copy_stays_as_it_was()
+    {
+        string ann = LogInAsGuest();
+        Players.SpendCoins(70);
+        Game.Quit();
+        var anns = Server.UserData(ann);
+        Restart(onAnotherDevice: true);
+        string bob = LogInAsGuest();
+        int coins = Players.GetCoins();
+        Restart();
+
+        Network.Rewrite("GetUserData", body => body.Replace(bob, ann));
+        LogInAsGuest();
+        Players.SpendTickets(1);
+        Game.Quit();
+
+        Assert.Contains("Got error retrieving user data:", Game.LogLines);
+        Assert.Equal((bob, coins), (Me, Players.GetCoins()));
+        Assert.Equal(anns, Server.UserData(ann));
+    }
+
+    [Fact]
     public void A_damaged_copy_gives_way_to_the_local_record()
     {
         string id = LogInAsGuest();

@@ -14,7 +14,10 @@ public static partial class BackendController
     /// <summary>Logs in as this device's guest, creating the account when it is new.</summary>
     public static void LoginWithCustomID(BackendCallBack? callback, BackendErrorCallBack? callbackError)
     {
-        string id = PlayerController.IAmAnAdmin ? AdminIdentifier() : DeviceIdentifier();
+        // The device's own identifier is settled first, also in the admin client, so that its stored one exists either way.
+        string id = DeviceIdentifier();
+        if (PlayerController.IAmAnAdmin)
+            id = AdminIdentifier();
         Log.Info("[LoginWithCustomID] " + Masked(id));
         LogIn(client => client.LoginWithCustomIdAsync(id), asGuest: true, callbackError,
             () => SetLanguage(Client, callbackError, () => OnLoginSucces(callback)));
