@@ -62,7 +62,10 @@ public sealed class WholeGameTests
             // A slow reader: the cats must neither hurry the balls on nor take the prizes meanwhile.
             game.Wait(8);
             if (boosters.tutorial.IsLive)
+            {
+                Assert.DoesNotContain(boosters.tutorial.Children, bubble => bubble.WorldFrame.IntersectsWith(area.cards[0].WorldFrame));
                 Obey("booster", () => visit.Use(boosters.button));
+            }
             else if (area.tutorialLine.IsLive || area.tutorialDouble.IsLive)
                 Obey(area.tutorialLine.IsLive ? "line" : "double", () => visit.Claim(visit.Cards[0]));
             else if (screen.m_Tutorial.daub.IsLive)
