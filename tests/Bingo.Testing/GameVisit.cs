@@ -122,12 +122,14 @@ public sealed class GameVisit : IDisposable
         Game.Until(() => isDone() || (Act(claims) && isDone()), LongestGameSeconds, "the game to get that far");
 
     /// <summary>After the end of a game, confirms the result, opens the chests and puts every notice away.</summary>
-    public void CollectEverything()
+    /// <param name="onEachPopup">Looks at each popup before it is answered.</param>
+    public void CollectEverything(Action? onEachPopup = null)
     {
         var (end, room) = (Screen.m_GameEndGUI, Screen.m_NotificationsGUI.unlockedRoomPopup);
         Game.Until(() => end.result.IsOpen);
         for (Game.Wait(1); Focus.Modal is Dialog dialog && dialog != Screen.m_TutorialEndDialog; Game.Wait(1))
         {
+            onEachPopup?.Invoke();
             // The default of a new room's notice would leave for it, and that of chests without keys opens the shop.
             Use(dialog == room ? room.CloseButton!
                 : end.skipChestsButton.IsUsable ? end.skipChestsButton

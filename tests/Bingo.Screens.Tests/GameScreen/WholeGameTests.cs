@@ -27,6 +27,7 @@ public sealed class WholeGameTests
             Assert.True(isOver || !byKeys || Focus.Ringed is not null, "The focus is out of sight.");
             return isOver;
         });
+        visit.Room.GetGameResult().chests = 2;
 
         var won = visit.Room.GetGameResult();
         int daubs = visit.Room.GetCards().Sum(card => Enumerable.Range(0, card.lenght).Count(card.IsDaubed));
@@ -34,7 +35,7 @@ public sealed class WholeGameTests
         Assert.True(player.energy < energy);
         Assert.DoesNotContain("BadCall", game.Audio.Played);
 
-        visit.CollectEverything();
+        visit.CollectEverything(() => Assert.True(!byKeys || Focus.Ringed is not null, $"No focus in sight on {Focus.Modal}."));
         Assert.Equal(1, player.totalGames);
         Assert.True(player.coins >= coins + won.coins);
         Assert.True(player.xp > 0 || player.level > 6);
@@ -62,7 +63,10 @@ public sealed class WholeGameTests
             // A slow reader: the cats must neither hurry the balls on nor take the prizes meanwhile.
             game.Wait(8);
             if (boosters.tutorial.IsLive)
+            {
+                Assert.DoesNotContain(boosters.tutorial.Children, bubble => bubble.WorldFrame.IntersectsWith(area.cards[0].WorldFrame));
                 Obey("booster", () => visit.Use(boosters.button));
+            }
             else if (area.tutorialLine.IsLive || area.tutorialDouble.IsLive)
                 Obey(area.tutorialLine.IsLive ? "line" : "double", () => visit.Claim(visit.Cards[0]));
             else if (screen.m_Tutorial.daub.IsLive)

@@ -23,7 +23,8 @@ public sealed partial class BoostersGUI
             energyParticleSystem = new Sparkle(Radius).Hidden(),
             noEnergyText = new Pill(Translate("game.booster.noenergy"), Palette.Red).Pin(Anchor.Bottom, 0, -12).Hidden(),
             EnergySubtract = new Amount("Rewards/Energy", Styles.LightTitle with { Outline = Palette.Night }).Hidden(),
-            tutorial = new TutorialHint(Translate("tutorial.booster"), Key.Down) { Layer = Layer.Popup });
+            // Narrow and tall, to stand beside the widest card rather than on it.
+            tutorial = new TutorialHint(Translate("tutorial.booster"), Key.Down, size: new(360, 140)) { Layer = Layer.Popup });
     }
 
     private Label EnergySubtractText => EnergySubtract.Figure;

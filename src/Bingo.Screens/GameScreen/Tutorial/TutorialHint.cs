@@ -18,14 +18,16 @@ public sealed class TutorialHint : Node
     /// <param name="text">What the cat says.</param>
     /// <param name="tail">Where the tail points: <see cref="Key.Up"/> or <see cref="Key.Down"/>.</param>
     /// <param name="example">A small picture of what is meant, shown on paper beside the words.</param>
-    public TutorialHint(string text, Key tail, Node? example = null)
+    /// <param name="size">The bubble's width and least height, picture aside.</param>
+    public TutorialHint(string text, Key tail, Node? example = null, Vector2? size = null)
     {
+        var least = size ?? new(440, 108);
         (Active, up) = (false, tail == Key.Up ? 1 : -1);
         bubble = Add(new Box(Palette.Violet.Bottom, 22) { Border = Palette.Gold.Top, BorderWidth = 4, Shadow = 12 });
         (bubble.Cached, bubble.TakesPointer) = (true, false);
         var paper = example is null ? Vector2.Zero : example.Size + new Vector2(16);
-        float height = Math.Max(108, paper.Y + 24);
-        bubble.Sized(440 + paper.X, height).At(0, -up * (TailHeight + height / 2)).With(
+        float height = Math.Max(least.Y, paper.Y + 24);
+        bubble.Sized(least.X + paper.X, height).At(0, -up * (TailHeight + height / 2)).With(
             new Portrait(72, Sprite.Load("Bots/Miso")).Pin(Anchor.Left, 16),
             words = new Label(text, Styles.LightStrong) { Align = Anchor.Left }.Fill(102, 8, 24 + paper.X, 8));
         if (example is not null)
