@@ -66,6 +66,8 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("voy a comer con el especialista vegetariano, el del gato negro y la bandera")]
     [InlineData("bitte noch eine Karte, Mama ist dran")]
     [InlineData("nummer sex och sedan är det slut")]
+    [InlineData("en djup suck och sedan bingo")]
+    [InlineData("he esborrat el missatge")]
     [InlineData("my therapist had a bite while trimming the hedge")]
     [InlineData("sóc al pis, en pau")]
     [InlineData("j'ai été déconnecté")]
