@@ -18,7 +18,7 @@ public sealed class DebugCanvas : Node
         this.Sized(560, 400).Pin(Anchor.Left, 16).With(
             new Box(Palette.Night.Faded(0.7f), 12) { TakesPointer = false }.Fill(),
             fpsText = new Label("", Styles.Figure.Sized(18)).Pin(Anchor.TopLeft, 12, 8),
-            debugText = new Label("", Styles.LightBody.Sized(14)) { Align = Anchor.TopLeft, IsForeign = true }
+            debugText = new Label("", Styles.LightBody.Sized(17)) { Align = Anchor.TopLeft, IsForeign = true }
                 .Fill(12, 36, 12, 12));
     }
 
