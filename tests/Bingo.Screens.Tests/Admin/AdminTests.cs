@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Wire.Rooms;
@@ -152,8 +153,16 @@ public sealed class AdminTests
         Assert.Equal(before, Files());
         Directory.Delete(folder, recursive: true);
 
+        // The preferences may gain the device's log-in identifier, which every client on this device shares, and nothing else.
         Dictionary<string, string> Files() => new DirectoryInfo(folder).GetFiles("*", SearchOption.AllDirectories)
-            .ToDictionary(file => file.Name, file => Convert.ToBase64String(File.ReadAllBytes(file.FullName)));
+            .Select(file => (file.Name, Content: file.Name == "preferences.json" ? OtherPreferences(file) : Bytes(file)))
+            .Where(file => file.Content.Length > 0)
+            .ToDictionary(file => file.Name, file => file.Content);
+
+        static string Bytes(FileInfo file) => Convert.ToBase64String(File.ReadAllBytes(file.FullName));
+
+        static string OtherPreferences(FileInfo file) => string.Join(",", JsonNode.Parse(File.ReadAllText(file.FullName))!.AsObject()
+            .Where(entry => entry.Key != "CUSTOM_ID").Select(entry => $"{entry.Key}={entry.Value?.ToJsonString()}"));
     }
 
     private static string Read(params Label[] figures) => string.Join(' ', figures.Select(figure => figure.Text));
