@@ -8,7 +8,7 @@ internal static class Children
     public static int Run(string kind, string[] arguments) => kind switch
     {
         "saves" => KilledSaves.Child(arguments[0]),
-        "server" => FailingServer.Child(arguments),
+        "server" => ServerProcess.Serve(arguments),
         _ => 2,
     };
 
