@@ -242,8 +242,8 @@ internal sealed class DamagedData : ISoakRun
     {
         var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(TestGameOptions.DefaultStart);
         var server = new TestServer(time: time);
-        int sent = ToServer(run, server, mutator, cases / 2);
-        int heard = ToGame(run, server, mutator, cases - cases / 2, time);
+        int sent = ToServer(run, server, mutator, cases);
+        int heard = ToGame(run, server, mutator, cases, time);
         Shut(run, server, "packets");
         (run.Figures["damaged.packets_to_server"], run.Figures["damaged.packets_to_game"]) = (sent, heard);
         return sent + heard;

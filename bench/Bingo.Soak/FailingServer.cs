@@ -150,8 +150,10 @@ internal sealed class FailingServer : ISoakRun
         if (!server.IsRunning)
             server.Start(time.GetUtcNow());
         visit.Enter(CoralBay);
-        game.Until(() => visit.State is GameState.Waiting or GameState.WaitingNextGame or GameState.ToLine, 120, "the room to play again");
+        game.Until(() => visit.State is not (GameState.JoiningRoom or GameState.ServerError or GameState.ConnectionLost), 120, "the room to play again");
         game.Wait(3);
+        if (refunded && visit.Cards.Length > 0)
+            run.Find($"{fault} at {moment}: the cards of a refunded game came back to play in {visit.State}");
         if (player.coins != afterLeaving || player.tickets != expected.Item1)
             run.Find($"{fault} at {moment}: the balance moved on coming back, from {afterLeaving} to {player.coins} coins");
         game.Quit();
@@ -163,22 +165,29 @@ internal sealed class FailingServer : ISoakRun
     {
         var (game, screen) = (visit.Game, visit.Screen);
         var messages = screen.m_OnlineMessagesGUI;
-        Button? leaving = null;
+        string shown = "";
 
-        // While the room is being joined again, a spinner covers everything.
-        for (int tries = 0; (leaving = LeaveButton(messages)) is null && messages.popup.IsLive; tries++)
+        // A message that changes under the pointer swallows the click, so the player tries again.
+        for (int attempt = 0; attempt < 5 && Focus.Modal != screen.m_ConfirmLeaveRoomDialog && Focus.Modal != screen.m_ConfirmLeaveRoomWithErrorDialog; attempt++)
         {
-            // A notice that came in the meantime is put away first.
-            if (tries > 300)
-                throw new InvalidOperationException($"No way to leave: {Shown(messages)}");
-            if (Focus.Modal is Dialog { DefaultSelected: { IsUsable: true } answer })
-                visit.Open(answer);
-            else
-                game.Frames();
+            Button? leaving = null;
+
+            // While the room is being joined again, a spinner covers everything.
+            for (int tries = 0; (leaving = LeaveButton(messages)) is null && messages.popup.IsLive; tries++)
+            {
+                // A notice that came in the meantime is put away first.
+                if (tries > 300)
+                    throw new InvalidOperationException($"No way to leave, with {Focus.Modal?.ToString() ?? "nothing"} in front");
+                if (Focus.Modal is Dialog { DefaultSelected: { IsUsable: true } answer })
+                    visit.Open(answer);
+                else
+                    game.Frames();
+            }
+
+            shown = leaving is null ? "the home button" : "the message";
+            visit.Open(leaving ?? (Selectable)screen.m_HomeButton);
         }
 
-        string shown = leaving is null ? "the home button" : "the message";
-        visit.Open(leaving ?? (Selectable)screen.m_HomeButton);
         if (Focus.Modal == screen.m_ConfirmLeaveRoomWithErrorDialog)
         {
             if (!due)
@@ -208,9 +217,6 @@ internal sealed class FailingServer : ISoakRun
     private static Button? LeaveButton(Screens.GameScreen.GameGUI.OnlineMessagesGUI messages) =>
         new[] { messages.serverError, messages.connectionLost }.Select(message => message.Find<Button>())
             .FirstOrDefault(button => button is { IsUsable: true });
-
-    private static string Shown(Screens.GameScreen.GameGUI.OnlineMessagesGUI messages) =>
-        $"{string.Join(",", new[] { messages.joiningRoom, messages.serverError, messages.connectionLost, messages.leavingRoom, messages.roomFull }.Select(m => m.IsLive))} modal {Focus.Modal} button {messages.serverError.Find<Button>()?.IsLive} {messages.serverError.Find<Button>()?.IsUsable}";
 
     private static int Troubles(RoomRecorder events) =>
         events.Of("State").Count(state => state.StartsWith("ServerError", StringComparison.Ordinal)
