@@ -1,8 +1,8 @@
-using Bingo.Screens.Theme;
 using Bingo.Core.Common;
 using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Core.Online;
+using Bingo.Screens.Theme;
 using Bingo.Wire.SocketIo;
 using Microsoft.Extensions.Time.Testing;
 
