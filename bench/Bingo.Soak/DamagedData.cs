@@ -40,7 +40,8 @@ internal sealed class DamagedData : ISoakRun
     }
 
     /// <summary>A line that the engine writes when a callback threw: the exception with its stack.</summary>
-    private static bool IsCrash(LogLine line) => line.Kind == LogKind.Error && line.Text.Contains("\n   at ", StringComparison.Ordinal);
+    private static bool IsCrash(LogLine line) =>
+        line.Kind == LogKind.Error && line.Text.Contains("\n   at ", StringComparison.Ordinal);
 
     private static void Watch(SoakRun run, string kind, Action body)
     {
@@ -69,7 +70,8 @@ internal sealed class DamagedData : ISoakRun
         }
         catch (Exception failure) when (failure is not OutOfMemoryException)
         {
-            run.Find($"damaged {kind} threw {failure.GetType().Name}: {failure.Message.Split('\n')[0]} at {failure.StackTrace?.Split('\n')[0].Trim()}");
+            string where = failure.StackTrace?.Split('\n')[0].Trim() ?? "";
+            run.Find($"damaged {kind} threw {failure.GetType().Name}: {failure.Message.Split('\n')[0]} {where}");
         }
     }
 
@@ -260,7 +262,7 @@ internal sealed class DamagedData : ISoakRun
             $"""42["authenticate","Mallory","{TestServer.AccessValue}"]""",
             """421["join","v111_W","Mallory"]""",
             """422["joinOrCreateRoom","CoralBay",false,0]""",
-            """42["playerProperties",{"playerId":"Mallory","playerName":"Mallory","avatar":1,"fbPicture":"","level":5,"totalBingos":1,"totalDoubles":2,"totalLines":3}]""",
+            """42["playerProperties",{"playerId":"Mallory","playerName":"Mallory","avatar":1,"fbPicture":"","level":5}]""",
             """423["buyCards",2]""",
             """42["sendChatMessage","hello"]""",
             """42["sendChatSticker",3]""",
@@ -274,7 +276,8 @@ internal sealed class DamagedData : ISoakRun
         int damaged = 0;
         for (int conversation = 0; damaged < cases; conversation++)
         {
-            var channel = sockets.CreateChannel(new Uri($"{server.Address}/mps02/?EIO={(conversation % 2 == 0 ? 3 : 4)}&transport=websocket"));
+            int version = conversation % 2 == 0 ? 3 : 4;
+            var channel = sockets.CreateChannel(new Uri($"{server.Address}/mps02/?EIO={version}&transport=websocket"));
             channel.Start(new Deaf());
             foreach (string packet in script)
             {
@@ -302,7 +305,7 @@ internal sealed class DamagedData : ISoakRun
         return damaged;
     }
 
-    /// <summary>An online game whose server's packets are damaged on their way. The game must play on or leave in good order.</summary>
+    /// <summary>An online game whose server's packets are damaged on the way. It must play on or leave in good order.</summary>
     private static int ToGame(SoakRun run, TestServer server, Mutator mutator, int cases, TimeProvider time)
     {
         int damaged = 0;
@@ -398,12 +401,16 @@ internal sealed class DamagedData : ISoakRun
         public Func<string, string> Answer { get; set; } = _ => "{}";
 
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-            Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(Answer(request.RequestUri!.AbsolutePath)) });
+            Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK)
+            {
+                Content = new StringContent(Answer(request.RequestUri!.AbsolutePath)),
+            });
     }
 
     /// <summary>The real loopback network and sockets, whose answers and incoming packets are damaged at a rate.</summary>
     private sealed class Damaging(Mutator mutator, ISocketTransport? sockets = null)
-        : DelegatingHandler(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero }), ISocketTransport
+        : DelegatingHandler(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero }),
+            ISocketTransport
     {
         private readonly Lock gate = new();
 
@@ -413,7 +420,8 @@ internal sealed class DamagedData : ISoakRun
 
         public IMessageChannel CreateChannel(Uri address) => new Channel(this, sockets!.CreateChannel(address));
 
-        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request, CancellationToken cancellationToken)
         {
             var answer = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
             if (Rate <= 0)

@@ -124,7 +124,8 @@ internal sealed class FailingServer : ISoakRun
         game.Wait(1);
 
         // Back in the room in time, the game learns that its game is over, which by design ends any refund.
-        if (moment == Moment.EndGame || events.Events.Skip(heard).Any(line => line.Text.StartsWith("State EndGame", StringComparison.Ordinal)))
+        bool ended = events.Events.Skip(heard).Any(line => line.Text.StartsWith("State EndGame", StringComparison.Ordinal));
+        if (moment == Moment.EndGame || ended)
         {
             var result = visit.Screen.m_GameEndGUI.result;
             for (double end = Clock.UnscaledTime + 20; !result.IsOpen && spent > 0 && Clock.UnscaledTime < end;)
@@ -150,7 +151,10 @@ internal sealed class FailingServer : ISoakRun
         if (!server.IsRunning)
             server.Start(time.GetUtcNow());
         visit.Enter(CoralBay);
-        game.Until(() => visit.State is not (GameState.JoiningRoom or GameState.ServerError or GameState.ConnectionLost), 120, "the room to play again");
+        game.Until(
+            () => visit.State is not (GameState.JoiningRoom or GameState.ServerError or GameState.ConnectionLost),
+            120,
+            "the room to play again");
         game.Wait(3);
         if (refunded && visit.Cards.Length > 0)
             run.Find($"{fault} at {moment}: the cards of a refunded game came back to play in {visit.State}");
@@ -168,7 +172,8 @@ internal sealed class FailingServer : ISoakRun
         string shown = "";
 
         // A message that changes under the pointer swallows the click, so the player tries again.
-        for (int attempt = 0; attempt < 5 && Focus.Modal != screen.m_ConfirmLeaveRoomDialog && Focus.Modal != screen.m_ConfirmLeaveRoomWithErrorDialog; attempt++)
+        bool Asks() => Focus.Modal == screen.m_ConfirmLeaveRoomDialog || Focus.Modal == screen.m_ConfirmLeaveRoomWithErrorDialog;
+        for (int attempt = 0; attempt < 5 && !Asks(); attempt++)
         {
             Button? leaving = null;
 
@@ -202,13 +207,15 @@ internal sealed class FailingServer : ISoakRun
             run.Find($"{fault} at {moment}: no refund was offered for {stake} tickets");
         if (Focus.Modal == screen.m_ConfirmLeaveRoomDialog)
         {
+            var dialog = screen.m_ConfirmLeaveRoomDialog;
             var leave = Scenes.FindAll<Button>().First(button =>
-                button.IsUsable && button.Ancestor<Popup>() == screen.m_ConfirmLeaveRoomDialog && button != screen.m_ConfirmLeaveRoomDialog.DefaultSelected);
+                button.IsUsable && button.Ancestor<Popup>() == dialog && button != dialog.DefaultSelected);
             visit.Open(leave);
         }
         else
         {
-            run.Find($"{fault} at {moment}: leaving by {shown} asked nothing, with {Focus.Modal?.ToString() ?? "no popup"} in front, in {Scenes.Current}");
+            string front = Focus.Modal?.ToString() ?? "no popup";
+            run.Find($"{fault} at {moment}: leaving by {shown} asked nothing, with {front} in front, in {Scenes.Current}");
         }
 
         return false;

@@ -73,7 +73,8 @@ internal sealed class KilledSaves : ISoakRun
             }
 
             loads++;
-            var (player, coins, notice, damaged, errors) = (loaded[1], Number(loaded[2]), Number(loaded[3]), Number(loaded[4]), Number(loaded[5]));
+            string player = loaded[1];
+            var (coins, notice, damaged, errors) = (Number(loaded[2]), Number(loaded[3]), Number(loaded[4]), Number(loaded[5]));
             id ??= player;
             if (player != id)
                 run.Find($"start {kill} read a fresh guest in place of the saved player");
@@ -102,5 +103,6 @@ internal sealed class KilledSaves : ISoakRun
 
     private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
-    private static string Line(params object?[] words) => string.Join(' ', words.Select(word => Convert.ToString(word, CultureInfo.InvariantCulture)));
+    private static string Line(params object?[] words) =>
+        string.Join(' ', words.Select(word => Convert.ToString(word, CultureInfo.InvariantCulture)));
 }

@@ -9,10 +9,12 @@ if (args is ["--child", var kind, .. var rest])
 bool quick = args.Contains("--quick");
 int seedAt = Array.IndexOf(args, "--seed");
 int seed = seedAt >= 0 ? int.Parse(args[seedAt + 1], CultureInfo.InvariantCulture) : Random.Shared.Next(1, 1_000_000);
-string[] words = [.. args.Where((word, i) => !word.StartsWith("--", StringComparison.Ordinal) && (seedAt < 0 || i != seedAt + 1))];
+string[] words =
+    [.. args.Where((word, i) => !word.StartsWith("--", StringComparison.Ordinal) && (seedAt < 0 || i != seedAt + 1))];
 
 ISoakRun[] all = [new KilledSaves(), new FailingServer(), new RandomInput(), new DamagedData(), new MemoryRun()];
-var chosen = all.Where(run => words.Length == 0 || words.Any(word => Name(run).Contains(word, StringComparison.OrdinalIgnoreCase)));
+var chosen = all.Where(run =>
+    words.Length == 0 || words.Any(word => Name(run).Contains(word, StringComparison.OrdinalIgnoreCase)));
 
 Console.WriteLine($"soak --seed {seed}{(quick ? " --quick" : "")}");
 Watchdog.Start();
@@ -32,8 +34,10 @@ foreach (var soak in chosen)
 
     if (run.IsOverdue)
         run.Find($"took {run.Elapsed.TotalSeconds:0} s, more than it may");
-    string figures = string.Join("  ", run.Figures.Select(figure => $"{figure.Key}={figure.Value.ToString(CultureInfo.InvariantCulture)}"));
-    Console.WriteLine($"{run.Name,-14}{run.Elapsed.TotalSeconds,6:0} s  {(run.Findings.Count == 0 ? "ok" : $"{run.Findings.Count} FOUND")}  {figures}");
+    var shown = run.Figures.Select(figure => string.Create(CultureInfo.InvariantCulture, $"{figure.Key}={figure.Value}"));
+    string figures = string.Join("  ", shown);
+    string verdict = run.Findings.Count == 0 ? "ok" : $"{run.Findings.Count} FOUND";
+    Console.WriteLine($"{run.Name,-14}{run.Elapsed.TotalSeconds,6:0} s  {verdict}  {figures}");
     foreach (string finding in run.Findings)
         Console.WriteLine($"    {finding}");
     findings += run.Findings.Count;

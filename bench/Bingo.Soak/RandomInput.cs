@@ -14,7 +14,10 @@ internal sealed class RandomInput : ISoakRun
     private const double StuckSeconds = 90;
 
     private static readonly Key[] Keys =
-        [Key.Left, Key.Right, Key.Up, Key.Down, Key.Enter, Key.Escape, Key.Space, Key.Tab, Key.Backspace, Key.PageUp, Key.PageDown];
+    [
+        Key.Left, Key.Right, Key.Up, Key.Down, Key.Enter, Key.Escape, Key.Space, Key.Tab, Key.Backspace, Key.PageUp,
+        Key.PageDown,
+    ];
 
     private static readonly string[] Scenes = [SceneNames.Loading, SceneNames.MainMenu, SceneNames.Game, SceneNames.Reconnect];
 
@@ -61,7 +64,7 @@ internal sealed class RandomInput : ISoakRun
         public int Play(int actions)
         {
             var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(TestGameOptions.DefaultStart);
-            using var server = new TestServer(time: time);
+            var server = new TestServer(time: time);
             var options = new TestGameOptions
             {
                 Screens = true,
@@ -119,10 +122,17 @@ internal sealed class RandomInput : ISoakRun
                 {
                     // Its errors are findings already.
                 }
+
+                try
+                {
+                    server.Dispose();
+                }
+                catch (InvalidOperationException failure)
+                {
+                    run.Find($"segment seed {seed}: {failure.Message.Split('\n')[0]}");
+                }
             }
 
-            foreach (string line in server.LogLines.Where(line => line.Contains("fail", StringComparison.OrdinalIgnoreCase)).Take(3))
-                run.Find($"segment seed {seed}: the server logged {line}");
             return done;
         }
 
@@ -161,7 +171,8 @@ internal sealed class RandomInput : ISoakRun
         }
 
         private static List<Selectable> Controls() =>
-            Engine.Scenes.FindAll<Selectable>().FindAll(control => control.IsUsable && Input.NodeAt(control.WorldCenter) is { } hit && control.Contains(hit));
+            Engine.Scenes.FindAll<Selectable>().FindAll(control =>
+                control.IsUsable && Input.NodeAt(control.WorldCenter) is { } hit && control.Contains(hit));
 
         private int Check(TestGame game, int seenFaults, int step)
         {
@@ -176,7 +187,11 @@ internal sealed class RandomInput : ISoakRun
                 int lowest = Math.Min(Math.Min(player.coins, player.tickets), Math.Min(player.energy, player.keys));
                 Lowest = Math.Min(Lowest, lowest);
                 if (lowest < 0)
-                    run.Find($"segment seed {seed}, action {step}: a balance went below zero ({player.coins} coins, {player.tickets} tickets, {player.energy} energy, {player.keys} keys)");
+                {
+                    string balances =
+                        $"{player.coins} coins, {player.tickets} tickets, {player.energy} energy, {player.keys} keys";
+                    run.Find($"segment seed {seed}, action {step}: a balance went below zero ({balances})");
+                }
             }
 
             return faults.Count;

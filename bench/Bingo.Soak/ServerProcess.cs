@@ -36,7 +36,11 @@ internal sealed class ServerProcess : IDisposable
     /// <summary>Starts the server with its clock at that moment, and waits until it listens.</summary>
     public void Start(DateTimeOffset now)
     {
-        process = Children.Start("server", folder, port.ToString(CultureInfo.InvariantCulture), now.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
+        process = Children.Start(
+            "server",
+            folder,
+            port.ToString(CultureInfo.InvariantCulture),
+            now.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
         var lines = answers = [];
         process.OutputDataReceived += (_, line) =>
         {
