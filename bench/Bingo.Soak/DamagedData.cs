@@ -16,7 +16,7 @@ internal sealed class DamagedData : ISoakRun
 {
     private const int Cases = 10_000;
 
-    public TimeSpan Limit => TimeSpan.FromMinutes(8);
+    public TimeSpan Limit => TimeSpan.FromMinutes(4);
 
     public void Run(SoakRun run)
     {

@@ -18,7 +18,7 @@ internal sealed class FailingServer : ISoakRun
     private const int CoralBay = 3;
     private const int WorldGroup = 1;
 
-    public TimeSpan Limit => TimeSpan.FromMinutes(8);
+    public TimeSpan Limit => TimeSpan.FromMinutes(4);
 
     private enum Moment { Lobby, Countdown, ToLine, ToDoubleLine, ToBingo, EndGame }
 

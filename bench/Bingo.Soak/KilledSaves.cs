@@ -13,7 +13,7 @@ internal sealed class KilledSaves : ISoakRun
 {
     private const int Kills = 200;
 
-    public TimeSpan Limit => TimeSpan.FromMinutes(6);
+    public TimeSpan Limit => TimeSpan.FromMinutes(3);
 
     public void Run(SoakRun run)
     {

@@ -14,7 +14,7 @@ internal sealed class MemoryRun : ISoakRun
     private const int Baseline = 10;
     private const int Balls = 24;
 
-    public TimeSpan Limit => TimeSpan.FromMinutes(8);
+    public TimeSpan Limit => TimeSpan.FromMinutes(3);
 
     public void Run(SoakRun run)
     {

@@ -21,7 +21,7 @@ internal sealed class RandomInput : ISoakRun
 
     private static readonly string[] Scenes = [SceneNames.Loading, SceneNames.MainMenu, SceneNames.Game, SceneNames.Reconnect];
 
-    public TimeSpan Limit => TimeSpan.FromMinutes(12);
+    public TimeSpan Limit => TimeSpan.FromMinutes(6);
 
     public void Run(SoakRun run)
     {
