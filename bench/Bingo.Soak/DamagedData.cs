@@ -309,7 +309,7 @@ internal sealed class DamagedData : ISoakRun
     private static int ToGame(SoakRun run, TestServer server, Mutator mutator, int cases, TimeProvider time)
     {
         int damaged = 0;
-        for (int visitNumber = 0; damaged < cases && visitNumber < 400 && !run.IsOverdue; visitNumber++)
+        for (int visitNumber = 0; damaged < cases && visitNumber < 2000 && !run.IsOverdue; visitNumber++)
         {
             Watchdog.Beat($"damaged packets to the game, {damaged}");
             Damaging? sockets = null;
