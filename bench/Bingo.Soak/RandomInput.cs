@@ -25,7 +25,7 @@ internal sealed class RandomInput : ISoakRun
 
     public void Run(SoakRun run)
     {
-        int actions = run.Size(Actions), done = 0, segments = 0, lowest = int.MaxValue;
+        int actions = run.Size(Actions), done = 0, segments = 0, relaunches = 0, lowest = int.MaxValue;
         var visited = new HashSet<string>();
         for (int segment = 0; done < actions && !run.IsOverdue; segment++)
         {
@@ -43,12 +43,14 @@ internal sealed class RandomInput : ISoakRun
             }
 
             visited.UnionWith(segmentRun.Visited);
+            relaunches += segmentRun.Relaunches;
             lowest = Math.Min(lowest, segmentRun.Lowest);
             segments++;
         }
 
         run.Figure("input.actions", done);
         run.Figure("input.segments", segments);
+        run.Figure("input.relaunches", relaunches);
         run.Figure("input.scenes", visited.Count);
         run.Figure("input.lowest_balance", lowest);
     }
@@ -61,6 +63,9 @@ internal sealed class RandomInput : ISoakRun
 
         public int Lowest { get; private set; } = int.MaxValue;
 
+        public int Relaunches { get; private set; }
+
+        /// <summary>Plays that many actions, starting the game again on the same data whenever they quit it.</summary>
         public int Play(int actions)
         {
             var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(TestGameOptions.DefaultStart);
@@ -72,22 +77,51 @@ internal sealed class RandomInput : ISoakRun
                 Time = time,
                 Seed = seed,
                 KeepsLog = false,
+                DataFolder = TestFolders.Create(),
                 Television = index % 3 == 2,
                 Language = index % 4 == 3 ? "de" : "en",
             };
-            var game = new TestGame(options);
-            int seenFaults = 0, done = 0;
+            int done = 0;
+            try
+            {
+                for (bool first = true; done < actions; first = false)
+                {
+                    done = Launch(new TestGame(options), first, done, actions);
+                    Relaunches += done < actions ? 1 : 0;
+                }
+            }
+            finally
+            {
+                try
+                {
+                    server.Dispose();
+                }
+                catch (InvalidOperationException failure)
+                {
+                    run.Find($"segment seed {seed}: {failure.Message.Split('\n')[0]}");
+                }
+
+                Directory.Delete(options.DataFolder, recursive: true);
+            }
+
+            return done;
+        }
+
+        /// <summary>Plays until the actions run out or the game is quit. Answers the number of actions done so far.</summary>
+        private int Launch(TestGame game, bool first, int done, int actions)
+        {
+            int seenFaults = 0;
             double stuckSince = -1;
             try
             {
-                if (index % 2 == 1)
+                if (IsAdmin)
+                    game.Load(SceneNames.Admin);
+                else if (first && index % 2 == 1)
                     game.StartAsGuest();
                 else
                     game.Load(SceneNames.Loading);
-                for (; done < actions; done++)
+                for (; done < actions && !App.IsQuitting; done++)
                 {
-                    if (App.IsQuitting)
-                        break;
                     Act(game, done);
                     Visited.Add(Engine.Scenes.Current ?? "");
                     seenFaults = Check(game, seenFaults, done);
@@ -103,14 +137,15 @@ internal sealed class RandomInput : ISoakRun
                     {
                         run.Find($"segment seed {seed}, action {done}: {Where()} has had no way on for {StuckSeconds} s");
                         stuckSince = -1;
-                        game.Load(SceneNames.MainMenu);
+                        game.Load(IsAdmin ? SceneNames.Admin : SceneNames.MainMenu);
                     }
 
                     if (done % 100 == 0)
                         Watchdog.Beat($"random input, segment seed {seed}, action {done}");
                 }
 
-                game.Quit();
+                if (!App.IsQuitting)
+                    game.Quit();
             }
             finally
             {
@@ -122,24 +157,18 @@ internal sealed class RandomInput : ISoakRun
                 {
                     // Its errors are findings already.
                 }
-
-                try
-                {
-                    server.Dispose();
-                }
-                catch (InvalidOperationException failure)
-                {
-                    run.Find($"segment seed {seed}: {failure.Message.Split('\n')[0]}");
-                }
             }
 
             return done;
         }
 
+        // The operator's client is a process of its own, so its segments stay in its scene.
+        private bool IsAdmin => index % 5 == 4;
+
         private void Act(TestGame game, int step)
         {
             int roll = chance.Next(100);
-            if (step % 1000 == 999 || (step % 250 == 249 && chance.Next(4) == 0))
+            if (!IsAdmin && (step % 1000 == 999 || (step % 250 == 249 && chance.Next(4) == 0)))
                 Jump(game);
             else if (roll < 35 && Controls() is [_, ..] controls)
                 game.ClickAt(controls[chance.Next(controls.Count)].WorldCenter);
