@@ -109,6 +109,29 @@ public sealed class LeaveTests
         game.Until(() => Scenes.Current == SceneNames.MainMenu);
     }
 
+    [Fact]
+    public void A_lost_connection_is_shown_until_it_is_back_and_the_game_it_broke_is_refunded()
+    {
+        using var visit = GameVisit.Online();
+        var (game, screen, events) = (visit.Game, visit.Screen, new RoomRecorder());
+        game.Find<RoomBroadcaster>().RegisterReceiver(events);
+        game.FrameSeconds = 0.1f;
+        int tickets = visit.Player.tickets;
+        visit.Buy(2);
+        visit.WaitFor(GameState.ToLine);
+
+        game.Sockets.Drop();
+        game.Frames();
+        Assert.Equal("ConnectionLost me", events.Of("State")[^1]);
+        game.Until(() => !screen.m_OnlineMessagesGUI.connectionLost.IsLive, 5);
+        Assert.True(visit.NextDueCell().IsUsable);
+
+        visit.Open(screen.m_HomeButton);
+        Assert.Same(screen.m_ConfirmLeaveRoomWithErrorDialog, Focus.Modal);
+        visit.Open(screen.m_ConfirmLeaveRoomWithErrorDialog.DefaultSelected!);
+        Assert.Equal(tickets, visit.Player.tickets);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -21,6 +21,9 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
     private bool isReconnect = true;
     private bool focusStatus = true;
 
+    /// <summary>Set while this client closes its own connection, which is no loss.</summary>
+    private bool isClosing;
+
     protected static MultiplayerController Controller => MultiplayerController.Instance;
 
     protected static string SocketId => Shared.root?.Id ?? "";
@@ -49,8 +52,16 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
     {
         Log.Info($"{tag} Disconnect");
         isReconnect = false;
-        Shared.root?.Disconnect();
-        Shared.Manager?.Close();
+        isClosing = true;
+        try
+        {
+            Shared.root?.Disconnect();
+            Shared.Manager?.Close();
+        }
+        finally
+        {
+            isClosing = false;
+        }
     }
 
     public void ReconnectOnGameVersionChange(string newGameVersion)
@@ -150,6 +161,10 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
     {
         Log.Info($"{tag} OnDisconnected {SocketId}");
         Log.Info($"{tag} {reason}");
+
+        // The room went on without us, so the game in it counts as failed, even if we are back in time.
+        if (!isClosing)
+            Controller.OnConnectionLost();
         if (!focusStatus || !isReconnect)
             return;
 

@@ -98,6 +98,8 @@ public sealed partial class MultiplayerController : Singleton<MultiplayerControl
 
     public void OnCreateRoomFailed() => OnConnectionFail();
 
+    public void OnConnectionLost() => roomBroadcaster?.BroadcastGameState(GameState.ConnectionLost, LocalId);
+
     /// <summary>Brings a dropped connection back while a room is open; <see cref="OnConnected"/> then rejoins it.</summary>
     public void RoomMasterWatcher()
     {

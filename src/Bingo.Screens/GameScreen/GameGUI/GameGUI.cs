@@ -64,6 +64,10 @@ public sealed partial class GameGUI : Node, IRoomReceiver
         FollowNoRepeatSetting();
         FollowChests();
         MakeRoomForChat();
+
+        // The room's next state may be long in coming, so the message of a lost connection goes as soon as it is back.
+        if (m_OnlineMessagesGUI.connectionLost.IsLive && MultiplayerController.Instance.IsConnected())
+            ShowOnlineMessage(null);
         if (!UtilsBingo.IsKeyEscape())
             return;
         Input.Consume(Key.Escape);
