@@ -86,7 +86,7 @@ public class ConnectionTests : OnlineTestBase
         Game.Wait(1);
 
         Assert.Equal(line, Rooms.gameResult.coins);
-        Assert.Equal(["Line me", "EndGame", "WaitingNextGame", "Waiting"], Events.Of("State")[^4..]);
+        Assert.Equal(["Line me", "ConnectionLost me", "EndGame", "WaitingNextGame", "Waiting"], Events.Of("State")[^5..]);
     }
 
     [Fact]
