@@ -49,7 +49,11 @@ internal sealed class GameOnlineTour : ITour
         ];
         foreach (var (name, state) in messages)
         {
-            screen.OnGameState(state, null);
+            // A lost connection shows its message only for as long as the connection stays away.
+            if (state == GameState.ConnectionLost)
+                game.Sockets.Drop();
+            else
+                screen.OnGameState(state, null);
             game.Frames();
             yield return "game-online-" + name;
         }
