@@ -19,13 +19,15 @@ internal static class DesktopGame
     /// <summary>After a stall the game goes on from where it was, rather than catching up in one leap.</summary>
     private const float LongestFrame = 0.25f;
 
+    /// <summary>Work posted from another thread, such as an answer from the server, begins a frame this soon.</summary>
+    private const int MostFramesPerSecond = 120;
+
     private static readonly TimeSpan LastWrites = TimeSpan.FromSeconds(3);
 
     /// <exception cref="StartupException">The game could not start, or had to stop.</exception>
     public static int Run(CommandLine commandLine)
     {
-        var settings = SettingsFile.Read(AppContext.BaseDirectory);
-        var log = new LogFile(commandLine.DataFolder, TimeProvider.System);
+        var (settings, log) = Prepare(commandLine, out bool hasDisplay);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => ReportCrash(log, crash.ExceptionObject);
 
         // The server starts beside the window, so that neither waits for the other.
@@ -33,7 +35,7 @@ internal static class DesktopGame
         try
         {
             using var window = new GameWindow(
-                settings.GetSection("Window").Get<WindowSettings>() ?? new(), commandLine.IsTelevision);
+                settings.GetSection("Window").Get<WindowSettings>() ?? new(), commandLine.IsTelevision, hasDisplay);
             using var app = new App(new AppOptions
             {
                 DataFolder = commandLine.DataFolder,
@@ -45,9 +47,12 @@ internal static class DesktopGame
                 Configuration = settings,
                 LogSink = log.Write,
             });
-            Scenes.Root.Add(new Backdrop());
+            Scenes.Root.Add(new Backdrop { SkylineFadesIn = true });
             window.Present();
             window.ShowIcon();
+            // While the server starts, other threads read what the loading screen shows first.
+            if (!commandLine.IsAdmin)
+                GameScenes.Prepare();
 
             DesktopServices.Provide(ready: AwaitServer);
             App.Provide<IAudioOutput>(new SdlAudioOutput());
@@ -79,6 +84,25 @@ internal static class DesktopGame
         }
     }
 
+    /// <summary>
+    /// Reads the settings and opens the log while the window system starts, and reports a fault in the settings first.
+    /// </summary>
+    private static (IConfigurationRoot Settings, LogFile Log) Prepare(CommandLine commandLine, out bool hasDisplay)
+    {
+        var reading = Task.Run(() =>
+            (SettingsFile.Read(AppContext.BaseDirectory), new LogFile(commandLine.DataFolder, TimeProvider.System)));
+        hasDisplay = GameWindow.StartVideo();
+        try
+        {
+            return reading.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            GameWindow.StopVideo();
+            throw;
+        }
+    }
+
     private static void Refuse(Exception failure) => App.Abort($"The local server cannot start: {failure.Message}");
 
     private static void Loop(App app, GameWindow window)
@@ -86,7 +110,7 @@ internal static class DesktopGame
         using var events = new EventPump(app, window);
         for (long last = Stopwatch.GetTimestamp(); app.ExitCode is null;)
         {
-            events.PumpUntil(last + Stopwatch.Frequency / App.FrameRate);
+            events.PumpUntil(last + Stopwatch.Frequency / App.FrameRate, last + Stopwatch.Frequency / MostFramesPerSecond);
             long now = Stopwatch.GetTimestamp();
             app.Tick(Math.Min((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds, LongestFrame));
             window.Present();

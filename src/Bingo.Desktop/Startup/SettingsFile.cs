@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 
 namespace Bingo.Desktop.Startup;
@@ -9,6 +10,10 @@ internal static class SettingsFile
     public static IConfigurationRoot Read(string folder)
     {
         string path = Path.Combine(folder, "appsettings.json");
+        // The first document and the first typed value each cost the framework some time to get ready, which other
+        // threads spend meanwhile, on samples of their own.
+        _ = Task.Run(PrepareJson);
+        _ = Task.Run(PrepareBinder);
         try
         {
             var settings = new ConfigurationBuilder()
@@ -28,6 +33,24 @@ internal static class SettingsFile
         {
             throw new StartupException(failure.Message);
         }
+    }
+
+    private static void PrepareJson()
+    {
+        using var sample = JsonDocument.Parse("""{ "Sample": [1, true, "text"] }""", new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+    }
+
+    private static void PrepareBinder()
+    {
+        var sample = new ConfigurationBuilder()
+            .AddInMemoryCollection([new("Advert:TestMode", "true"), new("Window:Drawing", nameof(Drawing.Software))])
+            .Build();
+        sample.GetValue<bool>("Advert:TestMode");
+        sample.GetSection("Window").Get<WindowSettings>();
     }
 }
 

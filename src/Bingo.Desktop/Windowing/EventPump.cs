@@ -11,17 +11,22 @@ namespace Bingo.Desktop.Windowing;
 internal sealed unsafe class EventPump(App app, GameWindow window) : IDisposable
 {
     private readonly Gamepads gamepads = new();
+    private readonly MainThread queue = MainThread.Queue;
 
     // Ctrl+C, a closed terminal and the end of the desktop session close the game as its window would, saves included.
     private readonly PosixSignalRegistration[] signals =
         [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }.Select(QuitOn)];
 
-    /// <summary>Sleeps until that <see cref="Stopwatch"/> timestamp, and then takes what has happened.</summary>
-    public void PumpUntil(long deadline)
+    /// <summary>
+    /// Sleeps until that <see cref="Stopwatch"/> timestamp, or from <paramref name="soonest"/> on until another thread
+    /// posts work, and then takes what has happened.
+    /// </summary>
+    public void PumpUntil(long deadline, long soonest)
     {
-        var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline);
-        if (left > TimeSpan.Zero)
-            SDL_DelayNS((ulong)left.TotalNanoseconds);
+        var early = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), Math.Min(soonest, deadline));
+        if (early > TimeSpan.Zero)
+            SDL_DelayNS((ulong)early.TotalNanoseconds);
+        queue.AwaitPost(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline));
         for (SDL_Event happening; SDL_PollEvent(&happening);)
             Handle(happening);
         gamepads.RepeatHeldDirection();

@@ -19,19 +19,16 @@ internal sealed unsafe class GameWindow : IDisposable
     private SKSizeI pixels;
     private bool isDamaged;
 
+    /// <param name="hasDisplay">What <see cref="StartVideo"/> answered.</param>
     /// <exception cref="StartupException">There is no display.</exception>
-    public GameWindow(WindowSettings settings, bool isTelevision)
+    public GameWindow(WindowSettings settings, bool isTelevision, bool hasDisplay)
     {
         margin = isTelevision ? TelevisionMargin : 0;
-        SDL_SetHint(SDL_HINT_APP_NAME, Title);
-        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
-        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
-        // Merely trying Wayland where there is none prints an error of its own.
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm");
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        if (!hasDisplay)
+        {
+            StopVideo();
             throw new StartupException("There is no display to open the game's window on.");
+        }
 
         if (settings.Drawing == Drawing.OpenGL || (settings.Drawing == Drawing.Automatic && GlSurface.MayHaveGraphicsCard))
         {
@@ -52,6 +49,25 @@ internal sealed unsafe class GameWindow : IDisposable
         surface = new SoftwareSurface(handle);
         SDL_ShowWindow(handle);
     }
+
+    /// <summary>
+    /// Connects to the window system, which takes a good part of the time until the first frame and needs no settings, so
+    /// that they can be read meanwhile. False when there is no display.
+    /// </summary>
+    public static bool StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // Merely trying Wayland where there is none prints an error of its own.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm");
+        return SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) && SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy");
+    }
+
+    /// <summary>Undoes <see cref="StartVideo"/> when no window is opened after all.</summary>
+    public static void StopVideo() => SDL_Quit();
 
     /// <summary>Pixels per unit of the window system's own coordinates, in which the pointer is reported.</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(handle);
@@ -75,9 +91,16 @@ internal sealed unsafe class GameWindow : IDisposable
         isDamaged = !surface.Present(renderer, pixels);
     }
 
+    /// <summary>Gives the window its icon in a later frame, once the picture has been read on another thread.</summary>
     public void ShowIcon()
     {
-        using var image = Sprite.Load("Brand/Icon")!.Rasterize(IconSide, IconSide);
+        var picture = Sprite.Load("Brand/Icon")!;
+        MainThread.Await(picture.Prepare(), _ => SetIcon(picture));
+    }
+
+    private void SetIcon(Sprite picture)
+    {
+        using var image = picture.Rasterize(IconSide, IconSide);
         var icon = SDL_CreateSurface(IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
         image.ReadPixels(
             new SKImageInfo(IconSide, IconSide, SKColorType.Bgra8888, SKAlphaType.Unpremul), icon->pixels, icon->pitch);

@@ -12,6 +12,7 @@ public sealed class Sprite
     private readonly SKImage? bitmap;
     private readonly string? file;
     private SKSvg? drawing;
+    private Task<SKSvg>? reading;
 
     private Sprite(string path, string file) => (Path, this.file) = (path, file);
 
@@ -25,7 +26,7 @@ public sealed class Sprite
         bitmap is null ? new(Drawing.CullRect.Width, Drawing.CullRect.Height) : new(bitmap.Width, bitmap.Height);
 
     // Parsed when first drawn: rules that only hand pictures around never pay for them.
-    private SKPicture Drawing => (drawing ??= SKSvg.CreateFromFile(file!)).Picture!;
+    private SKPicture Drawing => (drawing ??= reading?.GetAwaiter().GetResult() ?? SKSvg.CreateFromFile(file!)).Picture!;
 
     /// <summary>The game's picture of that path, such as "Rewards/Coins"; null when there is none.</summary>
     public static Sprite? Load(string? path)
@@ -61,6 +62,13 @@ public sealed class Sprite
         using var kept = whole?.Resize(size, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         return kept is null ? null : new Sprite(SKImage.FromBitmap(kept));
     }
+
+    /// <summary>
+    /// Reads the drawing on another thread, for a caller that would rather not wait for it: nothing that the task has
+    /// not ended for touches the picture. Ends at once when there is nothing left to read.
+    /// </summary>
+    public Task Prepare() =>
+        file is null || drawing is not null ? Task.CompletedTask : reading ??= Task.Run(() => SKSvg.CreateFromFile(file));
 
     /// <summary>The picture stretched over that many pixels. The caller owns the image.</summary>
     public SKImage Rasterize(int width, int height)

@@ -82,6 +82,7 @@ public sealed class App : IDisposable
         Scenes.FinishLoad();
         stage.StartNewcomers();
         stage.GuiPass();
+        Scenes.PrepareFreshScene();
         Log.Guard(Focus.Repair);
         Prefs.Flush();
     }

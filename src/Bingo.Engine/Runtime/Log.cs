@@ -46,7 +46,7 @@ public static class Log
             Tell(line);
     }
 
-    private static void Tell(LogLine line) => MainThread.Queue.Post(() => Current.Listeners?.Invoke(line));
+    private static void Tell(LogLine line) => MainThread.Queue.Post(() => Current.Listeners?.Invoke(line), wakes: false);
 
     private sealed class State
     {

@@ -8,6 +8,7 @@ public sealed class MainThread
 {
     private readonly BlockingCollection<Action> posted = [];
     private readonly List<Func<bool>> exitHolds = [];
+    private readonly ManualResetEventSlim arrival = new();
     private volatile bool closed;
 
     /// <summary>The running game's queue. Take it before leaving the main thread.</summary>
@@ -46,11 +47,13 @@ public sealed class MainThread
     public static void HoldExit(Func<bool> busy) => Queue.exitHolds.Add(busy);
 
     /// <summary>Runs <paramref name="action"/> in the next frame. Safe on any thread; keeps the order of posting.</summary>
-    public void Post(Action action)
-    {
-        if (!closed)
-            posted.Add(action);
-    }
+    public void Post(Action action) => Post(action, wakes: true);
+
+    /// <summary>
+    /// For hosts: sleeps until something is posted or the time is up. True when something came, so that the next frame
+    /// can begin early and an answer from the network is acted on without waiting out the frame.
+    /// </summary>
+    public bool AwaitPost(TimeSpan timeout) => timeout > TimeSpan.Zero && arrival.Wait(timeout);
 
     /// <summary>For hosts: runs what arrives while <paramref name="busy"/> holds. False when patience ran out first.</summary>
     public bool DrainWhile(Func<bool> busy, TimeSpan patience)
@@ -68,8 +71,19 @@ public sealed class MainThread
 
     internal void DrainWhileHeld(TimeSpan patience) => DrainWhile(() => exitHolds.Exists(busy => busy()), patience);
 
+    /// <param name="wakes">Whether it may begin the next frame early; a log line waits its turn.</param>
+    internal void Post(Action action, bool wakes)
+    {
+        if (closed)
+            return;
+        posted.Add(action);
+        if (wakes)
+            arrival.Set();
+    }
+
     internal void Drain()
     {
+        arrival.Reset();
         // What is posted meanwhile waits for the next frame, so a chatty peer cannot hold this one.
         for (int left = posted.Count; left > 0 && posted.TryTake(out var action); left--)
             Log.Guard(action);

@@ -40,6 +40,21 @@ public static class Scenes
         state.Loading = null;
         load.IsDone = true;
         Log.Guard(load.Name, Replace);
+        state.IsFresh = true;
+    }
+
+    /// <summary>
+    /// Once the new scene has woken, has other threads read the pictures that its first frame shows, side by side, rather
+    /// than the frame reading them one after the other.
+    /// </summary>
+    internal static void PrepareFreshScene()
+    {
+        var state = Held;
+        if (!state.IsFresh)
+            return;
+        state.IsFresh = false;
+        foreach (var picture in state.Scene.FindAll<Picture>())
+            picture.Sprite?.Prepare();
     }
 
     private static SceneLoad Request(SceneLoad load)
@@ -67,6 +82,7 @@ public static class Scenes
         public string Name = "";
         public double LoadedAt;
         public SceneLoad? Loading;
+        public bool IsFresh;
     }
 }
 

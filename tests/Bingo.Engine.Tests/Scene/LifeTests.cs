@@ -112,6 +112,22 @@ public sealed class LifeTests : IDisposable
     }
 
     [Fact]
+    public async Task Work_posted_from_another_thread_wakes_a_sleeping_host_until_a_frame_takes_it()
+    {
+        var queue = MainThread.Queue;
+        game.Frames();
+        Assert.False(queue.AwaitPost(TimeSpan.FromMilliseconds(1)));
+
+        await Task.Run(() => queue.Post(() => calls.Add("posted")));
+        Assert.True(queue.AwaitPost(TimeSpan.FromMinutes(1)));
+        Assert.True(queue.AwaitPost(TimeSpan.FromMinutes(1)));
+        game.Frames();
+
+        Assert.Equal(["posted"], calls);
+        Assert.False(queue.AwaitPost(TimeSpan.FromMilliseconds(1)));
+    }
+
+    [Fact]
     public void A_node_that_hides_itself_on_waking_is_not_disabled_before_it_was_enabled()
     {
         var node = game.Show(new Node().With(new Probe(calls) { HidesOnWaking = true }));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Screens.Theme;
 using Bingo.Screens.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Screens.Tests.Widgets;
 
@@ -21,6 +22,24 @@ public sealed class WidgetTests
         }
 
         Assert.Equal((false, television), (first.Outlined, second.Outlined));
+    }
+
+    [Fact]
+    public void A_backdrop_that_waits_for_its_skyline_shows_the_sky_at_once_and_ends_as_any_other()
+    {
+        using var game = new TestGame();
+        using var camera = new Camera();
+        var foot = SKRectI.Create(0, (int)Viewport.Pixels.Y - 120, (int)Viewport.Pixels.X, 120);
+
+        var waiting = game.Show(new Backdrop { SkylineFadesIn = true });
+        var sky = camera.Take(foot);
+        game.Wait(1);
+        var faded = camera.Take(foot);
+        waiting.Destroy();
+        game.Show(new Backdrop());
+
+        Assert.NotEqual(sky, faded);
+        Assert.Equal(camera.Take(foot), faded);
     }
 
     [Theory]

@@ -24,6 +24,27 @@ public sealed partial class InfoController : Singleton<InfoController>
 
     public string readFromResouces(string path) => Assets.ReadText(path + ".json");
 
+    /// <summary>
+    /// Reads the shipped documents on another thread and throws them away, so that the first real read, in a frame of the
+    /// loading screen, finds the reader ready for their records. A fault is left for that read to report.
+    /// </summary>
+    public static Task WarmUp()
+    {
+        string[] files = [Assets.PathOf("Info/OrvoGameInfo.json"), Assets.PathOf("Info/OrvoEconomyInfo.json")];
+        return Task.Run(() =>
+        {
+            try
+            {
+                GameInfo.LoadFromJson(File.ReadAllText(files[0]));
+                EconomyInfo.LoadFromJson(File.ReadAllText(files[1]));
+            }
+            catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+            {
+                // The read in earnest meets it again.
+            }
+        });
+    }
+
     /// <summary>Starts fetching both documents. <see cref="ScreenFlags"/> tells when each fetch has ended.</summary>
     public string LoadFromWeb()
     {
