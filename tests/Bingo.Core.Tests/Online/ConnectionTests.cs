@@ -36,10 +36,7 @@ public class ConnectionTests : OnlineTestBase
     [Fact]
     public void APrizeSharedDuringADropIsPaidAtItsTrueShare()
     {
-        var ann = Rival("Ann").Join("NightFair").Buy(3);
-        Join("NightFair", playsCards: true);
-        Rooms.BuyCards(1);
-        Until(GameState.Line);
+        var ann = PlayToTheLine(3);
 
         Game.Sockets.Cut();
         ann.CallLine();
@@ -50,10 +47,7 @@ public class ConnectionTests : OnlineTestBase
     [Fact]
     public void APrizeIsPaidOnceEvenIfItsPayingStateWasMissed()
     {
-        var ann = Rival("Ann").Join("NightFair").Buy(3);
-        Join("NightFair", playsCards: true);
-        Rooms.BuyCards(1);
-        Until(GameState.Line);
+        var ann = PlayToTheLine(3);
 
         Game.Sockets.Cut();
         Game.Wait(6);
@@ -68,10 +62,7 @@ public class ConnectionTests : OnlineTestBase
     [Fact]
     public void APrizeIsPaidEvenIfTheWholeRestOfItsGameWasMissed()
     {
-        var ann = Rival("Ann").Join("NightFair").Buy(3);
-        Join("NightFair", playsCards: true);
-        Rooms.BuyCards(1);
-        Until(GameState.Line);
+        var ann = PlayToTheLine(3);
         int line = Rooms.GetCoinsRewards()[GameCallType.Line];
 
         Game.App.SetFocus(false);

@@ -133,10 +133,7 @@ public class OnlineGameTests : OnlineTestBase
     [Fact]
     public void EventsForASceneThatIsGoneAreDropped()
     {
-        var ann = Rival("Ann").Join("NightFair").Buy(1);
-        Join("NightFair", playsCards: true);
-        Rooms.BuyCards(1);
-        Until(GameState.Line);
+        var ann = PlayToTheLine(1);
 
         Game.Load(SceneNames.MainMenu);
         int heard = Events.Events.Count;

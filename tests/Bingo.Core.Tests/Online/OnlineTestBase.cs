@@ -68,4 +68,14 @@ public abstract class OnlineTestBase : IDisposable
     protected TestRival Rival(string id) => Server.AddRival(id, Info.GameInfo.onlineVersion + Info.GetRoomGroup().sufix);
 
     protected void Until(GameState state) => Game.Until(() => Rooms.GetGameState() == state, 600, state.ToString());
+
+    /// <summary>Plays one card in NightFair against Ann, who buys <paramref name="rivalCards"/>, until the line is claimed.</summary>
+    protected TestRival PlayToTheLine(int rivalCards)
+    {
+        var ann = Rival("Ann").Join("NightFair").Buy(rivalCards);
+        Join("NightFair", playsCards: true);
+        Rooms.BuyCards(1);
+        Until(GameState.Line);
+        return ann;
+    }
 }
