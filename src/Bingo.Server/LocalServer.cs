@@ -27,7 +27,7 @@ public sealed class LocalServer : IAsyncDisposable
     /// <exception cref="IOException">The address is in use.</exception>
     public static async Task<LocalServer> StartAsync(ServerOptions options)
     {
-        Directory.CreateDirectory(options.DataFolder);
+        PrivateFiles.MakeFolder(options.DataFolder);
         var app = CreateBuilder(options).Build();
         try
         {
@@ -63,13 +63,17 @@ public sealed class LocalServer : IAsyncDisposable
             .AddFilter("Microsoft", LogLevel.Error)
             .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
 
+        var settings = options.Section<LocalServerSettings>(LocalServerSettings.Name);
         builder.Services.AddRoutingCore()
             .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(1))
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddSingleton(options)
             .AddSingleton(options.Time)
-            .AddSingleton(options.Section<LocalServerSettings>(LocalServerSettings.Name))
-            .AddSingleton<ServerAddress>();
+            .AddSingleton(settings)
+            .AddSingleton(options.Section<LimitSettings>(LimitSettings.Name))
+            .AddSingleton<ServerAddress>()
+            .AddHostFiltering(filter => filter.AllowedHosts =
+                HostNames.Allowed(options.Urls, [settings.PublicAddress, options.Settings["GameServer:Address"]]));
         AddServices(builder.Services);
         return builder;
     }
@@ -83,6 +87,8 @@ public sealed class LocalServer : IAsyncDisposable
 
     private static void MapEndpoints(WebApplication app)
     {
+        app.UseHostFiltering();
+        app.UseRateLimiter();
         app.UseWebSockets();
         GameServerEndpoint.Map(app);
         new BackendEndpoints(app).Map();

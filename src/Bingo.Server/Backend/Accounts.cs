@@ -4,22 +4,24 @@ using Bingo.Wire.Backend;
 namespace Bingo.Server.Backend;
 
 /// <summary>Accounts, and the ways into them by device identifier and by social profile.</summary>
-internal sealed class Accounts(Database database, Sessions sessions)
+internal sealed class Accounts(Database database, Sessions sessions, Limits limits)
 {
-    public LoginAnswer LogIn(CustomIdLoginRequest request)
+    /// <param name="caller">The address that the call came from, which may create only so many accounts.</param>
+    public LoginAnswer LogIn(string caller, CustomIdLoginRequest request)
     {
         Require.Length(request.CustomId, 1, 100, "identifier");
         string hash = Secret.Hash(request.CustomId);
         return LogIn(
+            caller,
             () => database.Text("SELECT id FROM accounts WHERE device_hash = ?1", hash),
             request.CreateAccount,
             player => database.Execute("UPDATE accounts SET device_hash = ?2 WHERE id = ?1", player, hash));
     }
 
-    public LoginAnswer LogIn(SocialLoginRequest request)
+    public LoginAnswer LogIn(string caller, SocialLoginRequest request)
     {
         var profile = ReadToken(request.AccessToken);
-        return LogIn(() => HolderOf(profile), request.CreateAccount, player => Attach(player, profile));
+        return LogIn(caller, () => HolderOf(profile), request.CreateAccount, player => Attach(player, profile));
     }
 
     public void Link(string player, LinkSocialRequest request)
@@ -36,8 +38,10 @@ internal sealed class Accounts(Database database, Sessions sessions)
         });
     }
 
-    public string Create()
+    /// <summary>A new account, unless <paramref name="caller"/> has made all the accounts it may for now.</summary>
+    public string Create(string caller)
     {
+        limits.TakeCreation(caller);
         string player = RandomNumberGenerator.GetHexString(16);
         database.Execute("INSERT INTO accounts (id) VALUES (?1)", player);
         return player;
@@ -48,16 +52,17 @@ internal sealed class Accounts(Database database, Sessions sessions)
     public static string RequireFound(string? player) =>
         player ?? throw new RefusedException(BackendErrorCode.AccountNotFound, "There is no such account.");
 
-    private LoginAnswer LogIn(Func<string?> find, bool mayCreate, Action<string> setUp) => database.Transaction(() =>
-    {
-        string? player = find();
-        if (player is not null || !mayCreate)
-            return sessions.Open(RequireFound(player), newlyCreated: false);
+    private LoginAnswer LogIn(string caller, Func<string?> find, bool mayCreate, Action<string> setUp) =>
+        database.Transaction(() =>
+        {
+            string? player = find();
+            if (player is not null || !mayCreate)
+                return sessions.Open(RequireFound(player), newlyCreated: false);
 
-        player = Create();
-        setUp(player);
-        return sessions.Open(player, newlyCreated: true);
-    });
+            player = Create(caller);
+            setUp(player);
+            return sessions.Open(player, newlyCreated: true);
+        });
 
     private string? HolderOf(SocialProfile profile) => database.Text("SELECT id FROM accounts WHERE social_id = ?1", profile.Id);
 

@@ -14,21 +14,28 @@ internal sealed class BackendEndpoints(IEndpointRouteBuilder routes)
 {
     private const string Bearer = "Bearer ";
 
-    public static void AddServices(IServiceCollection services) => services
-        .AddSingleton<Database>().AddSingleton<Sessions>().AddSingleton<Accounts>().AddSingleton<EmailAccounts>()
-        .AddSingleton<Profiles>().AddSingleton<UserData>().AddSingleton<Periods>().AddSingleton<Statistics>()
-        .AddSingleton<Friends>().AddSingleton<Reports>().AddSingleton<ServerClock>()
-        .AddSingleton<Outbox>().AddSingleton<MailedLinks>().AddSingleton<LinkPages>();
+    // A page elsewhere can post a form or plain text here without asking first, but not JSON.
+    private static readonly BackendError NotJson = new(BackendErrorCode.InvalidParams, "Requests are sent as application/json.");
+
+    public static void AddServices(IServiceCollection services)
+    {
+        Limits.AddServices(services);
+        services
+            .AddSingleton<Database>().AddSingleton<Sessions>().AddSingleton<Accounts>().AddSingleton<EmailAccounts>()
+            .AddSingleton<Profiles>().AddSingleton<UserData>().AddSingleton<Periods>().AddSingleton<Statistics>()
+            .AddSingleton<Friends>().AddSingleton<Reports>().AddSingleton<ServerClock>().AddSingleton<PrizeBounds>()
+            .AddSingleton<Outbox>().AddSingleton<MailedLinks>().AddSingleton<LinkPages>();
+    }
 
     public void Map()
     {
         var accounts = Service<Accounts>();
-        Map(BackendOperations.LoginWithCustomId, (_, request) => accounts.LogIn(request));
-        Map(BackendOperations.LoginWithSocial, (_, request) => accounts.LogIn(request));
+        Map(BackendOperations.LoginWithCustomId, accounts.LogIn);
+        Map(BackendOperations.LoginWithSocial, accounts.LogIn);
         MapCommand(BackendOperations.LinkSocial, accounts.Link);
 
         var email = Service<EmailAccounts>();
-        Map(BackendOperations.Register, (_, request) => email.Register(request));
+        Map(BackendOperations.Register, email.Register);
         Map(BackendOperations.LoginWithEmail, (_, request) => email.LogIn(request));
         MapCommand(BackendOperations.SendRecoveryEmail, (_, request) => email.SendRecovery(request));
         MapCommand(BackendOperations.SetContactEmail, email.SetContact);
@@ -69,14 +76,25 @@ internal sealed class BackendEndpoints(IEndpointRouteBuilder routes)
             return new Nothing();
         });
 
-    /// <summary>The handler gets the id of the session's account; it is empty where no session is needed.</summary>
-    private void Map<TRequest, TAnswer>(BackendOperation<TRequest, TAnswer> operation, Func<string, TRequest, TAnswer> perform) =>
-        routes.MapPost(operation.Path, async context =>
+    /// <summary>
+    /// The handler gets the id of the session's account or, for a call without a session, the caller's address. Those calls
+    /// are the ways into an account, and are limited for each address.
+    /// </summary>
+    private void Map<TRequest, TAnswer>(BackendOperation<TRequest, TAnswer> operation, Func<string, TRequest, TAnswer> perform)
+    {
+        var endpoint = routes.MapPost(operation.Path, async context =>
         {
             try
             {
-                string player = operation.NeedsSession ? Service<Sessions>().PlayerOf(TokenOf(context.Request)) : "";
-                await Answer(context, StatusCodes.Status200OK, perform(player, await Read<TRequest>(context)));
+                if (!context.Request.HasJsonContentType())
+                {
+                    await Answer(context, StatusCodes.Status415UnsupportedMediaType, NotJson);
+                    return;
+                }
+                string caller = operation.NeedsSession
+                    ? Service<Sessions>().PlayerOf(TokenOf(context.Request))
+                    : Limits.AddressOf(context);
+                await Answer(context, StatusCodes.Status200OK, perform(caller, await Read<TRequest>(context)));
             }
             catch (RefusedException refused)
             {
@@ -91,6 +109,9 @@ internal sealed class BackendEndpoints(IEndpointRouteBuilder routes)
                     new BackendError(BackendErrorCode.InternalError, "The server failed."));
             }
         });
+        if (!operation.NeedsSession)
+            endpoint.RequireRateLimiting(Limits.SignInPolicy);
+    }
 
     private static string TokenOf(HttpRequest request) =>
         request.Headers.Authorization.ToString() is var header && header.StartsWith(Bearer, StringComparison.Ordinal)
@@ -113,6 +134,7 @@ internal sealed class BackendEndpoints(IEndpointRouteBuilder routes)
     {
         BackendErrorCode.NotAuthenticated => StatusCodes.Status401Unauthorized,
         BackendErrorCode.NotAuthorized or BackendErrorCode.AccountBanned => StatusCodes.Status403Forbidden,
+        BackendErrorCode.TooManyRequests => StatusCodes.Status429TooManyRequests,
         _ => StatusCodes.Status400BadRequest,
     };
 

@@ -1,3 +1,4 @@
+using Bingo.Server.Hosting;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
@@ -88,6 +89,7 @@ internal sealed class Database : IDisposable
 
     private static SqliteConnection Open(string path)
     {
+        PrivateFiles.MakeFile(path, path + "-wal", path + "-shm", path + "-journal");
         var source = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         var opened = new SqliteConnection(source.ToString());
         try

@@ -5,22 +5,25 @@ using Microsoft.AspNetCore.Identity;
 namespace Bingo.Server.Backend;
 
 /// <summary>Registration, log-in, verification and recovery by e-mail address.</summary>
-internal sealed class EmailAccounts(Database database, Accounts accounts, Sessions sessions, MailedLinks links)
+internal sealed class EmailAccounts(Database database, Accounts accounts, Sessions sessions, MailedLinks links, Limits limits)
 {
     public const int ShortestPassword = 6;
     public const int LongestPassword = 100;
 
-    // Hashing is slow on purpose, so it always happens outside a transaction.
+    // Hashing is slow on purpose, so it always happens outside a transaction, and only where an account needs it.
     private readonly PasswordHasher<EmailAccounts> hasher = new();
 
-    public LoginAnswer Register(EmailCredentials request)
+    /// <param name="caller">The address that the call came from, which may create only so many accounts.</param>
+    public LoginAnswer Register(string caller, EmailCredentials request)
     {
         Check(request);
+        RequireFree(request.Email);
+        limits.RequireCreation(caller);
         string hash = hasher.HashPassword(this, request.Password);
         return database.Transaction(() =>
         {
-            Require.That(Find(request.Email) is null, "The e-mail address is taken.", BackendErrorCode.EmailAddressTaken);
-            string player = accounts.Create();
+            RequireFree(request.Email);
+            string player = accounts.Create(caller);
             database.Execute("UPDATE accounts SET email = ?2, password_hash = ?3 WHERE id = ?1", player, request.Email, hash);
             return sessions.Open(player, newlyCreated: true);
         });
@@ -30,8 +33,11 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
     {
         Check(request);
         string player = Accounts.RequireFound(Find(request.Email));
+        limits.RequirePasswordTries(request.Email);
         string hash = PasswordHash(player);
         bool matches = hasher.VerifyHashedPassword(this, hash, request.Password) != PasswordVerificationResult.Failed;
+        if (!matches)
+            limits.CountWrongPassword(request.Email);
         return database.Transaction(() =>
         {
             Require.That(
@@ -62,7 +68,12 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
     public void SendRecovery(RecoveryRequest request)
     {
         Require.Email(request.Email);
-        database.Transaction(() => links.Send(LinkPurpose.Recovery, Accounts.RequireFound(Find(request.Email)), request.Email));
+        database.Transaction(() =>
+        {
+            string player = Accounts.RequireFound(Find(request.Email));
+            limits.TakeRecoveryMail(request.Email);
+            links.Send(LinkPurpose.Recovery, player, request.Email);
+        });
     }
 
     public bool Confirm(string token) => links.Redeem(
@@ -80,6 +91,9 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
             sessions.CloseAll(player);
         });
     }
+
+    private void RequireFree(string email) =>
+        Require.That(Find(email) is null, "The e-mail address is taken.", BackendErrorCode.EmailAddressTaken);
 
     private string? Find(string email) => database.Text("SELECT id FROM accounts WHERE email = ?1", email);
 

@@ -1,10 +1,11 @@
 using System.Text.Json;
+using Bingo.Server.Hosting;
 using Bingo.Wire.Backend;
 
 namespace Bingo.Server.Backend;
 
 /// <summary>What an account shows of itself.</summary>
-internal sealed class Profiles(Database database, Accounts accounts, LocalServerSettings settings)
+internal sealed class Profiles(Database database, Accounts accounts, LocalServerSettings settings, ServerAddress address)
 {
     private const ProfileFields OwnerOnly = ProfileFields.Locations | ProfileFields.ContactEmailAddresses;
 
@@ -47,11 +48,9 @@ internal sealed class Profiles(Database database, Accounts accounts, LocalServer
 
     public void SetAvatarUrl(string player, AvatarUrlRequest request)
     {
-        // Other players' games fetch this address, so it cannot be one of their files.
+        // Other players' games fetch this address, so it cannot be one of their files, nor lead anywhere but here.
         Require.Length(request.ImageUrl, 1, 2048, "picture address");
-        Require.That(
-            Uri.TryCreate(request.ImageUrl, UriKind.Absolute, out var url) && url.Scheme is "http" or "https",
-            "The picture address is not a web address.");
+        Require.That(address.IsOwn(request.ImageUrl), "The picture address is not on this server.");
         database.Execute("UPDATE accounts SET avatar_url = ?2 WHERE id = ?1", player, request.ImageUrl);
     }
 

@@ -1,9 +1,17 @@
 using Bingo.Wire.Backend;
+using Microsoft.Extensions.Logging;
 
 namespace Bingo.Server.Backend;
 
 /// <summary>Each account's named numbers, and the leaderboards over them. A board is loaded when it is first read.</summary>
-internal sealed class Statistics(Database database, Periods periods, Profiles profiles, Friends friends, TimeProvider time)
+internal sealed class Statistics(
+    Database database,
+    Periods periods,
+    Profiles profiles,
+    Friends friends,
+    PrizeBounds prizes,
+    TimeProvider time,
+    ILogger<Statistics> log)
 {
     private const int Lasting = 0;
     private const int MostPerWrite = 25;
@@ -69,7 +77,10 @@ internal sealed class Statistics(Database database, Periods periods, Profiles pr
         var changed = new List<(string, Standing)>();
         foreach (var (name, value) in statistics)
         {
-            if (database.Execute(Write, player, name, Periods.HasBoard(name) ? boardsPeriod : Lasting, value, now) > 0)
+            bool hasBoard = Periods.HasBoard(name);
+            if (hasBoard)
+                RequireWinnable(player, name, value);
+            if (database.Execute(Write, player, name, hasBoard ? boardsPeriod : Lasting, value, now) > 0)
                 changed.Add((name, new Standing(player, value, now)));
         }
         Require.That(
@@ -77,6 +88,24 @@ internal sealed class Statistics(Database database, Periods periods, Profiles pr
             "The account holds too many statistics.",
             BackendErrorCode.LimitExceeded);
         return changed;
+    }
+
+    /// <summary>A board's statistic rises by what one game or one chest paid at most, since the game writes after each.</summary>
+    private void RequireWinnable(string player, string name, int value)
+    {
+        long before = database.Rows(
+                "SELECT value FROM statistics WHERE player = ?1 AND name = ?2 AND period = ?3",
+                row => row.GetInt64(0),
+                player, name, boardsPeriod)
+            .FirstOrDefault();
+        long rise = value - before, most = prizes.MostFor(name);
+        if (rise <= most)
+            return;
+
+        log.LogWarning(
+            "Refused {Statistic} = {Value} of player {Player}: it rises by {Rise}, and one game pays at most {Most}",
+            name, value, player, rise, most);
+        throw new RefusedException(BackendErrorCode.InvalidParams, "No game pays that much at once.");
     }
 
     private Board BoardOf(string name)

@@ -24,7 +24,7 @@ internal sealed class FolderClaim(string folder) : IDisposable
     /// </summary>
     public async Task<LocalServer?> TryServeAsync(Func<Task<LocalServer>> start)
     {
-        Directory.CreateDirectory(folder);
+        PrivateFiles.MakeFolder(folder);
         using var turn = await WaitForTurn().ConfigureAwait(false);
         if ((held = TryLock("server.lock")) is null)
             return null;

@@ -13,4 +13,11 @@ internal sealed class ServerAddress(IServer server, LocalServerSettings settings
 
     /// <summary>For mailed links. Never taken from a request, whose sender could then steer a link to a host of theirs.</summary>
     public string Public => settings.PublicAddress.Length > 0 ? settings.PublicAddress.TrimEnd('/') : Local;
+
+    /// <summary>Whether a web address leads to this server, under either of its addresses.</summary>
+    public bool IsOwn(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var url)
+        && url.Scheme is "http" or "https"
+        && new[] { Local, Public }.Any(own => Uri.Compare(
+            url, new Uri(own), UriComponents.SchemeAndServer, UriFormat.SafeUnescaped, StringComparison.OrdinalIgnoreCase) == 0);
 }

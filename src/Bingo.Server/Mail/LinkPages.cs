@@ -14,7 +14,7 @@ internal sealed class LinkPages(EmailAccounts accounts, MailedLinks links, SiteT
     {
         routes.MapGet(LinkPurpose.Verification.Path, Verify);
         routes.MapGet(LinkPurpose.Recovery.Path, context => IsRecoverable(context) ? AskPassword(context) : Gone(context));
-        routes.MapPost(LinkPurpose.Recovery.Path, Recover);
+        routes.MapPost(LinkPurpose.Recovery.Path, Recover).RequireRateLimiting(Limits.SignInPolicy);
     }
 
     private Task Verify(HttpContext context) => accounts.Confirm(Token(context)) ? Done(context, "verify") : Gone(context);

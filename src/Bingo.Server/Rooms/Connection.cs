@@ -1,27 +1,50 @@
 using System.Security.Cryptography;
+using System.Threading.RateLimiting;
 using Bingo.Wire.SocketIo;
 using Microsoft.Extensions.Logging;
 
 namespace Bingo.Server.Rooms;
 
 /// <summary>The server's end of one socket.io session, and how far its player has come.</summary>
-internal sealed class Connection(GameServer server, IMessageChannel channel, SocketIoProtocol protocol, ILogger log)
+/// <param name="address">Where the connection comes from; empty when that is not known.</param>
+internal sealed class Connection(
+    GameServer server, IMessageChannel channel, SocketIoProtocol protocol, string address, GameServerLimits limits, ILogger log)
     : IChannelListener
 {
     private const int PingIntervalMs = 5_000;
     private const int PingTimeoutMs = 10_000;
 
+    /// <summary>Enough for a client whose session has just been renewed, too few to guess a secret.</summary>
+    private const int MostWrongAuthentications = 3;
+
+    // Filled each second of the server's own clock, which tests move, rather than by a timer of the limiter's; so it holds
+    // nothing to free. The limiter ignores a fill that comes sooner than its period on the real clock, hence the tiny one.
+    private readonly TokenBucketRateLimiter relays = Bucket(limits.RelayBurst, limits.RelaysPerSecond);
+
+    // Every event costs the server some work under its one lock, be it a join, a question about friends or a wrong packet.
+    private readonly TokenBucketRateLimiter events = Bucket(limits.EventBurst, limits.EventsPerSecond);
+
     private Heartbeat? heartbeat;
     private volatile bool isClosed;
+    private int wrongAuthentications;
 
     public string Id { get; } = RandomNumberGenerator.GetHexString(20, lowercase: true);
 
     public SocketIoProtocol Protocol => protocol;
 
+    public string Address => address;
+
     public bool IsClosed => isClosed;
 
     /// <summary>Empty until the client has authenticated.</summary>
     public string PlayerId { get; set; } = "";
+
+    public bool IsAuthenticated => PlayerId.Length > 0;
+
+    /// <summary>Proved the operator's key: the admin client, which may add to a jackpot.</summary>
+    public bool IsOperator { get; set; }
+
+    public bool HasFailedTooOften => wrongAuthentications >= MostWrongAuthentications;
 
     public Lobby? Lobby { get; set; }
 
@@ -50,6 +73,35 @@ internal sealed class Connection(GameServer server, IMessageChannel channel, Soc
         channel.Close();
     }
 
+    public void OnWrongAuthentication() => wrongAuthentications++;
+
+    /// <summary>Whether the connection may have one more event relayed to others now.</summary>
+    public bool TryRelay()
+    {
+        if (isClosed)
+            return false;
+        using var lease = relays.AttemptAcquire();
+        return lease.IsAcquired;
+    }
+
+    /// <summary>Whether the connection may have one more event of any kind handled now.</summary>
+    public bool TryTakeEvent()
+    {
+        if (isClosed)
+            return false;
+        using var lease = events.AttemptAcquire();
+        return lease.IsAcquired;
+    }
+
+    /// <summary>Gives back a second's worth of relays and events.</summary>
+    public void Replenish()
+    {
+        if (isClosed)
+            return;
+        relays.TryReplenish();
+        events.TryReplenish();
+    }
+
     public void OnMessage(ReadOnlySpan<byte> message)
     {
         try
@@ -58,10 +110,16 @@ internal sealed class Connection(GameServer server, IMessageChannel channel, Soc
             heartbeat?.Hear(packet);
             Handle(packet);
         }
-        catch (Exception failure)
+        catch (FormatException failure)
         {
             // Only our own texts are safe to log: a parser's may quote the packet, and that may hold a password.
-            Drop(failure is FormatException ? failure.Message : $"A packet failed with {failure.GetType().Name}.");
+            Drop(failure.Message);
+        }
+        catch (Exception failure)
+        {
+            // Our own fault, not the sender's. The stack names no value of the packet.
+            log.LogError("Connection {Id} failed with {Failure}", Id, failure.GetType().Name + failure.StackTrace);
+            Drop("The server failed.");
         }
     }
 
@@ -91,10 +149,19 @@ internal sealed class Connection(GameServer server, IMessageChannel channel, Soc
         }
     }
 
-    private void Drop(string reason)
+    public void Drop(string reason)
     {
         if (!isClosed)
             log.LogWarning("Dropped connection {Id}. {Reason}", Id, reason);
         Close();
     }
+
+    private static TokenBucketRateLimiter Bucket(int burst, int perSecond) => new(new TokenBucketRateLimiterOptions
+    {
+        TokenLimit = Math.Max(burst, 1),
+        TokensPerPeriod = Math.Max(perSecond, 1),
+        ReplenishmentPeriod = TimeSpan.FromTicks(1),
+        AutoReplenishment = false,
+        QueueLimit = 0,
+    });
 }

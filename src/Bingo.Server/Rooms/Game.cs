@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Bingo.Wire.Rooms;
+
 namespace Bingo.Server.Rooms;
 
 /// <summary>A game's states in order, named as on the wire. Each prize has an open state and then a claimed one.</summary>
@@ -17,12 +20,29 @@ internal enum Phase
 internal sealed record Winners(List<string> Lines, List<string> Doubles, List<string> Bingos, List<string> Jackpots);
 
 /// <summary>The facts of one game: cards, balls and winners. Its <see cref="Room"/> sets the pace.</summary>
-internal sealed class Game(int number, RoomRules rules)
+internal sealed class Game
 {
-    // By player rather than by connection, so that cards outlive a dropped connection.
-    private readonly Dictionary<string, int> cards = [];
+    private readonly RoomRules rules;
 
-    public int Number => number;
+    // By player rather than by connection, so that cards outlive a dropped connection.
+    private readonly Dictionary<string, Hand> hands = [];
+
+    // Drawn when the game is made and never told: the drum that clients hear of is in order.
+    private readonly List<int> order;
+
+    /// <param name="chance">Decides the order of the balls.</param>
+    /// <param name="dealSeed">What the cards of a purchase after the first ball are dealt from.</param>
+    public Game(int number, RoomRules rules, Random chance, int dealSeed)
+    {
+        (Number, this.rules, DealSeed) = (number, rules, dealSeed);
+        Drum = [.. Enumerable.Range(1, rules.Cards.Balls)];
+        order = [.. Drum];
+        chance.Shuffle(CollectionsMarshal.AsSpan(order));
+    }
+
+    public int Number { get; }
+
+    public int DealSeed { get; }
 
     public Phase Phase { get; private set; }
 
@@ -31,44 +51,52 @@ internal sealed class Game(int number, RoomRules rules)
 
     public int TotalCards { get; private set; }
 
-    public List<int> Drum { get; } = [.. Enumerable.Range(1, rules.Balls)];
+    /// <summary>The balls not called yet, in ascending order.</summary>
+    public List<int> Drum { get; }
 
     public List<int> Called { get; } = [];
 
-    public int BallsLeft => Math.Min(rules.Callouts, rules.Balls) - Called.Count;
+    /// <summary>Every ball in the order in which they will be called. Only tests look ahead.</summary>
+    internal IReadOnlyList<int> Order => order;
+
+    public int BallsLeft => Math.Min(rules.Callouts, rules.Cards.Balls) - Called.Count;
 
     public Winners Winners { get; } = new([], [], [], []);
 
     public bool IsTakingClaims => Phase is Phase.Line or Phase.DoubleLine or Phase.Bingo;
 
-    public bool HasCards(string playerId) => cards.ContainsKey(playerId);
+    public bool HasCards(string playerId) => hands.ContainsKey(playerId);
 
     public void Enter(Phase phase, string claimant = "") => (Phase, LastClaimant) = (phase, claimant);
 
-    /// <summary>A second purchase replaces the player's cards, as it does in the client. Both count towards the prizes.</summary>
-    public void Sell(string playerId, int count)
+    public void Sell(string playerId, int[][] cards)
     {
-        cards[playerId] = count;
-        TotalCards += count;
+        hands[playerId] = new Hand(cards);
+        TotalCards += cards.Length;
     }
 
-    public void Draw(Random chance)
+    public void Draw()
     {
-        int index = chance.Next(Drum.Count);
-        Called.Add(Drum[index]);
-        Drum.RemoveAt(index);
+        int ball = order[Called.Count];
+        Called.Add(ball);
+        Drum.Remove(ball);
     }
 
-    /// <summary>Records the claim if it is in its phase and the player has a card left that has not won this prize.</summary>
+    /// <summary>
+    /// Records the claim if it is in its phase and one of the player's cards that has not won this prize yet holds its
+    /// pattern with the balls called. That card has then won it.
+    /// </summary>
     public bool TryClaim(string playerId, Phase prize)
     {
-        var winners = prize switch
+        var (winners, pattern) = prize switch
         {
-            Phase.Line => Winners.Lines,
-            Phase.DoubleLine => Winners.Doubles,
-            _ => Winners.Bingos,
+            Phase.Line => (Winners.Lines, CardPrize.Line),
+            Phase.DoubleLine => (Winners.Doubles, CardPrize.DoubleLine),
+            _ => (Winners.Bingos, CardPrize.Bingo),
         };
-        if ((Phase != prize && Phase != prize - 1) || winners.Count(id => id == playerId) >= cards.GetValueOrDefault(playerId))
+        if ((Phase != prize && Phase != prize - 1) || !hands.TryGetValue(playerId, out var hand))
+            return false;
+        if (!hand.TryWin(pattern, card => rules.Cards.Holds(pattern, card, Called)))
             return false;
 
         winners.Add(playerId);
@@ -76,5 +104,21 @@ internal sealed class Game(int number, RoomRules rules)
             Winners.Jackpots.Add(playerId);
         Enter(prize, playerId);
         return true;
+    }
+
+    /// <summary>One player's cards and the prizes that each has won.</summary>
+    private sealed class Hand(int[][] cards)
+    {
+        private readonly HashSet<(int Card, CardPrize Prize)> won = [];
+
+        public bool TryWin(CardPrize prize, Func<int[], bool> holds)
+        {
+            for (int card = 0; card < cards.Length; card++)
+            {
+                if (!won.Contains((card, prize)) && holds(cards[card]))
+                    return won.Add((card, prize));
+            }
+            return false;
+        }
     }
 }

@@ -1,4 +1,6 @@
+using Bingo.Server.Backend;
 using Bingo.Server.Content;
+using Bingo.Server.Hosting;
 using Bingo.Wire.Rooms;
 using Bingo.Wire.SocketIo;
 using Microsoft.AspNetCore.Builder;
@@ -27,14 +29,42 @@ internal static class GameServerEndpoint
         var options = services.GetRequiredService<ServerOptions>();
         var files = services.GetRequiredService<ContentFiles>();
         var access = options.Section<GameServerAccess>("GameServer").OrCreatedIn(options.DataFolder);
+        var sessions = services.GetRequiredService<Sessions>();
+        var friends = services.GetRequiredService<Friends>();
+        var address = services.GetRequiredService<ServerAddress>();
         return new GameServer(
-            new GameServerOptions(access, () => RoomCatalog.Parse(files.ReadText(GameInfoPath) ?? "{}")) { Seed = options.Seed },
+            new GameServerOptions(access, () => RoomCatalog.Parse(files.ReadText(GameInfoPath) ?? "{}"))
+            {
+                Seed = options.Seed,
+                PlayerOfSession = token => PlayerOf(sessions, token),
+                FriendsOf = friends.IdsOf,
+                IsOwnPicture = address.IsOwn,
+                Limits = options.Section<GameServerLimits>("GameServer"),
+            },
             options.Time,
             services.GetRequiredService<ILogger<GameServer>>());
     }
 
+    private static string? PlayerOf(Sessions sessions, string token)
+    {
+        try
+        {
+            return sessions.PlayerOf(token);
+        }
+        catch (RefusedException)
+        {
+            return null;
+        }
+    }
+
     private static async Task ServeAsync(GameServer server, HttpContext context)
     {
+        if (!IsOwnOrigin(context))
+        {
+            context.Response.StatusCode = StatusCodes.Status403Forbidden;
+            return;
+        }
+
         if (!context.WebSockets.IsWebSocketRequest
             || !Enum.TryParse(context.Request.Query["EIO"], out SocketIoProtocol protocol)
             || !Enum.IsDefined(protocol))
@@ -46,7 +76,22 @@ internal static class GameServerEndpoint
 
         var socket = await context.WebSockets.AcceptWebSocketAsync();
         var channel = new WebSocketChannel(_ => Task.FromResult(socket), GameServer.MaxMessageBytes);
-        server.Accept(channel, protocol);
+        server.Accept(channel, protocol, context.Connection.RemoteIpAddress?.ToString() ?? "");
         await channel.Completion;
+    }
+
+    /// <summary>
+    /// The game sends no origin; a browser always does, so a page from anywhere else that tries to play here is turned away.
+    /// </summary>
+    private static bool IsOwnOrigin(HttpContext context)
+    {
+        string origin = context.Request.Headers.Origin.ToString();
+        if (origin.Length == 0)
+            return true;
+
+        var own = context.RequestServices.GetRequiredService<ServerAddress>();
+        string[] ours = [$"{context.Request.Scheme}://{context.Request.Host}", own.Local, own.Public];
+        return ours.Any(address => Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            && string.Equals(uri.GetLeftPart(UriPartial.Authority), origin, StringComparison.OrdinalIgnoreCase));
     }
 }

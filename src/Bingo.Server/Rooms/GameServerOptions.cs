@@ -8,4 +8,46 @@ public sealed record GameServerOptions(GameServerAccess Access, Func<RoomCatalog
 {
     /// <summary>Decides the order of the balls; by default chance does.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The player of a live back-end session, or null for a token that is none. May be slow, and is never locked.</summary>
+    public Func<string, string?> PlayerOfSession { get; init; } = _ => null;
+
+    /// <summary>The ids on a player's friends list at the back end. Asked like <see cref="PlayerOfSession"/>.</summary>
+    public Func<string, IReadOnlyCollection<string>> FriendsOf { get; init; } = _ => [];
+
+    /// <summary>Whether a picture address that a player gives is one of this server's own; any other is taken as none.</summary>
+    public Func<string, bool> IsOwnPicture { get; init; } = _ => false;
+
+    public GameServerLimits Limits { get; init; } = new();
+}
+
+/// <summary>What one client may take of the game server: the settings of the section "GameServer".</summary>
+public sealed class GameServerLimits
+{
+    /// <summary>Connections open at once, from everywhere.</summary>
+    public int MaxConnections { get; set; } = 4096;
+
+    /// <summary>
+    /// Connections from one address that have not authenticated yet. Those that have are not counted, since many players
+    /// may share an address.
+    /// </summary>
+    public int MaxUnauthenticatedPerAddress { get; set; } = 16;
+
+    /// <summary>How long a new connection may take to authenticate before it is closed.</summary>
+    public double AuthenticateSeconds { get; set; } = 5;
+
+    /// <summary>Events of any kind that one connection may send in a burst; an honest game sends a few a minute.</summary>
+    public int EventBurst { get; set; } = 60;
+
+    /// <summary>How many of those a connection gets back each second.</summary>
+    public int EventsPerSecond { get; set; } = 20;
+
+    /// <summary>Chat lines, stickers, rankings and level changes that one connection may send in a burst.</summary>
+    public int RelayBurst { get; set; } = 20;
+
+    /// <summary>How many of those a connection gets back each second.</summary>
+    public int RelaysPerSecond { get; set; } = 2;
+
+    /// <summary>The ids that one "findFriends" may ask about: as many as a friends list holds.</summary>
+    public int MaxFriendsAsked { get; set; } = Backend.Friends.MostFriends;
 }

@@ -15,7 +15,16 @@ internal sealed class Hall(GameServerOptions options, TimeProvider time)
 
     public Random Chance { get; } = new(options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
 
+    // Apart from the balls' chance, so that the seeds that every client hears tell nothing of the balls to come.
+    private Random DealSeeds { get; } = new(options.Seed is { } seed ? ~seed : RandomNumberGenerator.GetInt32(int.MaxValue));
+
     public bool IsClosed { get; set; }
 
-    public int NextGameNumber() => ++lastGameNumber;
+    /// <summary>
+    /// The jackpots of public rooms whose lobby was forgotten, by lobby key and room name. Only the document's lobby keys
+    /// open lobbies, so this stays small.
+    /// </summary>
+    public Dictionary<(string Lobby, string Room), int> Jackpots { get; } = [];
+
+    public Game NewGame(RoomRules rules) => new(++lastGameNumber, rules, Chance, DealSeeds.Next());
 }

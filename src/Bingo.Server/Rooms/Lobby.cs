@@ -7,6 +7,7 @@ internal sealed class Lobby
     private static readonly TimeSpan UpdateDelay = TimeSpan.FromSeconds(1);
 
     private readonly Hall hall;
+    private readonly string key;
     private readonly Action forget;
     private readonly Alarm update;
     private readonly HashSet<Connection> members = [];
@@ -14,13 +15,18 @@ internal sealed class Lobby
     private readonly Dictionary<string, Room> privateRooms = [];
     private int updates;
 
-    /// <param name="forget">Called once nobody is here and nothing is worth keeping.</param>
-    public Lobby(Hall hall, RoomCatalog catalog, Action forget)
+    /// <param name="forget">Called once nobody is here any more.</param>
+    public Lobby(Hall hall, string key, RoomCatalog catalog, Action forget)
     {
-        (this.hall, Catalog, this.forget) = (hall, catalog, forget);
+        (this.hall, this.key, Catalog, this.forget) = (hall, key, catalog, forget);
         update = new Alarm(hall);
         publicRooms =
             [.. catalog.Rooms.Where(rules => rules.Online).Select(rules => new Room(rules.RoomName, rules, this, hall))];
+        foreach (var room in publicRooms)
+        {
+            if (hall.Jackpots.Remove((key, room.Name), out int jackpot))
+                room.CarryOver(jackpot);
+        }
     }
 
     public RoomCatalog Catalog { get; }
@@ -70,8 +76,14 @@ internal sealed class Lobby
         foreach (var member in members)
             member.Send(notice);
 
-        if (members.Count == 0 && privateRooms.Count == 0 && publicRooms.All(room => room.IsUntouched))
-            forget();
+        if (members.Count > 0 || privateRooms.Count > 0 || !publicRooms.All(room => room.IsEmpty))
+            return;
+
+        // Only the jackpots outlive an empty lobby: whatever else it holds, anybody could make it hold.
+        foreach (var room in publicRooms)
+            hall.Jackpots[(key, room.Name)] = room.JackpotCards;
+        update.Cancel();
+        forget();
     }
 
     private Notice Describe() => Notice.LobbyData(members.Count, ++updates, publicRooms);

@@ -39,6 +39,7 @@ internal sealed class Notice(string name, Func<Notice.Dialect, object> payload)
         gameState = room.Game.Phase.ToString(),
         playerId = room.Game.LastClaimant,
         gameNum = room.Game.Number,
+        dealSeed = room.Game.DealSeed,
         jackpotTotalCards = room.JackpotCards,
         gameTotalCards = room.Game.TotalCards,
         gameWinners = room.Game.Winners,
@@ -55,13 +56,21 @@ internal sealed class Notice(string name, Func<Notice.Dialect, object> payload)
 
     public static Notice State(Game game) => new(
         ServerEvents.NewGameState,
-        _ => new { gameState = game.Phase.ToString(), playerId = game.LastClaimant, gameNum = game.Number });
+        _ => new
+        {
+            gameState = game.Phase.ToString(),
+            playerId = game.LastClaimant,
+            gameNum = game.Number,
+            dealSeed = game.DealSeed,
+        });
 
     public static Notice Totals(Room room) => new(
         ServerEvents.TotalCardsAndJackpot,
         _ => new { jackpotTotalCards = room.JackpotCards, gameTotalCards = room.Game.TotalCards });
 
-    public static Notice Winners(Game game) => new(ServerEvents.GameWinners, _ => new { gameWinners = game.Winners });
+    /// <summary>The game's number travels along, since a returning player hears the winners before the room data.</summary>
+    public static Notice Winners(Game game) =>
+        new(ServerEvents.GameWinners, _ => new { gameWinners = game.Winners, gameNum = game.Number });
 
     public static Notice SecondsLeft(int seconds) =>
         new(ServerEvents.SecondsLeft, say => new { secondsLeft = say.Number(seconds) });

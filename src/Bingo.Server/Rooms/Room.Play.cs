@@ -1,3 +1,5 @@
+using Bingo.Wire.Rooms;
+
 namespace Bingo.Server.Rooms;
 
 internal sealed partial class Room
@@ -10,24 +12,26 @@ internal sealed partial class Room
 
     private readonly Alarm next = new(hall);
 
-    public Game Game { get; private set; } = new(hall.NextGameNumber(), rules);
+    public Game Game { get; private set; } = hall.NewGame(rules);
 
     public int JackpotCards { get; private set; } = JackpotSeed;
 
-    /// <summary>Whether anything would be lost by forgetting this room.</summary>
-    public bool IsUntouched => seats.Count == 0 && !closing.IsSet && JackpotCards == JackpotSeed;
-
     /// <summary>
-    /// The first purchase starts the countdown. Late ones are taken to the end of the game: the client decides when to offer
-    /// them, and has already spent the tickets.
+    /// One purchase for each player and game, of cards of the room's variant. The first starts the countdown. A late one
+    /// is taken while no more than the room's late-buy balls have been called, and only for the cards that the game's
+    /// deal gives the buyer, so that no numbers are chosen that have been seen.
     /// </summary>
-    public bool TrySell(string playerId, int cards)
+    public bool TrySell(string playerId, int[][]? cards)
     {
-        if (Game.Phase == Phase.EndGame || cards < 1 || cards > lobby.Catalog.MostCardsPerPurchase)
+        if (cards is null || !MaySell(playerId, cards.Length) || !Array.TrueForAll(cards, card => rules.Cards.IsCard(card)))
+            return false;
+        if (Game.Called.Count > 0 && !IsTheDeal(playerId, cards))
             return false;
 
         Game.Sell(playerId, cards);
-        JackpotCards += cards;
+
+        // Clients take a larger count for a hostile server's, so an unwon jackpot stops growing there.
+        JackpotCards = Math.Min(JackpotCards + cards.Length, RoomLimits.MostJackpotCards);
         Broadcast(Notice.Totals(this));
         lobby.MarkChanged();
         if (Game.Phase == Phase.Waiting && !next.IsSet)
@@ -48,6 +52,14 @@ internal sealed partial class Room
         next.Set(ClaimWindow, () => Enter(prize + 1));
         return true;
     }
+
+    private bool MaySell(string playerId, int count) =>
+        Game.Phase != Phase.EndGame && !Game.HasCards(playerId) && count >= 1 && count <= lobby.Catalog.MostCardsPerPurchase
+        && Game.Called.Count <= rules.LateBuy;
+
+    private bool IsTheDeal(string playerId, int[][] cards) =>
+        CardDeal.Deal(rules.Type, Game.DealSeed, playerId, cards.Length)
+            .Zip(cards).All(pair => pair.First.AsSpan().SequenceEqual(pair.Second));
 
     private void CountDown(int seconds)
     {
@@ -80,7 +92,7 @@ internal sealed partial class Room
         }
 
         next.Set(rules.BallInterval, CallBall);
-        Game.Draw(hall.Chance);
+        Game.Draw();
         Broadcast(Notice.Balls(Game));
     }
 
@@ -90,7 +102,7 @@ internal sealed partial class Room
         dropped.Clear();
         if (Game.Winners.Jackpots.Count > 0)
             JackpotCards = JackpotSeed;
-        Game = new Game(hall.NextGameNumber(), rules);
+        Game = hall.NewGame(rules);
         AnnounceState();
         Broadcast(Notice.Totals(this));
     }

@@ -3,7 +3,7 @@ namespace Bingo.Server.Rooms;
 /// <summary>One room: who is in it and what they hear.</summary>
 internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Hall hall)
 {
-    /// <summary>How long an empty room keeps its game for players whose connection dropped.</summary>
+    /// <summary>How long an empty room keeps its game for players whose connection dropped while they held cards.</summary>
     private static readonly TimeSpan RejoinGrace = TimeSpan.FromSeconds(60);
 
     private readonly OrderedDictionary<string, Seat> seats = [];
@@ -18,6 +18,9 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
     public int PlayerCount => seats.Count;
 
     public IEnumerable<Profile> Profiles => seats.Values.Select(seat => seat.Profile).OfType<Profile>();
+
+    /// <summary>Whether nobody is in the room, nor may come back to its game.</summary>
+    public bool IsEmpty => seats.Count == 0 && !closing.IsSet;
 
     /// <summary>The seat of a player whose connection dropped is kept for as long as they hold cards.</summary>
     public bool HasSeatFor(string playerId) =>
@@ -57,7 +60,7 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
 
         if (seats.Count > 0)
             return;
-        if (dropped.Count > 0)
+        if (dropped.Any(Game.HasCards))
             closing.Set(RejoinGrace, Abandon);
         else
             Abandon();
@@ -84,6 +87,17 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
 
         seat.Profile = profile with { Level = level };
         Broadcast(Notice.Level(playerId, level));
+    }
+
+    /// <summary>Takes the jackpot of the room of this name that an earlier lobby of the key had.</summary>
+    public void CarryOver(int jackpotCards) => JackpotCards = jackpotCards;
+
+    /// <summary>The operator's gift to the room's jackpot.</summary>
+    public void AddToJackpot(int cards)
+    {
+        JackpotCards += cards;
+        Broadcast(Notice.Totals(this));
+        lobby.MarkChanged();
     }
 
     public void Broadcast(Notice notice) => Broadcast(notice, except: null);

@@ -26,6 +26,9 @@ public sealed partial class BackendClient(HttpClient http, string address)
 
     public bool HasSession => Volatile.Read(ref sessionToken) is not null;
 
+    /// <summary>The session of the last log-in, with which the game server knows the player too.</summary>
+    public string? SessionToken => Volatile.Read(ref sessionToken);
+
     public void ForgetAllCredentials()
     {
         lock (gate)

@@ -20,6 +20,7 @@ public enum BackendErrorCode
     UnknownFunction = 2005,
     LimitExceeded = 2006,
     InternalError = 2007,
+    TooManyRequests = 2008,
 }
 
 public sealed record BackendError(BackendErrorCode Code, string Message)

@@ -17,6 +17,9 @@ public static class ClientEvents
     public const string SendMyRanking = "sendMyRanking";
     public const string FindFriends = "findFriends";
     public const string LeaveRoom = "leaveRoom";
+
+    /// <summary>Only from the operator: adds that many cards to the jackpot of the room the operator is in.</summary>
+    public const string AddJackpot = "addJackpot";
 }
 
 /// <summary>The events that the game server sends. Each carries one JSON object.</summary>

@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Bingo.Wire.Rooms;
 
-/// <summary>The two values with which a client proves to the game server that it is the game.</summary>
+/// <summary>
+/// The two values with which a client proves to the game server that it is the game, and the key of its operator.
+/// </summary>
 public sealed class GameServerAccess
 {
     public const string FileName = "game-server-access.json";
@@ -17,31 +19,41 @@ public sealed class GameServerAccess
     /// <summary>Four digits, sent in place of the value when a protocol-3 connection first authenticates.</summary>
     public string AccessCode { get; init; } = "";
 
-    private bool IsComplete => !string.IsNullOrEmpty(AccessValue) && !string.IsNullOrEmpty(AccessCode);
+    /// <summary>Fifty letters and digits, which only the admin client sends: it may add to a jackpot.</summary>
+    public string OperatorKey { get; init; } = "";
+
+    private bool IsComplete =>
+        !string.IsNullOrEmpty(AccessValue) && !string.IsNullOrEmpty(AccessCode) && !string.IsNullOrEmpty(OperatorKey);
 
     /// <summary>For a client: these values, and for any that is unset, the one that a server keeps in the folder.</summary>
     public GameServerAccess OrStoredIn(string folder) => IsComplete ? this : Or(Read(Path.Combine(folder, FileName)));
 
-    /// <summary>For a server: as <see cref="OrStoredIn"/>, after storing random values if the folder has none.</summary>
+    /// <summary>
+    /// For a server: as <see cref="OrStoredIn"/>, after storing random values for those that neither these nor the folder
+    /// have. The values kept in the folder stay as they are.
+    /// </summary>
     public GameServerAccess OrCreatedIn(string folder)
     {
         if (OrStoredIn(folder) is { IsComplete: true } known)
             return known;
 
-        var fresh = new GameServerAccess
+        string path = Path.Combine(folder, FileName);
+        var stored = (Read(path) ?? new GameServerAccess()).Or(new GameServerAccess
         {
             AccessValue = RandomNumberGenerator.GetString(LettersAndDigits, 50),
             AccessCode = RandomNumberGenerator.GetString(Digits, 4),
-        };
+            OperatorKey = RandomNumberGenerator.GetString(LettersAndDigits, 50),
+        });
         Directory.CreateDirectory(folder);
-        fresh.WriteOwnerOnly(Path.Combine(folder, FileName));
-        return Or(fresh);
+        stored.WriteOwnerOnly(path);
+        return Or(stored);
     }
 
     private GameServerAccess Or(GameServerAccess? other) => new()
     {
         AccessValue = string.IsNullOrEmpty(AccessValue) ? other?.AccessValue ?? "" : AccessValue,
         AccessCode = string.IsNullOrEmpty(AccessCode) ? other?.AccessCode ?? "" : AccessCode,
+        OperatorKey = string.IsNullOrEmpty(OperatorKey) ? other?.OperatorKey ?? "" : OperatorKey,
     };
 
     private static GameServerAccess? Read(string path)

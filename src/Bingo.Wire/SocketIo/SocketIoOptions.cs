@@ -11,6 +11,15 @@ public sealed record SocketIoOptions(string Address, SocketIoProtocol Protocol, 
 
     public ISocketTransport Transport { get; init; } = new WebSocketTransport();
 
+    /// <summary>
+    /// How many packets, and how many of their bytes, may wait for the owner's thread at once. A server that sends more than
+    /// the owner takes in is cut off, so that it cannot fill the memory.
+    /// </summary>
+    public int MaxPendingPackets { get; init; } = 4096;
+
+    /// <inheritdoc cref="MaxPendingPackets"/>
+    public long MaxPendingBytes { get; init; } = 16 * 1024 * 1024;
+
     /// <summary>The websocket address that opens a session; null when <see cref="Address"/> is no web address.</summary>
     public Uri? Endpoint
     {

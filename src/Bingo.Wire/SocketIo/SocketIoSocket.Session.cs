@@ -9,6 +9,9 @@ public sealed partial class SocketIoSocket
         : IChannelListener, IDisposable
     {
         private volatile Heartbeat? heartbeat;
+        private volatile bool isFlooded;
+        private int pendingPackets;
+        private long pendingBytes;
 
         public void Start() => channel.Start(this);
 
@@ -23,6 +26,8 @@ public sealed partial class SocketIoSocket
 
         public void OnMessage(ReadOnlySpan<byte> message)
         {
+            if (isFlooded)
+                return;
             try
             {
                 var packet = Packet.Decode(message);
@@ -30,11 +35,13 @@ public sealed partial class SocketIoSocket
                 if (packet.Type == PacketType.Open)
                     Begin(packet);
                 else if (packet.Type is not (PacketType.Ping or PacketType.Pong or PacketType.Noop))
-                    socket.Post(() => socket.Deliver(packet));
+                    Queue(message.Length, () => socket.Deliver(packet));
             }
             catch (Exception failure) when (failure is FormatException or JsonException)
             {
-                socket.Post(() => socket.PacketIgnored?.Invoke(failure.Message));
+                // Counted like any packet: what the owner is told of a bad one waits for it all the same.
+                string reason = failure.Message;
+                Queue(message.Length, () => socket.PacketIgnored?.Invoke(reason));
             }
         }
 
@@ -42,6 +49,29 @@ public sealed partial class SocketIoSocket
         {
             heartbeat?.Dispose();
             socket.Post(() => socket.End(fault ?? "The server closed the connection."));
+        }
+
+        /// <summary>Hands what a packet brings to the owner's thread, unless too many wait there already.</summary>
+        private void Queue(int size, Action deliver)
+        {
+            bool overflows = Interlocked.Increment(ref pendingPackets) > options.MaxPendingPackets;
+            overflows |= Interlocked.Add(ref pendingBytes, size) > options.MaxPendingBytes;
+            if (overflows)
+            {
+                // What waits already is dropped too: the owner hears of the end next.
+                isFlooded = true;
+                socket.Post(() => socket.End("The server sends more than the game can take in."));
+                Dispose();
+                return;
+            }
+
+            socket.Post(() =>
+            {
+                Interlocked.Decrement(ref pendingPackets);
+                Interlocked.Add(ref pendingBytes, -size);
+                if (!isFlooded)
+                    deliver();
+            });
         }
 
         private void Begin(Packet open)

@@ -60,7 +60,8 @@ public sealed class MailTests : BackendTest
     public async Task ARecoveryLinkExpiresAndCannotBeSteeredToAnotherHost()
     {
         Server.AddEmailAccount(Email, Password);
-        Server.Http.DefaultRequestHeaders.Host = "elsewhere.example";
+        // Foreign names are refused outright, so the other name is one that the server answers to.
+        Server.Http.DefaultRequestHeaders.Host = $"localhost:{new Uri(Server.Address).Port}";
         await Ok(Server.NewClient().SendRecoveryEmailAsync(Email, "template"));
         Assert.StartsWith(Server.Address, Server.Outbox[^1].Link);
 

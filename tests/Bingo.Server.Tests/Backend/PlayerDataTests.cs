@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using System.Text;
 using Bingo.Wire.Backend;
 using static Bingo.Wire.Backend.BackendErrorCode;
 
@@ -29,17 +30,22 @@ public sealed class PlayerDataTests : BackendTest
     public async Task FriendshipIsOneSidedAndKeepsItsOrder()
     {
         var (ann, bob, cy) = (Server.AddPlayer("Ann"), Server.AddPlayer("Bob"), Server.AddPlayer("Cy"));
+        string picture = $"{Server.Address}/orvobingo/img/avatars/avatar03.png";
         await Ok(cy.Client.LinkSocialAsync(SocialToken.Create("Cyrus")));
-        await Ok(cy.Client.UpdateAvatarUrlAsync("http://localhost/cy.png"));
+        await Refused(InvalidParams, cy.Client.UpdateAvatarUrlAsync("http://evil.example/cy.png"));
+        await Ok(cy.Client.UpdateAvatarUrlAsync(picture));
         foreach (string id in new[] { cy.Id, bob.Id, cy.Id })
             await Ok(ann.Client.AddFriendAsync(id));
         await Refused(AccountNotFound, ann.Client.AddFriendAsync(Hostile));
         await Refused(InvalidParams, ann.Client.AddFriendAsync(ann.Id));
 
-        var friends = (await Ok(ann.Client.GetFriendsAsync(ProfileFields.AvatarUrl))).Friends;
-        Assert.Equal(
-            [(cy.Id, "Cyrus", "http://localhost/cy.png"), (bob.Id, null, null)],
-            friends.Select(friend => (friend.PlayerId, friend.SocialInfo?.FullName, friend.Profile!.AvatarUrl)));
+        // The social network's name goes only to a friend whom its holder has added back.
+        async Task<IEnumerable<(string, string?, string?)>> Friends() =>
+            (await Ok(ann.Client.GetFriendsAsync(ProfileFields.AvatarUrl))).Friends
+            .Select(friend => (friend.PlayerId, friend.SocialInfo?.FullName, friend.Profile!.AvatarUrl));
+        Assert.Equal([(cy.Id, null, picture), (bob.Id, null, null)], await Friends());
+        await Ok(cy.Client.AddFriendAsync(ann.Id));
+        Assert.Equal([(cy.Id, "Cyrus", picture), (bob.Id, null, null)], await Friends());
         Assert.Empty((await Ok(bob.Client.GetFriendsAsync(ProfileFields.None))).Friends);
 
         await Ok(ann.Client.RemoveFriendAsync(cy.Id));
@@ -105,7 +111,7 @@ public sealed class PlayerDataTests : BackendTest
     private async Task<BackendErrorCode> Post(string operation, string body, string token)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{Server.Address}/api/{operation}");
-        request.Content = new StringContent(body);
+        request.Content = new StringContent(body, Encoding.UTF8, "application/json");
         request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
 
         // A refusal of an oversized body then arrives before the body is sent, not in a race with it.

@@ -20,6 +20,11 @@ public class BadPeerTests : GameServerTestBase
         { """431[]""", 0 },
         { """42["sendChatMessage","PADDING"]""", 5000 },
         { """42["unknown","PADDING"]""", GameServer.MaxMessageBytes },
+        { """42["changePlayerLevel","Eve"]""", 0 },
+        { """42["sendMyRanking",100]""", 0 },
+        { """42["sendChatSticker",1.5]""", 0 },
+        { """42["joinOrCreateRoom","Hall","no",2]""", 0 },
+        { $"""42["findFriends",[{string.Join(',', Enumerable.Repeat("\"Ann\"", 1001))}]]""", 0 },
     };
 
     [Theory]
@@ -27,20 +32,22 @@ public class BadPeerTests : GameServerTestBase
     public async Task ABadPacketCostsOnlyItsConnection(string message, int padding)
     {
         var ann = Server.AddRival("Ann").Join("Hall");
-        using var eve = await JoinAsync();
+        using var eve = await JoinAsync(Server);
         await SendAsync(eve, message.Replace("PADDING", new string('x', padding)));
 
         Assert.True(SpinWait.SpinUntil(() => ann.Heard(ServerEvents.PlayerLeavedRoom).Count == 1, Patience));
         Assert.Contains(Server.LogLines, line => line.Contains("Dropped connection"));
         Assert.Empty(ann.Heard(ServerEvents.ChatMessage));
-        Assert.Equal("", ann.Send(ClientEvents.BuyCards, 1));
+        ann.Buy(1);
     }
 
     [Fact]
     public async Task AReaderThatStopsIsCutOffAndTheRoomGoesOn()
     {
-        var ann = Server.AddRival("Ann").Join("Hall");
-        using var eve = await JoinAsync();
+        using var server = new TestServer(time: Time, settings: new() { ["GameServer:RelayBurst"] = "10000", ["GameServer:EventBurst"] = "100000" });
+        server.ReplaceContent("Info/OrvoGameInfo.json", Rooms);
+        var ann = server.AddRival("Ann").Join("Hall");
+        using var eve = await JoinAsync(server);
 
         // More than the queue and the buffers of both operating-system sockets hold.
         string line = new('x', 2000);
@@ -52,13 +59,37 @@ public class BadPeerTests : GameServerTestBase
     }
 
     [Fact]
+    public async Task AReaderThatStallsBehindAFloodIsNotCutOff()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        using var eve = await JoinAsync(Server);
+
+        var mallory = Server.AddRival("Mallory").Join("Hall");
+        string line = new('猫', 2000);
+        for (int i = 0; i < 2000; i++)
+            mallory.Send(ClientEvents.SendChatMessage, line);
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+
+        ann.Say("still there?");
+        using var patience = new CancellationTokenSource(Patience);
+        byte[] buffer = new byte[64 * 1024];
+        string heard = "";
+        while (!heard.Contains("still there?"))
+        {
+            var received = await eve.ReceiveAsync(buffer, patience.Token);
+            heard = Encoding.UTF8.GetString(buffer, 0, received.Count);
+        }
+        Assert.Empty(ann.Heard(ServerEvents.PlayerLeavedRoom));
+    }
+
+    [Fact]
     public void PollingIsRefused() => Assert.Equal(400, (int)Server.Open("/mps01/?EIO=4&transport=polling").StatusCode);
 
-    private async Task<ClientWebSocket> JoinAsync()
+    private static async Task<ClientWebSocket> JoinAsync(TestServer server)
     {
         var socket = new ClientWebSocket { Options = { Proxy = null } };
-        await socket.ConnectAsync(new Uri(Server.Address.Replace("http", "ws") + "/mps01/?EIO=3&transport=websocket"), default);
-        await SendAsync(socket, $"""42["authenticate","Eve","{TestServer.AccessValue}"]""");
+        await socket.ConnectAsync(new Uri(server.Address.Replace("http", "ws") + "/mps01/?EIO=3&transport=websocket"), default);
+        await SendAsync(socket, $"""42["authenticate","Eve","{TestServer.AccessValue}","{server.OpenSession("Eve")}"]""");
         await SendAsync(socket, """42["join","v111_W","Eve"]""");
         await SendAsync(socket, """42["joinOrCreateRoom","Hall",false,2]""");
         await SendAsync(socket, """427["playerProperties",{"playerName":"Eve"}]""");

@@ -1,3 +1,4 @@
+using Bingo.Testing;
 using Bingo.Wire.Rooms;
 
 namespace Bingo.Server.Tests.Rooms;
@@ -5,6 +6,13 @@ namespace Bingo.Server.Tests.Rooms;
 public class GamePlayTests : GameServerTestBase
 {
     private const int Countdown = 16;
+
+    private static readonly (CardPrize Prize, string Claim)[] Claims =
+    [
+        (CardPrize.Line, ClientEvents.CallLine),
+        (CardPrize.DoubleLine, ClientEvents.CallDouble),
+        (CardPrize.Bingo, ClientEvents.CallBingo),
+    ];
 
     [Fact]
     public void AGameWaitsForAPurchaseAndEndsWhenTheBallsRunOut()
@@ -37,25 +45,25 @@ public class GamePlayTests : GameServerTestBase
     }
 
     [Fact]
-    public void ClaimsNeedTheirPhaseAndACardAndHoldTheBallsForFiveSeconds()
+    public void ClaimsNeedTheirPhaseAndACardThatHoldsThePatternAndHoldTheBallsForFiveSeconds()
     {
-        var (ann, bob, eve) =
-            (Server.AddRival("Ann").Join("Hall"), Server.AddRival("Bob").Join("Hall"), Server.AddRival("Eve").Join("Hall"));
+        var (ann, bob, eve) = (Dash("Ann"), Dash("Bob"), Dash("Eve"));
         ann.Buy(2);
         bob.Buy(1);
-        Assert.All([0, -1, 5], cards => Assert.Equal("Purchase refused", eve.Send(ClientEvents.BuyCards, cards)));
         Assert.Equal("Claim refused", ann.Send(ClientEvents.CallLine));
 
         Wait(Countdown);
         Assert.Equal("Claim refused", ann.Send(ClientEvents.CallBingo));
+        Until(() => ann.Holds(CardPrize.Line));
         Assert.Equal("Claim refused", eve.Send(ClientEvents.CallLine));
         ann.CallLine().CallLine();
         Assert.Equal("Claim refused", ann.Send(ClientEvents.CallLine));
+        int balls = eve.Heard(ServerEvents.NextBall).Count;
         Wait(4);
         bob.CallLine();
         Wait(4);
         Assert.Equal("Line", State(eve));
-        Assert.Empty(eve.Heard(ServerEvents.NextBall));
+        Assert.Equal(balls, eve.Heard(ServerEvents.NextBall).Count);
 
         Wait(1);
         Assert.Equal("ToDoubleLine", State(eve));
@@ -64,21 +72,54 @@ public class GamePlayTests : GameServerTestBase
             Last(eve, ServerEvents.GameWinners, "gameWinners").GetProperty("lines").ToString());
     }
 
-    [Theory]
-    [InlineData(2, """["Ann"]""", 500)]
-    [InlineData(3, "[]", 504)]
-    public void AnEarlyBingoTakesTheJackpot(int balls, string jackpots, int nextJackpot)
+    [Fact]
+    public void OneCardThatHoldsNothingWinsNothingWhileTheWinningCardIsPaid()
     {
-        var ann = Server.AddRival("Ann").Join("Hall").Buy(4);
+        var (ann, eve) = (Dash("Ann").Buy(1), Dash("Eve"));
+        int[] card = CardRules.Fast60.DealOne(new Random(3).Next);
+        Assert.Equal("", eve.Send(ClientEvents.BuyCards, 1, new[] { card }));
         Wait(Countdown);
-        ann.CallLine();
-        Wait(5);
-        ann.CallDouble();
-        Wait(5 + 2 * balls);
-        ann.CallBingo();
-        Assert.Equal(jackpots, Last(ann, ServerEvents.GameWinners, "gameWinners").GetProperty("jackpots").ToString());
+        Until(() => eve.Heard(ServerEvents.NextBall).Count == 1);
+        foreach (var (_, claim) in Claims)
+        {
+            Assert.Equal("Claim refused", eve.Send(claim));
+            Wait(5);
+        }
 
-        Wait(5);
+        foreach (var (prize, claim) in Claims)
+        {
+            Until(() => ann.Holds(prize));
+            Assert.Equal("Claim refused", eve.Send(claim));
+            Assert.Equal("", ann.Send(claim));
+            Wait(5);
+        }
+
+        Assert.Equal(
+            """{"lines":["Ann"],"doubles":["Ann"],"bingos":["Ann"],"jackpots":["Ann"]}""",
+            Last(eve, ServerEvents.GameWinners, "gameWinners").ToString());
+    }
+
+    [Theory]
+    [InlineData(60, """["Ann"]""", 500)]
+    [InlineData(0, "[]", 504)]
+    public void ABingoWithinTheJackpotBallsTakesTheJackpot(int jackpotBalls, string jackpots, int nextJackpot)
+    {
+        Server.ReplaceContent("Info/OrvoGameInfo.json", $$"""
+            {
+              "onlineVersion": "v111", "RoomGroups": [{ "sufix": "_W" }],
+              "PrivateRooms": [{ "roomName": "Dash", "type": 2, "callouts": 60, "calloutsjackpot": {{jackpotBalls}} }]
+            }
+            """);
+        var ann = Dash("Ann").Buy(4);
+        Wait(Countdown);
+        foreach (var (prize, claim) in Claims)
+        {
+            Until(() => ann.Holds(prize));
+            Assert.Equal("", ann.Send(claim));
+            Wait(5);
+        }
+
+        Assert.Equal(jackpots, Last(ann, ServerEvents.GameWinners, "gameWinners").GetProperty("jackpots").ToString());
         Assert.Equal(504, Last(ann, ServerEvents.TotalCardsAndJackpot, "jackpotTotalCards").GetInt32());
         Wait(5);
         Assert.Equal(nextJackpot, Last(ann, ServerEvents.TotalCardsAndJackpot, "jackpotTotalCards").GetInt32());
@@ -95,7 +136,7 @@ public class GamePlayTests : GameServerTestBase
 
         var ann = Server.AddRival("Ann").Join("Hall");
         Assert.Equal(2, Last(ann, ServerEvents.NextBall, "ballsCalled").GetArrayLength());
-        Wait(7);
+        Until(() => ann.Holds(CardPrize.Line, ghost.Cards), seconds: 8);
         ann.CallLine();
         Wait(20);
         Assert.Single(bob.Heard(ServerEvents.PlayerLeavedRoom));
@@ -122,12 +163,25 @@ public class GamePlayTests : GameServerTestBase
     }
 
     [Fact]
+    public void AnEmptyRoomThatNobodyHoldsCardsInIsForgottenAtOnce()
+    {
+        var ann = Server.AddRival("Ann").Join("DenY", privateType: 1);
+        int game = Last(ann, ServerEvents.RoomData, "gameNum").GetInt32();
+        ann.Network.Drop();
+        Wait(1);
+
+        var back = Server.AddRival("Ann").Join("DenY", privateType: 1);
+        Assert.NotEqual(game, Last(back, ServerEvents.RoomData, "gameNum").GetInt32());
+    }
+
+    [Fact]
     public void ANewcomerHearsOfAClaimOnce()
     {
-        var ann = Server.AddRival("Ann").Join("Hall").Buy(1);
+        var ann = Dash("Ann").Buy(1);
         Wait(Countdown);
+        Until(() => ann.Holds(CardPrize.Line));
         ann.CallLine();
-        var bob = Server.AddRival("Bob").Join("Hall");
+        var bob = Dash("Bob");
         Assert.Equal("Ann", Assert.Single(bob.Heard(ServerEvents.RoomData)).GetProperty("playerId").ToString());
 
         Wait(5);
@@ -135,4 +189,7 @@ public class GamePlayTests : GameServerTestBase
             [4, 3],
             Last(bob, ServerEvents.RoomData, "playersInfo").EnumerateArray().Select(p => p.GetProperty("totalLines").GetInt32()));
     }
+
+    /// <summary>A player in the private room where all sixty balls are called.</summary>
+    private TestRival Dash(string id) => Server.AddRival(id).Join("DashX", privateType: 2);
 }

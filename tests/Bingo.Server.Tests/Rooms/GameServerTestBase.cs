@@ -8,15 +8,21 @@ namespace Bingo.Server.Tests.Rooms;
 /// <summary>A server on a clock of the test's own, with a few small rooms.</summary>
 public abstract class GameServerTestBase : IDisposable
 {
-    private const string Rooms = """
+    protected const string Rooms = """
         {
+          "onlineVersion": "v111",
+          "RoomGroups": [{ "sufix": "_W" }, { "sufix": "_S" }],
           "NumCards": [{ "cards": 1 }, { "cards": 4 }],
           "Rooms": [
             { "roomName": "Solo" },
             { "roomName": "Hall", "online": true, "type": 2, "maxPlayers": 3,
               "callouts": 6, "calloutsjackpot": 2, "timeCallouts": 2 }
           ],
-          "PrivateRooms": [{ "roomName": "Den", "type": 1 }]
+          "PrivateRooms": [
+            { "roomName": "Den", "type": 1 },
+            { "roomName": "Lane", "type": 0 },
+            { "roomName": "Dash", "type": 2, "callouts": 60, "calloutsjackpot": 60, "timeCallouts": 2, "lateBuy": 6 }
+          ]
         }
         """;
 
@@ -40,6 +46,16 @@ public abstract class GameServerTestBase : IDisposable
     {
         for (int i = 0; i < seconds; i++)
             Time.Advance(TimeSpan.FromSeconds(1));
+    }
+
+    /// <summary>Lets the server's clock run until the condition holds.</summary>
+    protected void Until(Func<bool> condition, int seconds = 300)
+    {
+        for (int waited = 0; !condition(); waited++)
+        {
+            Assert.True(waited < seconds, "It never happened.");
+            Wait(1);
+        }
     }
 
     protected static JsonElement Last(TestRival player, string name, string key) => player.Heard(name)[^1].GetProperty(key);

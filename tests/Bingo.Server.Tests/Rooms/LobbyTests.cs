@@ -16,17 +16,23 @@ public class LobbyTests : GameServerTestBase
     public void NothingIsHeardBeforeTheAccessValue(SocketIoProtocol protocol, string secret, string answer)
     {
         var ann = new TestRival(Server, "Ann", protocol);
-        Assert.Null(ann.Send(ClientEvents.Join, "key", "Ann"));
-        Assert.Equal(answer, ann.Send(ClientEvents.Authenticate, "Ann", secret));
-        Assert.Equal(answer == "" ? "" : null, ann.Send(ClientEvents.Join, "key", "Ann"));
+        Assert.Null(ann.Send(ClientEvents.Join, "v111_W", "Ann"));
+        Assert.Equal(answer, ann.Send(ClientEvents.Authenticate, "Ann", secret, Server.OpenSession("Ann")));
+        Assert.Equal(answer == "" ? "" : null, ann.Send(ClientEvents.Join, "v111_W", "Ann"));
     }
 
     [Fact]
     public void UnsetAccessValuesAreMadeOnceAndKeptForTheOwner()
     {
-        using var server = new TestServer(settings: new() { ["GameServer:AccessValue"] = "", ["GameServer:AccessCode"] = "" });
+        using var server = new TestServer(settings: new()
+        {
+            ["GameServer:AccessValue"] = "",
+            ["GameServer:AccessCode"] = "",
+            ["GameServer:OperatorKey"] = "",
+        });
         var access = new GameServerAccess().OrStoredIn(server.Folder);
-        Assert.Matches("^[A-Za-z0-9]{50} [0-9]{4}$", $"{access.AccessValue} {access.AccessCode}");
+        Assert.Matches(
+            "^[A-Za-z0-9]{50} [0-9]{4} [A-Za-z0-9]{50}$", $"{access.AccessValue} {access.AccessCode} {access.OperatorKey}");
         if (!OperatingSystem.IsWindows())
         {
             var mode = File.GetUnixFileMode(Path.Combine(server.Folder, GameServerAccess.FileName));
@@ -34,14 +40,16 @@ public class LobbyTests : GameServerTestBase
         }
 
         server.Restart();
-        Assert.Equal("", new TestRival(server, "Ann").Send(ClientEvents.Authenticate, "Ann", access.AccessValue));
+        Assert.Equal(
+            "",
+            new TestRival(server, "Ann").Send(ClientEvents.Authenticate, "Ann", access.AccessValue, server.OpenSession("Ann")));
         Assert.DoesNotContain(server.LogLines, line => line.Contains(access.AccessValue));
     }
 
     [Fact]
     public void ALobbyListsItsOwnOnlineRoomsAndHoldsTheirLimit()
     {
-        var stranger = Server.AddRival("Sam", lobby: "other");
+        var stranger = Server.AddRival("Sam", lobby: "v111_S");
         foreach (string id in new[] { "Ann", "Bob", "Eve" })
             Server.AddRival(id).Join("Hall").Buy(1);
         var late = Server.AddRival("Max");
@@ -78,6 +86,9 @@ public class LobbyTests : GameServerTestBase
         Assert.Empty(outsider.Heard(ServerEvents.ChatMessage));
 
         Server.AddRival("Max");
+        Server.OpenSession("Zoe");
+        foreach (string friend in new[] { "Ann", "Max", "Zoe" })
+            Server.Befriend("Eve", friend);
         outsider.Send(ClientEvents.FindFriends, [new[] { "Ann", "Max", "Zoe" }]);
         Assert.Equal(
             ["Ann True Den", "Max True ", "Zoe False "],

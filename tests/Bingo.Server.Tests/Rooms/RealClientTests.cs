@@ -14,7 +14,7 @@ public class RealClientTests : GameServerTestBase
         using var old = Enter(version: 2, "Ann", TestServer.AccessValue);
         using var young = Enter(version: 4, "Bob", TestServer.AccessCode);
         Assert.Equal("Bob", Next(old, ServerEvents.PlayerJoinedRoom, "playerInfo").GetProperty("playerName").ToString());
-        Assert.Equal("Hall", Decoded(Next(young, ServerEvents.RoomData, "roomName")));
+        Assert.Equal("DashX", Decoded(Next(young, ServerEvents.RoomData, "roomName")));
         Assert.Contains("\"maxPlayers\":3", Decoded(Next(young, ServerEvents.LobbyData, "rooms")[0]));
 
         Emit(old, ClientEvents.SendChatMessage, "¡Hola! 猫");
@@ -22,20 +22,19 @@ public class RealClientTests : GameServerTestBase
         Emit(young, ClientEvents.SendChatSticker, 7);
         Assert.Equal(7, Next(old, ServerEvents.ChatSticker, "sticker").GetInt32());
 
-        Emit(old, ClientEvents.BuyCards, 1);
-        Emit(young, ClientEvents.BuyCards, 2);
+        var (annCards, bobCards) = (Server.CardsFor("Ann", 1), Server.CardsFor("Bob", 2));
+        Emit(old, ClientEvents.BuyCards, 1, annCards);
+        Emit(young, ClientEvents.BuyCards, 2, bobCards);
         Pass(18);
         Assert.Equal("15", Decoded(Next(young, ServerEvents.SecondsLeft, "secondsLeft")));
         Assert.Equal(
             Next(old, ServerEvents.NextBall, "ballsCalled").ToString(),
             Next(young, ServerEvents.NextBall, "ballsCalled").ToString());
 
-        Emit(old, ClientEvents.CallLine);
+        Claim(old, ClientEvents.CallLine, CardPrize.Line, annCards[0]);
+        Claim(young, ClientEvents.CallDouble, CardPrize.DoubleLine, bobCards[1]);
+        Claim(young, ClientEvents.CallBingo, CardPrize.Bingo, bobCards[1]);
         Pass(5);
-        Emit(young, ClientEvents.CallDouble);
-        Pass(5);
-        Emit(young, ClientEvents.CallBingo);
-        Pass(10);
         foreach (var client in new[] { old, young })
         {
             Assert.Equal(
@@ -53,6 +52,15 @@ public class RealClientTests : GameServerTestBase
         old.Take("disconnect");
         young.Take("disconnect");
 
+        // Once the card holds the prize, that is.
+        void Claim(NodePeer client, string claim, CardPrize prize, int[] card)
+        {
+            while (Server.BallsCalled("Ann") < Server.BallsUntil("Ann", prize, card))
+                Pass(1);
+            Emit(client, claim);
+            Pass(5);
+        }
+
         // The clients live in real time, so each second of the server's clock waits for a word from both.
         void Pass(int seconds)
         {
@@ -69,9 +77,9 @@ public class RealClientTests : GameServerTestBase
     {
         var client = new NodePeer("client.js", [$"{version}", Server.Address, "/mps01/", .. TestRival.ServerEventNames]);
         client.Take("connect");
-        Emit(client, ClientEvents.Authenticate, id, secret);
-        Emit(client, ClientEvents.Join, "key", id);
-        Emit(client, ClientEvents.JoinOrCreateRoom, "Hall", false, 2);
+        Emit(client, ClientEvents.Authenticate, id, secret, Server.OpenSession(id));
+        Emit(client, ClientEvents.Join, "v111_W", id);
+        Emit(client, ClientEvents.JoinOrCreateRoom, "DashX", true, 2);
         Emit(client, ClientEvents.PlayerProperties, new { playerId = id, playerName = id });
         return client;
     }

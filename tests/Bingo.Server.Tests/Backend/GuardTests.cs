@@ -1,0 +1,132 @@
+using System.Net;
+using System.Text;
+using Bingo.Testing;
+using Bingo.Wire.Backend;
+using static Bingo.Wire.Backend.BackendErrorCode;
+
+namespace Bingo.Server.Tests.Backend;
+
+/// <summary>What the back end refuses to a caller who asks too often, too much or in the wrong form.</summary>
+public sealed class GuardTests : BackendTest
+{
+    [Fact]
+    public async Task AnAccountTakesOnlySoManyWrongPasswordsAndRecoveryMails()
+    {
+        using var server = Limited(("WrongPasswordsPerQuarterHour", 3), ("RecoveryMailsPerHour", 2));
+        server.AddEmailAccount(Email, Password);
+        var client = server.NewClient();
+
+        for (int i = 0; i < 3; i++)
+            await Refused(InvalidEmailOrPassword, client.LoginWithEmailAsync(Email, $"guess {i}"));
+        await Refused(TooManyRequests, client.LoginWithEmailAsync("ANN@example.org", "guess 3"));
+        await Refused(TooManyRequests, client.LoginWithEmailAsync(Email, Password));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await StatusOf(server, "LoginWithEmail", Credentials(Email, Password)));
+
+        // Another account is not locked with it, and its own right password still works.
+        server.AddEmailAccount("bob@example.org", Password);
+        await Refused(InvalidEmailOrPassword, client.LoginWithEmailAsync("bob@example.org", "guesses"));
+        await Ok(client.LoginWithEmailAsync("bob@example.org", Password));
+
+        await Ok(client.SendRecoveryEmailAsync(Email, "template"));
+        await Ok(client.SendRecoveryEmailAsync(Email, "template"));
+        await Refused(TooManyRequests, client.SendRecoveryEmailAsync(Email, "template"));
+        Assert.Equal(3, server.Outbox.Count(mail => mail.To == Email));
+    }
+
+    [Fact]
+    public async Task ASignUpStormFromOneAddressMakesOnlySoManyAccounts()
+    {
+        using var server = Limited(("AccountsPerHour", 5));
+        var storm = await Task.WhenAll(Enumerable.Range(0, 24).Select(i =>
+            server.NewClient().RegisterAsync($"storm{i}@example.org", Password).ContinueWith(call => (i, call.Result))));
+        Assert.Equal(5, storm.Count(sign => sign.Result.Succeeded));
+        Assert.All(storm.Where(sign => !sign.Result.Succeeded), sign => Assert.Equal(TooManyRequests, sign.Result.Error?.Code));
+
+        // A guest account counts as one too, while an existing account still gets in.
+        await Refused(TooManyRequests, server.NewClient().LoginWithCustomIdAsync("new device"));
+        int signedUp = storm.First(sign => sign.Result.Succeeded).i;
+        await Ok(server.NewClient().LoginWithEmailAsync($"storm{signedUp}@example.org", Password));
+        Assert.Equal(5L, server.Query("SELECT count(*) FROM accounts")[0][0]);
+    }
+
+    [Fact]
+    public async Task AnAddressTakesOnlySoManyWaysInAMinute()
+    {
+        using var server = Limited(("SignInsPerMinute", 4));
+        var guest = server.NewClient();
+        await Ok(guest.LoginWithCustomIdAsync("device"));
+        for (int i = 1; i < 4; i++)
+            await Ok(server.NewClient().LoginWithCustomIdAsync("device"));
+        await Refused(TooManyRequests, server.NewClient().LoginWithCustomIdAsync("device"));
+        await Refused(TooManyRequests, server.NewClient().RegisterAsync(Email, Password));
+
+        var response = await Post(server, "LoginWithCustomId", """{"TitleId":"","CustomId":"device"}""");
+        Assert.Equal(HttpStatusCode.TooManyRequests, response.StatusCode);
+        Assert.NotNull(response.Headers.RetryAfter);
+
+        // Calls with a session are no ways in.
+        await Ok(guest.GetTimeAsync());
+    }
+
+    [Fact]
+    public async Task OnlyJsonIsRead()
+    {
+        foreach (string type in new[] { "text/plain", "application/x-www-form-urlencoded", "multipart/form-data" })
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, $"{Server.Address}/api/Register");
+            request.Content = new StringContent(Credentials(Email, Password), Encoding.UTF8);
+            request.Content.Headers.ContentType = new(type);
+            using var response = await Server.Http.SendAsync(request);
+            Assert.Equal(HttpStatusCode.UnsupportedMediaType, response.StatusCode);
+        }
+        Assert.Empty(Server.Query("SELECT id FROM accounts"));
+        await Ok(Server.NewClient().RegisterAsync(Email, Password));
+    }
+
+    [Fact]
+    public async Task AValueAndAnAccountsWholeDataAreBounded()
+    {
+        var ann = Server.AddPlayer("Ann");
+        await Ok(ann.Client.UpdateUserDataAsync(new Dictionary<string, string> { ["player"] = new('p', 64 * 1024) }));
+        await Refused(InvalidParams, ann.Client.UpdateUserDataAsync(
+            new Dictionary<string, string> { ["player"] = new('p', 64 * 1024 + 1) }));
+
+        for (int i = 0; i < 3; i++)
+            await Ok(ann.Client.UpdateUserDataAsync(new Dictionary<string, string> { [$"more{i}"] = new('m', 60_000) }));
+        await Refused(
+            LimitExceeded, ann.Client.UpdateUserDataAsync(new Dictionary<string, string> { ["last"] = new('m', 60_000) }));
+        Assert.Equal(4, (await Ok(ann.Client.GetUserDataAsync(ann.Id))).Data.Count);
+    }
+
+    [Fact]
+    public async Task ABoardRisesByNoMoreThanOneGameOrChestPays()
+    {
+        var ann = Server.AddPlayer("Ann");
+        await Refused(InvalidParams, ann.Client.UpdateStatisticsAsync(new StatisticValue("PeriodCoins_W", int.MaxValue)));
+        await Refused(InvalidParams, ann.Client.UpdateStatisticsAsync(new StatisticValue("Room9_W", 1_000_000)));
+        Assert.Contains(Server.LogLines, line => line.Contains("PeriodCoins_W = 2147483647", StringComparison.Ordinal));
+        Assert.Empty(Server.Statistics(ann.Id));
+
+        // A good game in the richest room and a chest after it; the figures that are no boards are not bounded.
+        await Ok(ann.Client.UpdateStatisticsAsync(new("PeriodCoins_W", 12_000), new("Room9_W", 12_000)));
+        await Ok(ann.Client.UpdateStatisticsAsync(new("PeriodCoins_W", 12_110), new("Room9_W", 12_110)));
+        await Ok(ann.Client.UpdateStatisticsAsync(new StatisticValue("Tickets", int.MaxValue)));
+        await Refused(InvalidParams, ann.Client.UpdateStatisticsAsync(new StatisticValue("Room0_W", 200_000)));
+        Assert.Equal(12_110, Server.Statistics(ann.Id)["PeriodCoins_W"]);
+    }
+
+    private static TestServer Limited(params (string Key, int Value)[] limits) =>
+        new(settings: limits.ToDictionary(limit => $"Limits:{limit.Key}", limit => (string?)limit.Value.ToString()));
+
+    private static string Credentials(string email, string password) =>
+        $$"""{"TitleId":"","Email":"{{email}}","Password":"{{password}}"}""";
+
+    private static async Task<HttpStatusCode> StatusOf(TestServer server, string operation, string body)
+    {
+        using var response = await Post(server, operation, body);
+        return response.StatusCode;
+    }
+
+    private static Task<HttpResponseMessage> Post(TestServer server, string operation, string body) =>
+        server.Http.PostAsync($"{server.Address}/api/{operation}", new StringContent(body, Encoding.UTF8, "application/json"));
+}

@@ -1,0 +1,212 @@
+using Bingo.Testing;
+using Bingo.Wire.Rooms;
+using Bingo.Wire.SocketIo;
+
+namespace Bingo.Server.Tests.Rooms;
+
+/// <summary>The game server believes the back end about who plays, and gives no client more than its share.</summary>
+public class AuthorityTests : GameServerTestBase
+{
+    private const string Denied = "Access denied";
+
+    [Fact]
+    public void OnlyALiveSessionOfThePlayerLetsThemIn()
+    {
+        string ann = Server.OpenSession("Ann"), eve = Server.OpenSession("Eve"), bob = Server.OpenSession("Bob");
+        Server.Ban("Bob");
+
+        // Each try on a connection of its own, so that none is closed for the tries before.
+        string Try(string id, string secret, params object?[] rest) =>
+            new TestRival(Server, "Anybody").Send(ClientEvents.Authenticate, [id, secret, .. rest]) ?? "no answer";
+        Assert.Equal(
+            [Denied, Denied, Denied, Denied, Denied, Denied, ""],
+            [
+                Try("Ann", TestServer.AccessValue),
+                Try("Ann", TestServer.AccessValue, eve),
+                Try("Ann", TestServer.AccessValue, "made-up"),
+                Try("Ann", "wrong", ann),
+                Try("Bob", TestServer.AccessValue, bob),
+                Try("Ann", TestServer.AccessValue, ann, "not the operator's key"),
+                Try("Ann", TestServer.AccessValue, ann),
+            ]);
+    }
+
+    [Fact]
+    public void ASeatPassesOnlyToAConnectionThatProvedItsPlayer()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall").Buy(1);
+        var eve = new TestRival(Server, "Ann");
+        Assert.Equal(Denied, eve.Send(ClientEvents.Authenticate, "Ann", TestServer.AccessValue, Server.OpenSession("Eve")));
+        Assert.Null(eve.Send(ClientEvents.JoinOrCreateRoom, "Hall", false, 2));
+        Assert.Null(eve.Send(ClientEvents.SendChatMessage, "I am Ann"));
+        Assert.True(ann.IsConnected);
+        Assert.Empty(ann.Heard(ServerEvents.ChatMessage));
+
+        // Ann herself, back on a new connection before the server noticed that the old one died.
+        var back = Server.AddRival("Ann").Join("Hall");
+        Assert.True(SpinWait.SpinUntil(() => !ann.IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.Equal("Ann", back.Heard(ServerEvents.RoomData)[^1].GetProperty("playersInfo")[0].GetProperty("playerId").ToString());
+    }
+
+    [Fact]
+    public void ThreeWrongTriesCloseTheConnection()
+    {
+        string session = Server.OpenSession("Eve");
+        var honest = new TestRival(Server, "Eve", SocketIoProtocol.V3);
+        Assert.Equal(Denied, honest.Send(ClientEvents.Authenticate, "Eve", "9999", session));
+        Assert.Equal("", honest.Send(ClientEvents.Authenticate, "Eve", TestServer.AccessCode, session));
+
+        var guesser = new TestRival(Server, "Eve", SocketIoProtocol.V3);
+        foreach (string code in new[] { "0000", "0001", "0002" })
+            Assert.Equal(Denied, guesser.Send(ClientEvents.Authenticate, "Eve", code, session));
+        Assert.True(SpinWait.SpinUntil(() => !guesser.IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.True(honest.IsConnected);
+    }
+
+    [Fact]
+    public void AConnectionMustAuthenticateSoonAndFewMayWaitAtOnce()
+    {
+        var idle = new TestRival(Server, "Idle");
+        Wait(5);
+        Assert.False(idle.IsConnected);
+
+        var waiting = Enumerable.Range(0, 16).Select(n => new TestRival(Server, $"Waiting{n}")).ToList();
+        Assert.All(waiting, rival => Assert.True(rival.IsConnected));
+        Assert.False(new TestRival(Server, "OneTooMany").IsConnected);
+
+        // Those who have authenticated no longer count: players share addresses.
+        waiting[0].EnterLobby("v111_W");
+        Assert.True(Server.AddRival("Ann").IsConnected);
+        Wait(5);
+        Assert.Equal([true, false], waiting.Take(2).Select(rival => rival.IsConnected));
+    }
+
+    [Fact]
+    public void OnePlayerHoldsOneConnectionSoNoAccountFillsTheServer()
+    {
+        using var server = new TestServer(time: Time, settings: new() { ["GameServer:MaxConnections"] = "3" });
+        server.ReplaceContent("Info/OrvoGameInfo.json", Rooms);
+        var eves = Enumerable.Range(0, 3).Select(_ => server.AddRival("Eve")).ToList();
+        Assert.True(SpinWait.SpinUntil(() => eves.Count(eve => eve.IsConnected) == 1, TimeSpan.FromSeconds(10)));
+        Assert.True(eves[^1].IsConnected);
+
+        var ann = server.AddRival("Ann").Join("Hall");
+        Assert.True(ann.IsConnected);
+    }
+
+    [Fact]
+    public void OnlyTheDocumentsLobbyKeysOpenALobby()
+    {
+        var eve = new TestRival(Server, "Eve").EnterLobby("v111_S");
+        Assert.All(
+            ["v111_X", "v112_W", "", "v111"],
+            key => Assert.Equal("No such lobby", eve.Send(ClientEvents.Join, key, "Eve")));
+    }
+
+    [Fact]
+    public void ALobbyThatNobodyIsInIsForgottenAllButItsJackpots()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall").Buy(3);
+        Wait(3);
+        ann.Leave().Network.Drop();
+        Wait(2);
+
+        // A new lobby counts its updates from the start.
+        var bob = Server.AddRival("Bob");
+        var lobby = bob.Heard(ServerEvents.LobbyData)[^1];
+        Assert.Equal(1, lobby.GetProperty("numUpdate").GetInt32());
+        Assert.Equal(503, lobby.GetProperty("rooms")[0].GetProperty("jackpot").GetInt32());
+    }
+
+    [Fact]
+    public void AFloodOfChatIsCutToTheRelayLimitAndTheFlooderKeepsItsConnection()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        var eve = Server.AddRival("Eve").Join("Hall");
+        var refused = Enumerable.Range(0, 400).Select(n => eve.Send(ClientEvents.SendChatMessage, $"spam {n}")).ToList();
+        Assert.Equal("Too many messages", eve.Send(ClientEvents.SendChatSticker, 1));
+        Assert.Equal(20, ann.Heard(ServerEvents.ChatMessage).Count);
+        Assert.Equal(380, refused.Count(answer => answer == "Too many messages"));
+
+        Wait(1);
+        eve.Say("after a second").Sticker(2);
+        Assert.Equal("after a second", Last(ann, ServerEvents.ChatMessage, "message").ToString());
+        Assert.Equal(2, Last(ann, ServerEvents.ChatSticker, "sticker").GetInt32());
+        Assert.True(eve.IsConnected);
+    }
+
+    [Fact]
+    public void AFloodOfAnyEventIsCutForEachConnectionAndTheOthersAreAnswered()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        var eve = Server.AddRival("Eve").Join("Hall");
+        string?[] answers = [.. Enumerable.Range(0, 300).Select(_ => eve.Send(ClientEvents.FindFriends, [new[] { "Ann" }]))];
+
+        Assert.InRange(answers.Count(answer => answer == "Too many messages"), 240, 250);
+        Assert.Equal("", ann.Send(ClientEvents.FindFriends, [new[] { "Eve" }]));
+        Wait(1);
+        Assert.Equal("", eve.Send(ClientEvents.FindFriends, [new[] { "Ann" }]));
+        Assert.True(eve.IsConnected);
+    }
+
+    [Fact]
+    public void FriendsPresenceIsOnlyForTheAskersOwnFriends()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        Server.AddRival("Bob").Join("Hall");
+        var eve = Server.AddRival("Eve");
+        Server.Befriend("Eve", "Ann");
+        Server.Befriend("Bob", "Eve");
+
+        eve.Send(ClientEvents.FindFriends, [new[] { "Ann", "Bob", "Nobody", "Eve" }]);
+        Assert.Equal(
+            ["Ann True Hall", "Eve True "],
+            Last(eve, ServerEvents.Friends, "friends").EnumerateArray()
+                .Select(f => string.Join(' ', f.EnumerateObject().Select(p => p.Value))));
+        Assert.True(ann.IsConnected);
+    }
+
+    [Fact]
+    public void APictureIsPassedOnOnlyFromTheServersOwnAddress()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        string own = $"{Server.Address}/orvobingo/img/avatars/avatar03.png";
+        Server.AddRival("Bob").Join("Hall", picture: own);
+        Server.AddRival("Eve").Join("Hall", picture: "http://evil.example/track.png");
+
+        Assert.Equal(
+            [own, ""],
+            ann.Heard(ServerEvents.PlayerJoinedRoom).Select(joined => joined.GetProperty("playerInfo").GetProperty("fbPicture").ToString()));
+    }
+
+    [Fact]
+    public void OnlyTheOperatorAddsToAJackpot()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        Assert.Equal("Only the operator adds to a jackpot", ann.Send(ClientEvents.AddJackpot, 250));
+
+        var admin = new TestRival(Server, "IdAdmin123456789");
+        Assert.Equal(Denied, admin.Send(ClientEvents.Authenticate, admin.Id, TestServer.AccessValue, "", "guessed"));
+        Assert.Equal(Denied, new TestRival(Server, "Ann").Send(ClientEvents.Authenticate, "Ann", TestServer.AccessValue, "", TestServer.OperatorKey));
+        Assert.Equal("", admin.Send(ClientEvents.Authenticate, admin.Id, TestServer.AccessValue, "", TestServer.OperatorKey));
+        Assert.Equal("", admin.Send(ClientEvents.Join, "v111_W", admin.Id));
+        admin.Join("Hall");
+        Assert.Equal("", admin.Send(ClientEvents.AddJackpot, 250));
+
+        Assert.Equal(750, Last(ann, ServerEvents.TotalCardsAndJackpot, "jackpotTotalCards").GetInt32());
+        Wait(1);
+        Assert.Equal(750, Last(ann, ServerEvents.LobbyData, "rooms")[0].GetProperty("jackpot").GetInt32());
+    }
+
+    [Fact]
+    public void AFailureOfOurOwnIsAnErrorAndCostsTheSenderNothing()
+    {
+        Server.ExpectError("could not handle findFriends");
+        var eve = Server.AddRival("Eve");
+        Server.Query("DROP TABLE friends");
+
+        Assert.Equal("The server failed", eve.Send(ClientEvents.FindFriends, [new[] { "Ann" }]));
+        Assert.True(eve.IsConnected);
+        Assert.Contains(Server.LogLines, line => line.Contains("could not handle findFriends"));
+    }
+}

@@ -1,0 +1,74 @@
+using Bingo.Testing;
+using Bingo.Wire.Rooms;
+
+namespace Bingo.Server.Tests.Rooms;
+
+public class PurchaseTests : GameServerTestBase
+{
+    /// <summary>A room of each variant, and what spoils a good card of it.</summary>
+    public static TheoryData<string, int, string> BadCards => new()
+    {
+        { "LaneX", 0, "out of range" }, { "LaneX", 0, "repeat" }, { "LaneX", 0, "blank" }, { "LaneX", 0, "count" },
+        { "DenX", 1, "out of range" }, { "DenX", 1, "repeat" }, { "DenX", 1, "blank" }, { "DenX", 1, "count" },
+        { "DashX", 2, "out of range" }, { "DashX", 2, "repeat" }, { "DashX", 2, "blank" }, { "DashX", 2, "count" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCards))]
+    public void ACardOfTheWrongShapeIsNotSold(string room, int variant, string fault)
+    {
+        var ann = Server.AddRival("Ann").Join(room, privateType: variant);
+        var rules = CardRules.Of(variant);
+        int[] good = rules.DealOne(new Random(variant).Next);
+        int[] bad = [.. good];
+        switch (fault)
+        {
+            case "out of range":
+                // The first column's next number belongs to the second.
+                bad[0] = rules.Pool(0).Last() + 1;
+                break;
+            case "repeat":
+                bad[rules.Rows - 1] = bad[0];
+                break;
+            case "blank":
+                // A number of its column where a blank must be, or a blank where none may be.
+                int blank = Array.IndexOf(good, 0);
+                bad[Math.Max(blank, 0)] = blank < 0 ? 0 : rules.Pool(blank / rules.Rows).First(n => !good.Contains(n));
+                break;
+            default:
+                bad = bad[..^1];
+                break;
+        }
+
+        Assert.True(rules.IsCard(good));
+        Assert.Equal("Purchase refused", ann.Send(ClientEvents.BuyCards, 2, new[] { good, bad }));
+        Assert.Equal("Purchase refused", ann.Send(ClientEvents.BuyCards, 1));
+        Assert.Empty(ann.Heard(ServerEvents.TotalCardsAndJackpot));
+        Assert.Equal("", ann.Send(ClientEvents.BuyCards, 1, new[] { good }));
+    }
+
+    [Fact]
+    public void EachPlayerBuysOnceAGameWithinTheLimitAndLateOnlyTheDealWhileLateBuysAreOpen()
+    {
+        var (ann, bob, eve) = (Dash("Ann").Buy(1), Dash("Bob"), Dash("Eve"));
+        int[] card = CardRules.Fast60.DealOne(new Random(1).Next);
+        Assert.Equal("Purchase refused", ann.Send(ClientEvents.BuyCards, 1, new[] { card }));
+        Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 5, Enumerable.Repeat(card, 5)));
+
+        Wait(16);
+        Until(() => bob.Heard(ServerEvents.NextBall).Count == 1);
+        int dealSeed = Last(bob, ServerEvents.NewGameState, "dealSeed").GetInt32();
+        Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 1, new[] { card }));
+        var dealt = CardDeal.Deal(2, dealSeed, "Bob", 2);
+        Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 2, dealt.Reverse()));
+        Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 2, CardDeal.Deal(2, dealSeed, "Eve", 2)));
+        Assert.Equal("", bob.Send(ClientEvents.BuyCards, 2, dealt));
+
+        Until(() => eve.Heard(ServerEvents.NextBall).Count == 7);
+        Assert.Equal("Purchase refused", eve.Send(ClientEvents.BuyCards, 1, CardDeal.Deal(2, dealSeed, "Eve", 1)));
+        Assert.Equal(3, Last(eve, ServerEvents.TotalCardsAndJackpot, "gameTotalCards").GetInt32());
+        Assert.Equal(503, Last(eve, ServerEvents.TotalCardsAndJackpot, "jackpotTotalCards").GetInt32());
+    }
+
+    private TestRival Dash(string id) => Server.AddRival(id).Join("DashX", privateType: 2);
+}
