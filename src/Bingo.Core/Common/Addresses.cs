@@ -34,6 +34,9 @@ public sealed class GameServerSettings
 
     /// <inheritdoc cref="AccessValue"/>
     public string AccessCode { get; set; } = "";
+
+    /// <summary>Sent by the admin client alone, which may then add to a jackpot. Found like <see cref="AccessValue"/>.</summary>
+    public string OperatorKey { get; set; } = "";
 }
 
 public sealed class ProbeSettings

@@ -24,6 +24,13 @@ public static class ScreenFlags
         set => Current.RefreshFriends = value;
     }
 
+    /// <summary>The player asked in the menu for the social log-in. The loading scene lowers it when it takes them there.</summary>
+    public static bool SocialLogInAsked
+    {
+        get => Current.SocialLogInAsked;
+        set => Current.SocialLogInAsked = value;
+    }
+
     private static State Current => ProcessState<State>.Value;
 
     private sealed class State
@@ -31,5 +38,6 @@ public static class ScreenFlags
         public bool GameInfoLoaded;
         public bool EconomyInfoLoaded;
         public bool RefreshFriends;
+        public bool SocialLogInAsked;
     }
 }

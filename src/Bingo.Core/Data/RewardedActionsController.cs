@@ -22,7 +22,7 @@ public sealed class RewardedActionsController : Singleton<RewardedActionsControl
 
         bool IsListed(RewardedAction action)
         {
-            if (action.type == ActionType.LoginFacebook && !BackendController.IsGuest)
+            if (action.type == ActionType.LoginFacebook && !(BackendController.IsGuest && FacebookController.IsOffered))
                 return false;
             var state = GetActionState(action.code);
             return state == ActionState.Done || (state == ActionState.Todo && typesInPlay.Add(action.type));

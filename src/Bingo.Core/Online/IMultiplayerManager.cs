@@ -28,7 +28,9 @@ public interface IMultiplayerManager
 
     void SendSecondsLeft(int secondsLeft);
 
-    void BuyCards(string playerId, int ncards);
+    /// <param name="cards">Each card's numbers in cell order, 0 for a blank. A server that does not know them ignores them.</param>
+    /// <param name="refused">Called when the server answers that it did not sell them. A server may never answer.</param>
+    void BuyCards(string playerId, int ncards, int[][] cards, Action? refused = null);
 
     void SendNewGameState(GameState _NewGameState, int gameNum);
 
@@ -88,6 +90,9 @@ public interface IMultiplayerManager
     void PassMaster();
 
     int GetPing();
+
+    /// <summary>Adds cards to the current room's jackpot. The server takes it only from the admin client.</summary>
+    void AddJackpot(int ncards);
 
     /// <summary>Asks where these players are. The controller is called back, at once if there is nobody to ask.</summary>
     void FindFriends(IReadOnlyCollection<string> friendsToFind);

@@ -73,5 +73,13 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("j'ai été déconnecté")]
     [InlineData("de siste minuttene")]
     [InlineData("en Quim ha guanyat la porra")]
+    [InlineData("se lo capissero, colpissero più numeri")]
+    [InlineData("temevo che si rischiasse di affollare la sala")]
+    [InlineData("nous décollons, la tapisserie reste")]
+    [InlineData("avui guardonen el millor jugador")]
+    [InlineData("um carrapato no cão")]
+    [InlineData("spissing av blyanten")]
+    [InlineData("retour à l'envoyeur d'un amuse-gueule bordelais")]
+    [InlineData("mi sono travestito da gatto")]
     public void EverydayChatIsLeftAlone(string? line) => Assert.Equal(line, UtilsBingo.ModerateString(line));
 }

@@ -89,6 +89,19 @@ public sealed class InfoControllerTests : IDisposable
         Assert.Equal(before, (Info.GameInfo, Info.EconomyInfo));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(0)]
+    public void ACardCountRowThatTheScreenCannotShowIsRefusedWithItsReason(int cards)
+    {
+        Serve(GameDocument, ("NumCards", $$"""[{ "cards": 1 }, { "cards": 2 }, { "cards": 3 }, { "cards": {{cards}} }]"""));
+        var before = Info.GameInfo;
+        Load();
+
+        Assert.Same(before, Info.GameInfo);
+        Assert.Contains(game.LogLines, line => line.Contains(GameDocument) && line.Contains("NumCards row 3 buys"));
+    }
+
     [Fact]
     public void ANullInADocumentCountsAsALeftOutKey()
     {

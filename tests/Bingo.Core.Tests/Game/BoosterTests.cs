@@ -67,6 +67,19 @@ public sealed class BoosterTests : RoomTestBase
     }
 
     [Fact]
+    public void Online_no_booster_is_drawn_whose_claims_the_server_would_refuse()
+    {
+        StartGame();
+        Room.actualRoomProperties.online = true;
+
+        var drawn = Enumerable.Range(0, 300).Select(_ => Room.NewBooster()!.type).ToHashSet();
+
+        Assert.Equal(table.Info.Boosters.Length - 2, drawn.Count);
+        Assert.DoesNotContain(BoosterType.MarkCellsBoost, drawn);
+        Assert.DoesNotContain(BoosterType.BingoBoost, drawn);
+    }
+
+    [Fact]
     public void Without_boosters_nothing_is_drawn_or_spent()
     {
         table.Info.Boosters = [];

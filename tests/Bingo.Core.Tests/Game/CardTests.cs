@@ -1,6 +1,7 @@
 using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Testing;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Tests.Game;
 
@@ -90,6 +91,42 @@ public sealed class CardTests : IDisposable
         Assert.Equal(Enumerable.Range(1, drum), seen.Order());
     }
 
+    [Theory]
+    [InlineData(BingoType.Bingo75)]
+    [InlineData(BingoType.Bingo90)]
+    [InlineData(BingoType.BingoFast60)]
+    public void The_server_reads_every_card_the_game_deals_as_the_card_itself_does(BingoType type)
+    {
+        var rules = CardRules.Of((int)type);
+        (GameCallType, CardPrize)[] calls =
+            [(GameCallType.Line, CardPrize.Line), (GameCallType.DoubleLine, CardPrize.DoubleLine), (GameCallType.Bingo, CardPrize.Bingo)];
+        var outcomes = new HashSet<(CardPrize, bool)>();
+
+        for (int round = 0; round < 1000; round++)
+        {
+            int count = round % 4 + 1;
+            var late = CardDeal.Deal((int)type, round, $"player{round % 7}", count);
+            Assert.Equal(late, CardDeal.Deal((int)type, round, $"player{round % 7}", count));
+            Assert.NotEqual(late, CardDeal.Deal((int)type, round, "someone else", count));
+            var cards = Deal(type, count, noRepeat: round % 2 == 0).Concat(late.Select(numbers => Deal(type, numbers)));
+
+            double calledShare = Chance.Value;
+            int[] balls = [.. Enumerable.Range(1, rules.Balls).Where(_ => Chance.Value < calledShare)];
+            foreach (var card in cards)
+            {
+                Assert.True(rules.IsCard(card.numbers));
+                foreach (var (call, prize) in calls)
+                {
+                    bool held = rules.Holds(prize, card.numbers, balls);
+                    Assert.Equal(card.CheckFor(call, balls), held);
+                    outcomes.Add((prize, held));
+                }
+            }
+        }
+
+        Assert.Equal(6, outcomes.Count);
+    }
+
     [Fact]
     public void Chests_go_on_free_cells_only()
     {
@@ -111,6 +148,13 @@ public sealed class CardTests : IDisposable
         BingoType.Bingo75 => Card75Factory.NewCards(count, noRepeat, false),
         BingoType.Bingo90 => Card90Factory.NewCards(count, noRepeat, false),
         _ => CardFast60Factory.NewCards(count, noRepeat, false),
+    };
+
+    private static Card Deal(BingoType type, int[] numbers) => type switch
+    {
+        BingoType.Bingo75 => new Card75(numbers),
+        BingoType.Bingo90 => new Card90(numbers),
+        _ => new CardFast60(numbers),
     };
 
     private static int[][] WrittenOutPatterns(BingoType type) => type switch

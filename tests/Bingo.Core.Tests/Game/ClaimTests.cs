@@ -83,9 +83,13 @@ public sealed class ClaimTests : RoomTestBase
         Room.ResetGameResult();
 
         Assert.True(Room.CallBingo(0));
-        table.Until(GameState.Waiting);
+        table.Until(GameState.EndGame);
+        Assert.Equal(coins, Room.gameResult.coins);
 
-        Assert.Equal((coins, stored), (Room.gameResult.coins, Prefs.GetInt("JPSala")));
+        // Leaving before the next game begins must not take the won jackpot into the next visit.
+        Room.LeaveRoom();
+        Room.JoinRoom(sala);
+        Assert.Equal((stored, (500 + stored) * 3), (Prefs.GetInt("JPSala"), Room.GetCoinsRewards()[GameCallType.Jackpot]));
     }
 
     [Fact]

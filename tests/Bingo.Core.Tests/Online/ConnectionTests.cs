@@ -59,12 +59,12 @@ public class ConnectionTests : OnlineTestBase
         Assert.Equal(Rooms.GetCoinsRewards()[GameCallType.Line], Rooms.gameResult.coins);
     }
 
-    [Fact]
-    public void APrizeIsPaidEvenIfTheWholeRestOfItsGameWasMissed()
+    /// <summary>Wins the line, and is away while the rival takes the double line and bingo and the game ends.</summary>
+    /// <returns>The rival, and the line prize that is owed.</returns>
+    private (TestRival Ann, int Line) MissTheRestOfAGameWithALine()
     {
         var ann = PlayToTheLine(3);
         int line = Rooms.GetCoinsRewards()[GameCallType.Line];
-
         Game.App.SetFocus(false);
         Game.Sockets.Drop();
         Game.Wait(6);
@@ -72,12 +72,71 @@ public class ConnectionTests : OnlineTestBase
         Game.Wait(6);
         ann.CallBingo();
         Game.Wait(12);
+        return (ann, line);
+    }
+
+    [Fact]
+    public void APrizeIsPaidEvenIfTheWholeRestOfItsGameWasMissed()
+    {
+        var (_, line) = MissTheRestOfAGameWithALine();
         Game.App.SetFocus(true);
         Game.Until(Online.IsConnected, 6);
         Game.Wait(1);
 
         Assert.Equal(line, Rooms.gameResult.coins);
         Assert.Equal(["Line me", "ConnectionLost me", "EndGame", "WaitingNextGame", "Waiting"], Events.Of("State")[^5..]);
+    }
+
+    [Fact]
+    public void AMissedPrizeIsPaidByTheWinnersOfItsOwnGame()
+    {
+        var (ann, line) = MissTheRestOfAGameWithALine();
+        ann.Buy(1);
+        int lineBall = Server.BallsUntil(ann.Id, CardPrize.Line, ann.Cards[0]);
+        Game.Until(() => Server.BallsCalled(ann.Id) >= lineBall);
+        ann.CallLine();
+
+        // The server names the next game's winners before it says that a new game runs.
+        Game.App.SetFocus(true);
+        Game.Until(Online.IsConnected, 6);
+        Game.Wait(1);
+
+        Assert.Equal(line, Rooms.gameResult.coins);
+        Assert.Equal(["Line me", "ConnectionLost me", "EndGame", "WaitingNextGame", "Line Ann"], Events.Of("State")[^5..]);
+        Assert.Equal(["Ann"], Rooms.GetGameWinners().line);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "Line me", "ConnectionLost me", "ToDoubleLine" })]
+    [InlineData(true, new[] { "Line me", "ConnectionLost me", "Line Ann", "ToDoubleLine" })]
+    public void EachClaimIsAnnouncedOnceThoughTheConnectionCameBackWithinItsWindow(bool othersClaimMeanwhile, string[] states)
+    {
+        var ann = PlayToTheLine(3);
+
+        Game.Sockets.Drop();
+        if (othersClaimMeanwhile)
+            ann.CallLine();
+        Game.Until(Online.IsConnected, 2);
+        Until(GameState.ToDoubleLine);
+
+        Assert.Equal(states, Events.Of("State")[^states.Length..]);
+    }
+
+    [Fact]
+    public void AReturningPlayerKeepsTheWinsOfTheGameInProgress()
+    {
+        Me.totalLines = 7;
+        var ann = PlayToTheLine(3);
+        Until(GameState.ToDoubleLine);
+        Assert.Equal(8, Online.playersInRoom["me"].lines);
+
+        Game.Sockets.Drop();
+        Game.Until(Online.IsConnected, 2);
+        Game.Wait(1);
+
+        Assert.Equal(8, Online.playersInRoom["me"].lines);
+        var seenByAnn = ann.Heard(ServerEvents.PlayerJoinedRoom)[^1].GetProperty("playerInfo");
+        Assert.Equal(("me", 8), (seenByAnn.GetProperty("playerId").GetString(), seenByAnn.GetProperty("totalLines").GetInt32()));
     }
 
     [Fact]
@@ -171,6 +230,12 @@ public class ConnectionTests : OnlineTestBase
     public void UnsetAccessValuesAreFoundInTheDataFolder()
     {
         using var local = new TestServer(Game.DataFolder, Game.Time, new() { ["GameServer:AccessCode"] = "" });
+        foreach (object[] session in Server.Query("SELECT token_hash, player, expires FROM sessions"))
+        {
+            // The game's session, which this server was not there to open.
+            local.Query("INSERT OR IGNORE INTO accounts (id) VALUES (?1)", session[1]);
+            local.Query("INSERT INTO sessions VALUES (?1, ?2, ?3)", session);
+        }
         App.Settings<GameServerSettings>().AccessCode = "";
         Info.GetServer().secureServerAddress = local.Address;
         Online.Connect();

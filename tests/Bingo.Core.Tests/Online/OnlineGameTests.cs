@@ -64,15 +64,48 @@ public class OnlineGameTests : OnlineTestBase
     public void ALateJoinerWaitsForTheNextGameAndWinsNothing()
     {
         var ann = Rival("Ann").Join("NightFair").Buy(1);
-        Game.Wait(30);
+        Game.Until(() => ann.Holds(CardPrize.Line), 300);
         ann.CallLine();
         Game.Wait(6);
 
         Join("NightFair");
         Assert.Equal(["JoiningRoom", "JoiningRoom", "WaitingNextGame", "WaitingNextGame", "ToDoubleLine"], Events.Of("State"));
-        Assert.Equal(3, Rooms.GetBallsCalled().Count);
+        Assert.Equal(ann.Heard(ServerEvents.NextBall).Count, Rooms.GetBallsCalled().Count);
         Assert.Equal(["Ann"], Rooms.GetGameWinners().line);
         Assert.Equal(0, Rooms.gameResult.coins);
+    }
+
+    [Fact]
+    public void ALatePurchaseIsTheServersDealAndIsSold()
+    {
+        var ann = Rival("Ann").Join("NightFair").Buy(1);
+        Join("NightFair");
+        Game.Until(() => Rooms.GetBallsCalled().Count == 2, 60);
+        Rooms.BuyCards(2);
+        Game.Wait(1);
+
+        int dealSeed = ann.Heard(ServerEvents.NewGameState)[^1].GetProperty("dealSeed").GetInt32();
+        Assert.Equal(CardDeal.Deal(1, dealSeed, "me", 2), Rooms.GetCards().Select(card => card.numbers));
+        Assert.Equal(3, ann.Heard(ServerEvents.TotalCardsAndJackpot)[^1].GetProperty("gameTotalCards").GetInt32());
+    }
+
+    [Fact]
+    public void APurchaseThatTheServerRefusesIsGivenBack()
+    {
+        Rival("Ann").Join("NightFair").Buy(1);
+        Join("NightFair");
+        Game.Until(() => Rooms.GetBallsCalled().Count > Rooms.GetRoomProperties().lateBuy, 600);
+        int tickets = Me.tickets;
+        Events.Events.Clear();
+
+        // The screen would no longer offer it: the purchase is one that crossed the closing ball on its way.
+        Rooms.BuyCards(2);
+        Assert.True(Rooms.HasCards());
+        Game.Wait(1);
+
+        Assert.Equal((tickets, false, 0), (Me.tickets, Rooms.HasCards(), Rooms.GameSpendedTickets));
+        Assert.Equal(["WaitingNextGame"], Events.Of("State"));
+        Assert.Equal(["PurchaseRefused me"], Events.Of("Chat"));
     }
 
     [Fact]
@@ -89,6 +122,28 @@ public class OnlineGameTests : OnlineTestBase
             ["UserEnterRoom me", "Normal me oh ****", "Sticker me 2", "Normal Ann hello", "UserLeaveRoom Ann"],
             Events.Of("Chat"));
         Assert.Equal("oh ****", ann.Heard(ServerEvents.ChatMessage)[0].GetProperty("message").GetString());
+    }
+
+    [Fact]
+    public void AnotherPlayersChatCannotForgeALineOfTheLog()
+    {
+        var ann = Rival("Ann").Join("NightFair");
+        ann.Send(ClientEvents.PlayerProperties, new
+        {
+            playerId = "Ann",
+            playerName = "Ann\n[Backend] forged",
+            avatar = 1,
+            fbPicture = "",
+            level = 5,
+            totalBingos = 0,
+            totalDoubles = 0,
+            totalLines = 0,
+        });
+        Join("NightFair");
+        ann.Say("hi\r\n[Backend] forged");
+        Game.Wait(1);
+        Assert.Contains(@"[CHAT] Ann : hi\u000d\u000a[Backend] forged", Game.LogLines.Single(line => line.Contains("[CHAT]")));
+        Assert.DoesNotContain(Game.LogLines, line => line.Contains("\n[Backend] forged", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public abstract class OnlineTestBase : IDisposable
         Server = new TestServer(time: time);
         Game = new TestGame(new() { Server = Server.Address, Time = time }) { FrameSeconds = 0.1f };
         App.Provide<ISaveStore>(new MemorySaveStore());
+        Game.LogInAs(Server, "me");
         PlayerController.online = true;
         (Me.playerId, Me.playerName, Me.tutorial) = ("me", "Mimi", false);
         Rooms.PublicGame = true;

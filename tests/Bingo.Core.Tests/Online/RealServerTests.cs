@@ -32,7 +32,7 @@ public sealed class RealServerTests : OnlineTestBase
         JoinRoom();
         var client = Online.Init();
         client.ChangePlayerLevel("me", 7);
-        client.BuyCards("me", 3);
+        client.BuyCards("me", 2, [[1, 0, 3], [4, 5, 6]]);
         foreach (var state in Enum.GetValues<GameState>())
             client.SendGameStateCall(state, "me", isJackpot: true);
         client.SendChatMessage("me", "¡\"猫\" 🐱!");
@@ -42,13 +42,15 @@ public sealed class RealServerTests : OnlineTestBase
         client.LeaveRoom();
         client.Disconnect();
 
+        // The back end's session comes third, and only the admin client sends a fourth value.
+        string secret = version == 2 ? TestServer.AccessValue : TestServer.AccessCode;
+        Assert.Matches($"""^\["me","{secret}","[0-9a-f]+"\]$""", peer.Take("authenticate").ToString());
         (string Name, string Arguments)[] expected =
         [
-            ("authenticate", $"""["me","{(version == 2 ? TestServer.AccessValue : TestServer.AccessCode)}"]"""),
             ("join", """["v111_W","me"]"""),
             ("joinOrCreateRoom", """["NightFair",false,1]"""),
             ("changePlayerLevel", """["me",7]"""),
-            ("buyCards", "[3]"),
+            ("buyCards", "[2,[[1,0,3],[4,5,6]]]"),
             ("callLine", "[]"),
             ("callDouble", "[]"),
             ("callBingo", "[]"),
@@ -117,6 +119,9 @@ public sealed class RealServerTests : OnlineTestBase
         Assert.Equal((1, 4), (Online.playersInRoom["Bob"].doubles, Online.playersInRoom["Bob"].lines));
         Assert.Equal((true, false), (Online.friendsOnline.Single().IsInRoom, Online.friendsOffline.Single().IsInRoom));
 
+        // A server that deals nothing takes the cards that the game deals as it always has.
+        Assert.Null(Online.LateDeal(2));
+
         // Neither as it is nor in the Base64 that every friend record starts with.
         Assert.DoesNotContain(Game.LogLines, line => line.Contains("SESAME") || line.Contains("eyJ1c2VySWQi"));
 
@@ -154,15 +159,18 @@ public sealed class RealServerTests : OnlineTestBase
     [MemberData(nameof(Versions))]
     public void BadPacketsAreLoggedAndOnlyAnOversizedOneCostsTheConnection(int version)
     {
-        Game.ExpectError("Could not handle secondsLeft");
         Start(version);
         JoinRoom();
         peer.Order("raw", "2[not json");
         Emit("surprise", new { });
         Emit("secondsLeft", new { secondsLeft = "%%" });
+        Emit("nextBall", new { ballsLeft = Wrap(3) });
         Emit("secondsLeft", new { secondsLeft = Wrap(4) });
         Game.UntilDelivered(() => Events.Of("SecondsLeft") is ["4"]);
-        Assert.All(["not JSON", "surprise", "Could not handle"], UntilLogged);
+        string twice = JsonSerializer.Serialize(new { roomName = Wrap("NightFair"), playersInfo = new[] { Player("Bob", 2) } })
+            .Replace("\"level\":", "\"level\":1,\"level\":", StringComparison.Ordinal);
+        peer.Order("raw", $"2[\"roomData\",{twice}]");
+        Assert.All(["not JSON", "surprise", "Could not handle", "names \"level\" twice"], UntilLogged);
 
         Emit("chatMessage", new { message = new string('x', WebSocketTransport.MaxMessageBytes) });
         UntilLogged("A message is longer");

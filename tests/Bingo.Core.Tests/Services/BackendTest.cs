@@ -14,9 +14,14 @@ public abstract class BackendTest : IDisposable
 
     private readonly List<string> folders = [];
 
-    protected BackendTest()
+    /// <param name="settings">Further settings of the server, such as its limits.</param>
+    protected BackendTest(Dictionary<string, string?>? settings = null)
     {
-        Server = new(time: ServerTime, settings: new() { ["LocalServer:Country"] = "ES", ["LocalServer:Continent"] = "EU" });
+        Server = new(time: ServerTime, settings: new(settings ?? [])
+        {
+            ["LocalServer:Country"] = "ES",
+            ["LocalServer:Continent"] = "EU",
+        });
         Game = NewGame(NewFolder(), []);
     }
 

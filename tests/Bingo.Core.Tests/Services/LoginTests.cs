@@ -97,6 +97,8 @@ public sealed class LoginTests : BackendTest
         Assert.Empty(Server.UserData(Me));
         Assert.Equal(Success, Run((done, _) => BackendController.ContinueAfterEmailValidationAlert(done)));
         Assert.NotEmpty(Server.UserData(Me));
+        Assert.DoesNotContain(
+            Game.LogLines.Concat(Server.LogLines), line => line.Contains(Email, StringComparison.OrdinalIgnoreCase));
 
         Server.Open(Server.Outbox[^1].Link).EnsureSuccessStatusCode();
         Restart();

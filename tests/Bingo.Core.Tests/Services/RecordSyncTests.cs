@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Bingo.Core.Data;
 using Bingo.Core.Services;
 
 namespace Bingo.Core.Tests.Services;
@@ -191,14 +193,59 @@ public sealed class RecordSyncTests : BackendTest
     }
 
     [Fact]
-    public void After_a_failed_read_the_back_ends_copy_is_left_alone()
+    public void A_failed_read_is_made_again_at_the_log_in_and_at_the_saves_until_it_works()
     {
         string id = LogInAsGuest();
         Restart();
         var before = Server.UserData(id);
-        Network.Cut("GetUserData");
+        CutReads(2);
 
         LogInAsGuest();
+        Assert.Equal(2, Network.Sent("GetUserData").Count);
+        Assert.Equal(before, Server.UserData(id));
+        CutReads(1);
+        Players.SpendCoins(10);
+        Settle();
+        Assert.Equal(before, Server.UserData(id));
+
+        // The forced save of a granted deal reads the copy, and then writes what was played since the log-in.
+        Assert.True(Players.BuyCoins(InfoController.Instance.EconomyInfo.coinDeals[0].productid));
+        Settle();
+        AssertStored(id);
+        int coins = Players.GetCoins();
+        Restart();
+        LogInAsGuest();
+        Assert.Equal(coins, Players.GetCoins());
+    }
+
+    [Fact]
+    public void While_the_copy_cannot_be_read_it_is_left_alone()
+    {
+        string id = LogInAsGuest();
+        Restart();
+        var before = Server.UserData(id);
+        CutReads(10);
+
+        LogInAsGuest();
+        Players.SpendTickets(1);
+        Players.SpendCoins(10);
+        Game.Quit();
+
+        Assert.Equal(before, Server.UserData(id));
+    }
+
+    [Fact]
+    public void A_record_that_was_not_the_accounts_never_goes_over_a_copy_that_could_not_be_read()
+    {
+        Server.AddEmailAccount(Email, Password);
+        LogInByEmail();
+        Players.SpendCoins(70);
+        string id = Me;
+        Restart(onAnotherDevice: true);
+        var before = Server.UserData(id);
+        CutReads(2);
+
+        Assert.Equal(Success, LogInByEmail());
         Players.SpendTickets(1);
         Game.Quit();
 
@@ -243,6 +290,54 @@ public sealed class RecordSyncTests : BackendTest
         Assert.Equal(Players.Player.ToDictionaryJSON()["player"], Server.UserData(id)["player"]);
     }
 
+    [Theory]
+    [InlineData("coins")]
+    [InlineData("player")]
+    public void A_null_in_the_copy_is_damage_that_the_local_record_makes_good(string key)
+    {
+        string id = LogInAsGuest();
+        Players.SetNewPlayerName("Ann");
+        Players.SpendCoins(70);
+        int coins = Players.GetCoins();
+        Restart();
+        var copy = Server.UserData(id).ToDictionary(pair => pair.Key, pair => (object?)new { pair.Value });
+        copy[key] = null;
+        Network.Answer("GetUserData", JsonSerializer.Serialize(new { Data = copy }));
+        Game.ExpectError("Got user data FormatException: ");
+
+        LogInAsGuest();
+
+        Assert.Equal(("Ann", coins), (Players.GetPlayerName(), Players.GetCoins()));
+        Assert.Equal(Players.Player.ToDictionaryJSON()[key], Server.UserData(id)[key]);
+    }
+
+    [Theory]
+    [InlineData("KE", "many")]
+    [InlineData("player", "{")]
+    public void On_a_new_device_a_damaged_key_gives_way_and_the_rest_of_the_copy_stays(string key, string damage)
+    {
+        Server.AddEmailAccount(Email, Password);
+        LogInByEmail();
+        string id = Me;
+        Restart(onAnotherDevice: true);
+        Server.Query("UPDATE user_data SET value = '5000' WHERE key = 'coins'");
+        Server.Query("UPDATE user_data SET value = '900' WHERE key = 'tickets'");
+        Server.Query("UPDATE user_data SET value = ?1 WHERE key = ?2", damage, key);
+        var before = Server.UserData(id);
+        Game.ExpectError("Got user data FormatException: ");
+
+        Assert.Equal(Success, LogInByEmail());
+
+        Assert.Equal((5000, 900), (Players.GetCoins(), Players.GetTickets()));
+        Assert.Equal(new HashSet<string> { key, "platformVersion" }, WrittenKeys()[^1].ToHashSet());
+        Assert.Equal(before.Where(pair => pair.Key != key), Server.UserData(id).Where(pair => pair.Key != key));
+
+        // The next log-in finds nothing damaged.
+        Restart();
+        Assert.Equal(Success, LogInByEmail());
+        Assert.Equal((5000, 900), (Players.GetCoins(), Players.GetTickets()));
+    }
+
     [Fact]
     public void Balances_that_a_copy_lacks_go_with_the_next_write()
     {
@@ -255,6 +350,12 @@ public sealed class RecordSyncTests : BackendTest
         Settle();
 
         AssertStored(id);
+    }
+
+    private void CutReads(int times)
+    {
+        for (int i = 0; i < times; i++)
+            Network.Cut("GetUserData");
     }
 
     private void AssertStored(string id)

@@ -59,22 +59,28 @@ public sealed class VoicePackTests : IDisposable
     }
 
     [Fact]
-    public void After_a_failed_fetch_the_game_goes_on_silent_until_the_version_changes()
+    public void A_voice_whose_first_fetch_failed_speaks_after_a_later_loading_pass_and_a_loaded_one_stays()
     {
         using var game = new TestGame(new() { Server = server.Address });
+        var (address, version, _) = VoicePack.Current;
         server.Stop();
         game.FetchVoicePack();
-        server.Start();
-        game.FetchVoicePack();
-        game.StartSound().Play_Bingo();
-
+        var sound = game.StartSound();
+        sound.Play_Bingo();
         Assert.Empty(game.Audio.Played);
         Assert.Equal(2, game.LogLines.Count(line => line.StartsWith("Error : ", StringComparison.Ordinal)));
 
-        InfoController.Instance.GameInfo.AudioLocalizations[0].version++;
+        server.Start();
         game.FetchVoicePack();
-        var (address, version, _) = VoicePack.Current;
-        Assert.NotNull(AssetBundleManager.getAssetBundle(address, version));
+        var bundle = AssetBundleManager.getAssetBundle(address, version);
+        Assert.NotNull(bundle);
+        Assert.Same(sound, game.StartSound());
+        sound.Play_Bingo();
+        Assert.Equal(["Bingo"], game.Audio.Played);
+
+        server.Stop();
+        game.FetchVoicePack();
+        Assert.Same(bundle, AssetBundleManager.getAssetBundle(address, version));
 
         AssetBundleManager.Unload(address, version, allObjects: true);
         Assert.Null(AssetBundleManager.getAssetBundle(address, version));

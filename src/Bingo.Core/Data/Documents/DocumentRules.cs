@@ -6,6 +6,9 @@ public static class DocumentRules
     /// <summary>The card-count buttons of the game screen, each of which needs a row of <see cref="GameInfo.NumCards"/>.</summary>
     public const int CardCountButtons = 4;
 
+    /// <summary>The most cards a player holds in a game of any variant: the game screen has a place for each.</summary>
+    public const int MostCards = 4;
+
     private const int Locales = 13;
     private const int PrivateRoomTypes = 3;
 
@@ -28,6 +31,13 @@ public static class DocumentRules
         check.Entries(info.PrivateRooms, nameof(info.PrivateRooms), PrivateRoomTypes);
         if (check.Faults.Count > 0)
             return check.Faults;
+
+        foreach (var (row, offer) in info.NumCards.Index())
+        {
+            check.That(
+                offer.cards is >= 1 and <= MostCards,
+                $"NumCards row {row} buys {offer.cards} cards, and a player holds 1 to {MostCards}");
+        }
 
         check.That(info.Boosters.DistinctBy(booster => booster.type).Count() == info.Boosters.Length, "a booster type repeats");
         check.All(info.Boosters, booster => Enum.IsDefined(booster.type), "a booster has an unknown type");

@@ -69,7 +69,7 @@ public sealed partial class InfoController : Singleton<InfoController>
 
         if ((request.Error ?? Adopt(request.Value!, faultsOf, use)) is { } error)
         {
-            Log.Warning($"[InfoController] {name}: {error}");
+            Log.Warning($"[InfoController] {name}: the copy in use stays: {error}");
             yield return Wait.Frame;
         }
 

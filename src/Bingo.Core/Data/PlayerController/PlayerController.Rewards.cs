@@ -85,6 +85,8 @@ public sealed partial class PlayerController
 
     private void GrantWinnings(int coins, int tickets, int energy, int keys)
     {
+        // A period that is over ends first, so that what is won now counts in the new one.
+        ResetPeriodStatisticsIfIsTime(Player);
         Grant(coins, tickets, energy, keys);
         if (InPublicGame)
             AddPeriodCoins(GetSelectedRoom(), coins);

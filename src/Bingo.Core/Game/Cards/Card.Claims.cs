@@ -1,12 +1,13 @@
-using System.Numerics;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Game;
 
-// The pattern checks run for every daub of every player, so they work on masks and allocate nothing.
+// The pattern checks run for every daub of every player, so they work on masks and allocate nothing. The patterns are
+// the wire's, which the server judges claims by.
 public abstract partial class Card
 {
     /// <summary>The count of missing cells that stands for "nothing is played for", on cards and in rankings.</summary>
-    public const int NoCount = 99;
+    public const int NoCount = CardPatterns.NoCount;
 
     public bool isLine;
     public bool isDoubleLine;
@@ -53,25 +54,18 @@ public abstract partial class Card
         _ => NoCount,
     };
 
-    public bool CheckForLine(IReadOnlyList<int> BallsCalled) => Fewest(patterns.Lines, Uncalled(BallsCalled)) == 0;
+    public bool CheckForLine(IReadOnlyList<int> BallsCalled) => patterns.Fewest(CardPrize.Line, Uncalled(BallsCalled)) == 0;
 
-    public bool CheckForDoubleLine(IReadOnlyList<int> BallsCalled) => Fewest(patterns.DoubleLines, Uncalled(BallsCalled)) == 0;
+    public bool CheckForDoubleLine(IReadOnlyList<int> BallsCalled) =>
+        patterns.Fewest(CardPrize.DoubleLine, Uncalled(BallsCalled)) == 0;
 
-    public bool CheckForBingo(IReadOnlyList<int> BallsCalled) => Fewest(patterns.WholeCard, Uncalled(BallsCalled)) == 0;
+    public bool CheckForBingo(IReadOnlyList<int> BallsCalled) => patterns.Fewest(CardPrize.Bingo, Uncalled(BallsCalled)) == 0;
 
-    public int Cells2CallLine() => Fewest(patterns.Lines, Undaubed());
+    public int Cells2CallLine() => patterns.Fewest(CardPrize.Line, Undaubed());
 
-    public int Cells2CallDoubleLine() => Fewest(patterns.DoubleLines, Undaubed());
+    public int Cells2CallDoubleLine() => patterns.Fewest(CardPrize.DoubleLine, Undaubed());
 
-    public int Cells2CallBingo() => Fewest(patterns.WholeCard, Undaubed());
-
-    private static int Fewest(ReadOnlySpan<uint> candidates, uint missing)
-    {
-        int fewest = NoCount;
-        foreach (uint pattern in candidates)
-            fewest = Math.Min(fewest, BitOperations.PopCount(pattern & missing));
-        return fewest;
-    }
+    public int Cells2CallBingo() => patterns.Fewest(CardPrize.Bingo, Undaubed());
 
     private uint Undaubed()
     {

@@ -1,3 +1,5 @@
+using Bingo.Wire.Rooms;
+
 namespace Bingo.Core.Game;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Bingo.Wire.Rooms;
+
 namespace Bingo.Core.Game;
 
 /// <summary>Deals 75-ball cards.</summary>
@@ -11,5 +13,5 @@ public static class Card75Factory
 
     /// <summary>Up to <see cref="MaxCards"/> cards that share no number.</summary>
     public static Card[] GenerateCardsNOrepitedNumbers(int ncards) =>
-        [.. CardDealer.Squares(Math.Clamp(ncards, 0, MaxCards), Card75.Side).Select(numbers => new Card75(numbers))];
+        [.. CardRules.Bingo75.DealDistinct(ncards, CardDealer.Pick).Select(numbers => new Card75(numbers))];
 }

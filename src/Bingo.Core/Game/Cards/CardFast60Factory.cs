@@ -1,3 +1,5 @@
+using Bingo.Wire.Rooms;
+
 namespace Bingo.Core.Game;
 
 /// <summary>Deals Fast 60 cards.</summary>
@@ -11,5 +13,5 @@ public static class CardFast60Factory
 
     /// <summary>Up to <see cref="MaxCards"/> cards that share no number.</summary>
     public static Card[] GenerateCardsNOrepitedNumbers(int ncards) =>
-        [.. CardDealer.Squares(Math.Clamp(ncards, 0, MaxCards), CardFast60.Side).Select(numbers => new CardFast60(numbers))];
+        [.. CardRules.Fast60.DealDistinct(ncards, CardDealer.Pick).Select(numbers => new CardFast60(numbers))];
 }

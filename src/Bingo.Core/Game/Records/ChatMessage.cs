@@ -29,6 +29,9 @@ public sealed record ChatMessage(ChatMessageType type, string user, string text 
 
     public static ChatMessage BuildBingoChatMessage(string user) => new(ChatMessageType.Bingo, user);
 
+    /// <summary>The server did not sell the cards that the player bought.</summary>
+    public static ChatMessage BuildPurchaseRefusedChatMessage(string user) => new(ChatMessageType.PurchaseRefused, user);
+
     public static ChatMessage BuildPrivateChatRequest(string playerId) => new(ChatMessageType.PrivateChatRequest, playerId);
 
     public static ChatMessage BuildPrivateChatResponse(string playerId, bool wannachat) =>

@@ -14,4 +14,5 @@ public enum ChatMessageType
     UserLeaveRoom = 8,
     Sticker = 9,
     UserLeavePrivateChat = 10,
+    PurchaseRefused = 11,
 }

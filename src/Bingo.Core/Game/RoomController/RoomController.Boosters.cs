@@ -17,12 +17,13 @@ public sealed partial class RoomController
     public Booster? NewBooster()
     {
         var boosters = InfoController.Instance.GameInfo.Boosters;
-        if (boosters.Length == 0)
+        int[] usable = [.. Enumerable.Range(0, boosters.Length).Where(position => IsJudged(boosters[position]))];
+        if (usable.Length == 0)
             return selectedBooster = null;
-        if (firedBoosters.Count >= boosters.Length)
+        if (usable.All(firedBoosters.Contains))
             firedBoosters.Clear();
 
-        int[] left = [.. Enumerable.Range(0, boosters.Length).Except(firedBoosters)];
+        int[] left = [.. usable.Except(firedBoosters)];
         float draw = Chance.Range(0f, left.Sum(position => boosters[position].prob));
 
         // Rounding can leave some of the draw over, which goes to the last booster.
@@ -40,6 +41,13 @@ public sealed partial class RoomController
         firedBoosters.Add(drawn);
         return selectedBooster = boosters[drawn];
     }
+
+    /// <summary>
+    /// Online the server judges each claim by the balls that it called, so a booster that covers cells or gives a bingo
+    /// without them would only lead to claims that it refuses.
+    /// </summary>
+    private bool IsJudged(Booster booster) =>
+        !actualRoomProperties.online || booster.type is not (BoosterType.MarkCellsBoost or BoosterType.BingoBoost);
 
     public bool HasSpaceInCards() => GetCards().Any(card => card.hasFreeCell());
 

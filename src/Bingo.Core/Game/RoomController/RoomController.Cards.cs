@@ -28,10 +28,22 @@ public sealed partial class RoomController
         firedBoosters.Clear();
     }
 
+    /// <summary>Gives back what the cards of this game cost, when the server did not sell them.</summary>
+    public void GiveBackPurchase()
+    {
+        if (!LocalPlayer.tutorial)
+            PlayerController.Instance.ReturnSpendedForError(GameSpendedTickets, GameSpendedEnergy);
+        (GameSpendedTickets, GameSpendedEnergy) = (0, 0);
+        ResetGameResult();
+    }
+
     public bool HasCards() => room?.HasCards(LocalId) ?? false;
 
     /// <summary>The local player's cards; empty when they hold none.</summary>
     public Card[] GetCards() => room?.GetCards(LocalId) ?? [];
+
+    /// <summary>The cards of any player in the room, as far as this game knows them: online, only its own.</summary>
+    public Card[] GetCards(string playerId) => room?.GetCards(playerId) ?? [];
 
     public Card? GetCard(int numcard) => room?.GetCard(LocalId, numcard);
 

@@ -87,6 +87,9 @@ public abstract class OfflineBingoRoom<T> : BingoRoom<T> where T : OfflineBingoR
         StoreNumCardsFromLastJackpot();
     }
 
+    /// <summary>A visit that ends before the next game must not find the paid jackpot at the next one.</summary>
+    protected override void OnJackpotPaid() => StoreNumCardsFromLastJackpot(JackpotBase);
+
     private static bool IsLocal(string playerId) => playerId == PlayerController.Instance.GetPlayerId();
 
     /// <summary>A bot starts listening after it has joined, so it never hears its own notice.</summary>
@@ -113,5 +116,7 @@ public abstract class OfflineBingoRoom<T> : BingoRoom<T> where T : OfflineBingoR
         numCardsFromLastJackpot = stored < JackpotRestart - JackpotBase ? JackpotBase + stored : JackpotBase;
     }
 
-    private void StoreNumCardsFromLastJackpot() => Prefs.SetInt(JackpotKey, numCardsFromLastJackpot - JackpotBase);
+    private void StoreNumCardsFromLastJackpot() => StoreNumCardsFromLastJackpot(numCardsFromLastJackpot);
+
+    private void StoreNumCardsFromLastJackpot(int count) => Prefs.SetInt(JackpotKey, count - JackpotBase);
 }

@@ -5,7 +5,8 @@ using Bingo.Wire.SocketIo;
 
 namespace Bingo.Core.Online;
 
-// The server's events. A handler that meets a missing key or a wrong type stops there, and the socket reports it.
+// The server's events. A handler that meets a missing key, a wrong type or a count beyond the room stops there, and the
+// socket reports it.
 public abstract partial class NodeClient<TSelf>
 {
     public const string GAMESTATE_WAITING = "Waiting";
@@ -58,7 +59,10 @@ public abstract partial class NodeClient<TSelf>
         void On(string name, Action<JsonElement> handler) => socket.On(name, arguments => handler(arguments[0]));
     }
 
-    private void OnNewGameState(JsonElement data)
+    private void OnNewGameState(JsonElement data) => ReadGameState(data, Controller.OnNewGameState);
+
+    /// <param name="handle">Takes the state and the player whose claim brought it.</param>
+    private void ReadGameState(JsonElement data, Action<GameState, string> handle)
     {
         var state = CastGameState(data.Get("gameState").GetString());
         string playerId = data.Find("playerId")?.GetString() ?? "";
@@ -66,31 +70,49 @@ public abstract partial class NodeClient<TSelf>
             Trace(playerId);
         if (data.Find("gameNum") is { } gameNum)
             Controller.OnNewGameNum(ReadNumber(gameNum));
-        Controller.OnNewGameState(state, playerId);
+        Controller.dealSeed = data.Find("dealSeed") is { } seed ? ReadNumber(seed) : null;
+        handle(state, playerId);
         Controller.masterDidSomething = true;
     }
 
     private void OnTotalCardsAndJackpot(JsonElement data)
     {
-        Controller.jackpotTotalCards = ReadNumber(data.Get("jackpotTotalCards"));
-        Controller.OnNumCardsUpdate(ReadNumber(data.Get("gameTotalCards")));
+        var (jackpotCards, gameCards) = (ReadNumber(data.Get("jackpotTotalCards")), ReadNumber(data.Get("gameTotalCards")));
+        Controller.CheckCardTotals(jackpotCards, gameCards);
+        Controller.OnJackpotCardsUpdate(jackpotCards);
+        Controller.OnNumCardsUpdate(gameCards);
         Controller.masterDidSomething = true;
     }
 
-    private static void OnGameWinners(JsonElement data)
+    private void OnGameWinners(JsonElement data)
     {
+        // Winners of a game that the client has not heard of yet end the one it knows, whose prizes they must not decide.
+        if (data.Find("gameNum") is { } gameNum)
+            Controller.OnNewGameNum(ReadNumber(gameNum));
+
         var lists = data.Get("gameWinners");
+        var (lines, doubles, bingos, jackpots) =
+            (Winners(lists, "lines"), Winners(lists, "doubles"), Winners(lists, "bingos"), Winners(lists, "jackpots"));
         var winners = Controller._GameWinners;
-        winners.line = ToStringList(lists.Find("lines")) ?? winners.line;
-        winners.doubleline = ToStringList(lists.Find("doubles")) ?? winners.doubleline;
-        winners.bingo = ToStringList(lists.Find("bingos")) ?? winners.bingo;
-        winners.jackpot = ToStringList(lists.Find("jackpots")) ?? winners.jackpot;
+        winners.line = lines ?? winners.line;
+        winners.doubleline = doubles ?? winners.doubleline;
+        winners.bingo = bingos ?? winners.bingo;
+        winners.jackpot = jackpots ?? winners.jackpot;
         Controller.masterDidSomething = true;
+    }
+
+    private static List<string>? Winners(JsonElement lists, string key)
+    {
+        var winners = ToStringList(lists.Find(key));
+        if (winners is not null)
+            Controller.CheckWinners(winners);
+        return winners;
     }
 
     private void OnSecondsLeft(JsonElement data)
     {
         int seconds = UnwrapNumber(data.Get("secondsLeft"));
+        MultiplayerController.CheckSeconds(seconds);
         Log.Info($"{gameTag} OnSecondsLeft: {seconds}");
         Controller.OnSecondsLeft(seconds);
     }
@@ -100,6 +122,8 @@ public abstract partial class NodeClient<TSelf>
         int ballsLeft = UnwrapNumber(data.Get("ballsLeft"));
         int[] onHype = [.. data.Get("ballsOnHype").EnumerateArray().Select(ReadNumber)];
         int[] called = [.. data.Get("ballsCalled").EnumerateArray().Select(ReadNumber)];
+        Controller.CheckBalls(onHype);
+        Controller.CheckBalls(called);
         if (data.Find("gameNum") is { } gameNum)
             Controller.OnNewGameNum(UnwrapNumber(gameNum));
         Controller.OnNextBall(ballsLeft, onHype, called);
@@ -108,14 +132,19 @@ public abstract partial class NodeClient<TSelf>
     private void OnChatMessage(JsonElement data)
     {
         var (playerId, message) = (UnwrapText(data.Get("playerId")), UnwrapText(data.Get("message")));
-        Log.Info($"{Clock.UtcNow:u} [CHAT] {playerId} : {message}");
+        Log.Info($"{Clock.UtcNow:u} [CHAT] {Printable(playerId)} : {Printable(message)}");
         Controller.OnChatMessage(playerId, message);
     }
+
+    /// <summary>Others' words with their control characters escaped, so that a line break cannot forge a line of the log.</summary>
+    protected static string Printable(string text) => text.Any(char.IsControl)
+        ? string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()))
+        : text;
 
     private void OnChatSticker(JsonElement data)
     {
         var (playerId, sticker) = (UnwrapText(data.Get("playerId")), UnwrapNumber(data.Get("sticker")));
-        Log.Info($"{Clock.UtcNow:u} [CHAT STICKER] {playerId} : {sticker}");
+        Log.Info($"{Clock.UtcNow:u} [CHAT STICKER] {Printable(playerId)} : {sticker}");
         Controller.OnChatSticker(playerId, sticker);
     }
 

@@ -44,16 +44,18 @@ public abstract partial class NodeClient<TSelf>
 
     private void OnRoomDataUpdate(JsonElement data)
     {
+        var players = data.Get("playersInfo");
+        CheckPlayers(players.GetArrayLength());
         RoomName = UnwrapText(data.Get("roomName"));
         PlayersInfoDictionary = [];
-        foreach (var player in data.Get("playersInfo").EnumerateArray())
+        foreach (var player in players.EnumerateArray())
         {
             foreach (var field in player.EnumerateObject())
                 Trace($"ONROOMDATAUPDATE: {field.Value} = {field.Name}");
             Remember(new PlayerInfo(player.ToMap()));
         }
 
-        OnNewGameState(data);
+        ReadGameState(data, Controller.OnRoomState);
         OnTotalCardsAndJackpot(data);
         OnGameWinners(data);
     }
@@ -61,6 +63,8 @@ public abstract partial class NodeClient<TSelf>
     private void OnPlayerJoinedRoom(JsonElement data)
     {
         var player = ReadJoiningPlayer(data.Get("playerInfo"));
+        if (!PlayersInfoDictionary.ContainsKey(player.PlayerId))
+            CheckPlayers(PlayersInfoDictionary.Count + 1);
         Remember(player);
         Controller.OnPlayerConnected(player);
     }

@@ -23,7 +23,12 @@ public abstract partial class NodeClient<TSelf>
 
     public void ChangePlayerLevel(string playerId, int level) => Emit(ClientEvents.ChangePlayerLevel, [playerId, level]);
 
-    public void BuyCards(string playerId, int ncards) => Emit(ClientEvents.BuyCards, [ncards]);
+    public void BuyCards(string playerId, int ncards, int[][] cards, Action? refused = null) =>
+        Emit(ClientEvents.BuyCards, [ncards, cards], answer =>
+        {
+            if (!Succeeded(answer, "OnBuyCards ERROR "))
+                refused?.Invoke();
+        });
 
     public void SendGameStateCall(GameState _GameStateCall, string playerId, bool isJackpot)
     {
@@ -34,6 +39,8 @@ public abstract partial class NodeClient<TSelf>
         else if (_GameStateCall == GameState.Bingo)
             Emit(ClientEvents.CallBingo, [], Logs("OnCalledBingo"));
     }
+
+    public void AddJackpot(int ncards) => Emit(ClientEvents.AddJackpot, [ncards], Logs("AddJackpot"));
 
     public void SendChatMessage(string playerId, string msg) =>
         Emit(ClientEvents.SendChatMessage, [msg], Logs("SendChatMessage"));

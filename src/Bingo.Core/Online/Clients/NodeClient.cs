@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Bingo.Core.Common;
+using Bingo.Core.Data;
+using Bingo.Core.Services;
 using Bingo.Wire.Rooms;
 using Bingo.Wire.SocketIo;
 
@@ -35,8 +37,13 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
         get
         {
             var settings = App.Settings<GameServerSettings>();
-            return new GameServerAccess { AccessValue = settings.AccessValue, AccessCode = settings.AccessCode }
-                .OrStoredIn(App.DataFolder);
+            var given = new GameServerAccess
+            {
+                AccessValue = settings.AccessValue,
+                AccessCode = settings.AccessCode,
+                OperatorKey = settings.OperatorKey,
+            };
+            return given.OrStoredIn(App.DataFolder);
         }
     }
 
@@ -127,8 +134,26 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
         socket.Disconnected += OnDisconnected;
         socket.Error += OnServerError;
         socket.PacketIgnored += reason => Log.Warning($"{tag} {reason}");
-        socket.HandlerFailed += (name, failure) => Log.Error($"{tag} Could not handle {name}: {failure}");
+        socket.HandlerFailed += OnHandlerFailed;
         SubscribeToEvents(socket);
+    }
+
+    /// <summary>A payload that the server got wrong is its fault, told in a line; a fault of ours is an error, with its stack.</summary>
+    private void OnHandlerFailed(string name, Exception failure)
+    {
+        if (failure is InvalidDataException)
+        {
+            // It claims more than a room holds.
+            Log.Warning($"{tag} Refused {name}: {failure.Message}");
+            return;
+        }
+
+        bool isMalformed = failure is KeyNotFoundException or FormatException or OverflowException or JsonException
+            || (failure is InvalidOperationException && failure.TargetSite?.DeclaringType?.Assembly == typeof(JsonElement).Assembly);
+        if (isMalformed)
+            Log.Warning($"{tag} Could not handle {name}: {failure.Message}");
+        else
+            Log.Error($"{tag} Could not handle {name}: {failure}");
     }
 
     private void OnConnected()
@@ -137,7 +162,15 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
         Authenticate(FirstSecret(Access));
     }
 
-    private void Authenticate(string secret) => Emit(ClientEvents.Authenticate, [Shared.LastPlayerId, secret], OnAuthenticated);
+    /// <summary>The game server knows the player by the back end's session, and the admin client by the operator's key.</summary>
+    private void Authenticate(string secret)
+    {
+        string session = BackendController.SessionToken;
+        if (PlayerController.IAmAnAdmin)
+            Emit(ClientEvents.Authenticate, [Shared.LastPlayerId, secret, session, Access.OperatorKey], OnAuthenticated);
+        else
+            Emit(ClientEvents.Authenticate, [Shared.LastPlayerId, secret, session], OnAuthenticated);
+    }
 
     private void OnAuthenticated(JsonElement[] answer)
     {

@@ -31,7 +31,8 @@ public sealed class NodeManagerV3() : NodeClient<NodeManagerV3>(Tag, Tag)
         Log.Info($"{Tag} DisconnectAndReconnect ERROR ");
     }
 
-    protected override void Trace(string line) => Log.Info(line);
+    // The details hold the names that players chose.
+    protected override void Trace(string line) => Log.Info(Printable(line));
 
     protected override int ReadNumber(JsonElement value) => value.GetInt32();
 

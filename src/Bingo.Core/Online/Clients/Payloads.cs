@@ -10,8 +10,17 @@ internal static class Payloads
     public static JsonElement Get(this JsonElement map, string key) =>
         map.Find(key) ?? throw new KeyNotFoundException($"The payload has no \"{key}\".");
 
-    public static Dictionary<string, object?> ToMap(this JsonElement map) =>
-        map.EnumerateObject().ToDictionary(field => field.Name, field => ToValue(field.Value));
+    public static Dictionary<string, object?> ToMap(this JsonElement map)
+    {
+        var fields = new Dictionary<string, object?>();
+        foreach (var field in map.EnumerateObject())
+        {
+            if (!fields.TryAdd(field.Name, ToValue(field.Value)))
+                throw new FormatException($"The payload names \"{field.Name}\" twice.");
+        }
+
+        return fields;
+    }
 
     private static object? ToValue(JsonElement value) => value.ValueKind switch
     {

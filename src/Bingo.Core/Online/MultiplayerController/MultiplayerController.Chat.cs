@@ -42,6 +42,8 @@ public sealed partial class MultiplayerController
     {
         if (string.IsNullOrEmpty(playerId))
             return;
+        if (!ranking.ContainsKey(playerId))
+            CheckPlayers(ranking.Count + 1);
 
         ranking[playerId] = playerRanking;
         RegisterPlayerIfNeeded(playerId);

@@ -1,4 +1,5 @@
 using Bingo.Core.Game;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Online;
 
@@ -19,6 +20,12 @@ public sealed partial class MultiplayerController
     public List<int> BallsOnHype = [];
     public List<int> BallsCalled = [];
 
+    /// <summary>Whose claim brought the claimed state heard last in this game.</summary>
+    private string lastClaimant = "";
+
+    /// <summary>What the server deals the current game's late purchases from; none from a server that does not.</summary>
+    public int? dealSeed;
+
     /// <summary>Set once the server has sent a state, card totals or winners.</summary>
     public bool masterDidSomething;
 
@@ -31,15 +38,25 @@ public sealed partial class MultiplayerController
 
     public bool IsJackpot() => BallsCalled.Count <= roomProperties.calloutsjackpot;
 
-    public void BuyCards(int ncards) => _MultiplayerManager?.BuyCards(LocalId, ncards);
+    /// <summary>The numbers of the cards go with the purchase, as they were dealt.</summary>
+    /// <param name="refused">Called if the server answers that it did not sell them.</param>
+    public void BuyCards(Card[] cards, Action refused) =>
+        _MultiplayerManager?.BuyCards(LocalId, cards.Length, [.. cards.Select(card => card.numbers.ToArray())], refused);
+
+    /// <summary>
+    /// The numbers that a purchase must have once the game has started, so that nobody chooses numbers already seen;
+    /// none while the cards are the player's to choose, or when the server deals nothing.
+    /// </summary>
+    public int[][]? LateDeal(int ncards) =>
+        dealSeed is { } seed && (BallsCalled.Count > 0 || _GameState.Pattern() is not null)
+            ? CardDeal.Deal((int)roomProperties.type, seed, LocalId, ncards)
+            : null;
 
     public void SendGameStateCall(GameState _GameStateCall) =>
         _MultiplayerManager?.SendGameStateCall(_GameStateCall, LocalId, IsJackpot());
 
-    public void AddJackpot(int ncards)
-    {
-        // An online room's jackpot is the server's to count.
-    }
+    /// <summary>The server counts an online room's jackpot, and reports the new count to everybody in the room.</summary>
+    public void AddJackpot(int ncards) => _MultiplayerManager?.AddJackpot(ncards);
 
     public void OnBuyCards(string playerId, int ncards) => (CardsBuyed, CardsBuys) = (CardsBuyed + ncards, CardsBuys + 1);
 
@@ -67,6 +84,8 @@ public sealed partial class MultiplayerController
             room.BroadcastGameState(GameState.WaitingNextGame);
         }
 
+        if (newgameNum != gameNum)
+            lastClaimant = "";
         gameNum = newgameNum;
     }
 
@@ -85,10 +104,26 @@ public sealed partial class MultiplayerController
         PayMissedPrizes(_GameState, newGameState);
         _GameState = newGameState;
         if (claimed is { } pattern)
+        {
+            lastClaimant = playerId;
             playersInRoom.GetValueOrDefault(playerId)?.Count(pattern);
+        }
         else
+        {
             Prepare(newGameState);
+        }
         roomBroadcaster?.BroadcastGameState(newGameState, playerId);
+    }
+
+    /// <summary>
+    /// Room data tells the state that the room is in, which is no news to a player who comes back within a claim's
+    /// window: the claim that brought it was heard and announced already.
+    /// </summary>
+    public void OnRoomState(GameState state, string playerId)
+    {
+        bool isHeard = state == _GameState && !state.IsOpenPhase() && state.Pattern() is not null && playerId == lastClaimant;
+        if (!isHeard)
+            OnNewGameState(state, playerId);
     }
 
     public void OnNumCardsUpdate(int _gameTotalCards)

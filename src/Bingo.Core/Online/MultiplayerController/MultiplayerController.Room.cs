@@ -133,11 +133,17 @@ public sealed partial class MultiplayerController
 
     public void OnChangedPlayerLevel(string playerId, int level) => InfoController.Instance.ChangePlayerLevel(playerId, level);
 
-    private static PlayerInfo DescribeLocalPlayer()
+    /// <summary>
+    /// The record is credited when a game ends, so a player who comes back in the middle of one adds what they have won in
+    /// it; the private counts grow with each claim already.
+    /// </summary>
+    private PlayerInfo DescribeLocalPlayer()
     {
         var (player, rooms) = (PlayerController.Instance.Player, RoomController.Instance);
         var (bingos, doubles, lines) = rooms.PublicGame
-            ? (player.totalBingos, player.totalDoubleLines, player.totalLines)
+            ? (player.totalBingos + WonInThisGame(GameCallType.Bingo),
+                player.totalDoubleLines + WonInThisGame(GameCallType.DoubleLine),
+                player.totalLines + WonInThisGame(GameCallType.Line))
             : (rooms.PrivateBingos, rooms.PrivateDoubleLines, rooms.PrivateLines);
         return new PlayerInfo(
             LocalId,
@@ -148,6 +154,19 @@ public sealed partial class MultiplayerController
             bingos,
             doubles,
             lines);
+    }
+
+    /// <summary>The local player's claims of the running game that the server took, as long as this visit made them.</summary>
+    private int WonInThisGame(GameCallType prize)
+    {
+        var result = RoomController.Instance.gameResult;
+        bool claimed = prize switch
+        {
+            GameCallType.Line => result.line,
+            GameCallType.DoubleLine => result.doubleline,
+            _ => result.bingo,
+        };
+        return claimed && _GameState.Pattern() is not null ? _GameWinners.Of(prize).Count(id => id == LocalId) : 0;
     }
 
     private void BroadcastPlayersCards() => roomBroadcaster?.BroadcastGameInfo(

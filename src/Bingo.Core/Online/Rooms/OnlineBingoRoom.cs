@@ -52,12 +52,19 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
     public override int GetCoinsReward(GameCallType callType) =>
         Prize(callType, _MultiplayerController.gameTotalCards, _MultiplayerController.jackpotTotalCards);
 
-    /// <summary>The cards are dealt here. The server learns only how many there are.</summary>
+    /// <summary>
+    /// The cards are dealt here and go to the server, which pays only what they hold. Once the game has started they are
+    /// the deal that follows from the server's seed, as the server requires; a server that gives no seed takes any.
+    /// </summary>
     public override void BuyCards(string playerId, int ncards, bool noRepitNumbers)
     {
         DropAllCards();
-        DealCards(playerId, ncards, noRepitNumbers);
-        _MultiplayerController.BuyCards(GetCards(playerId).Length);
+        if (_MultiplayerController.LateDeal(ncards) is { } dealt)
+            GiveCards(playerId, [.. dealt.Select(NewCard)]);
+        else
+            DealCards(playerId, ncards, noRepitNumbers);
+        var bought = GetCards(playerId);
+        _MultiplayerController.BuyCards(bought, () => OnPurchaseRefused(playerId, bought));
         CheckAllCardsPlayerRanking(playerId);
     }
 
@@ -102,6 +109,9 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
             _MultiplayerController.LeavePrivateChat(reciverId);
     }
 
+    /// <summary>A card of the room's variant with these numbers, 0 for a blank.</summary>
+    protected abstract Card NewCard(int[] numbers);
+
     protected override string CardsKey(string playerId) => _MultiplayerController.GetGameNum() + playerId;
 
     protected override void CheckAllCardsPlayerRanking(string playerId)
@@ -122,6 +132,24 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
 
     protected override bool CallInstantBingo(string playerId, int numcard) =>
         TryClaim(GameCallType.InstantBingo, playerId, numcard) && Send(GameState.Bingo);
+
+    /// <summary>
+    /// The server sold nothing, most often because the ball that closes the purchases was drawn while they were on their
+    /// way: those cards can never win. The player gets back what they cost and watches the game as one without cards.
+    /// </summary>
+    private void OnPurchaseRefused(string playerId, Card[] bought)
+    {
+        // An answer that comes after the next game began, or after another purchase, is about cards no longer held.
+        if (GetCards(playerId) != bought)
+            return;
+
+        DropAllCards();
+        RoomController.Instance.GiveBackPurchase();
+        roomBroadcaster.BroadcastGameChatMessage(ChatMessage.BuildPurchaseRefusedChatMessage(playerId));
+        roomBroadcaster.BroadcastGameState(GameState.WaitingNextGame);
+        if (GetBallsCalled() is { Count: > 0 } balls)
+            roomBroadcaster.BroadcastBallCallOut(balls);
+    }
 
     /// <summary>True means only that the claim went out. The server's winners decide what is paid.</summary>
     private bool Send(GameState claim, ChatMessage? notice = null)

@@ -9,4 +9,6 @@ public sealed class OnlineBingoRoom75 : OnlineBingoRoom<OnlineBingoRoom75>
 
     protected override Card[] NewCards(int ncards, bool noRepitNumbers, bool IsTutorial) =>
         Card75Factory.NewCards(ncards, noRepitNumbers, IsTutorial);
+
+    protected override Card NewCard(int[] numbers) => new Card75(numbers);
 }

@@ -9,4 +9,6 @@ public sealed class OnlineBingoRoom90 : OnlineBingoRoom<OnlineBingoRoom90>
 
     protected override Card[] NewCards(int ncards, bool noRepitNumbers, bool IsTutorial) =>
         Card90Factory.NewCards(ncards, noRepitNumbers, IsTutorial);
+
+    protected override Card NewCard(int[] numbers) => new Card90(numbers);
 }

@@ -9,4 +9,6 @@ public sealed class OnlineBingoRoomFast60 : OnlineBingoRoom<OnlineBingoRoomFast6
 
     protected override Card[] NewCards(int ncards, bool noRepitNumbers, bool IsTutorial) =>
         CardFast60Factory.NewCards(ncards, noRepitNumbers, IsTutorial);
+
+    protected override Card NewCard(int[] numbers) => new CardFast60(numbers);
 }

@@ -29,7 +29,8 @@ public static partial class BackendController
     public static void LoginWithEmail(
         string email, string password, BackendCallBack? callback, BackendErrorCallBack? callbackError)
     {
-        Log.Info("[LoginWithEmail] " + email);
+        // An address names its player, so it stays out of the log.
+        Log.Info("[LoginWithEmail]");
         LogIn(client => client.LoginWithEmailAsync(email, password), asGuest: false, callbackError, () =>
         {
             Prefs.SetString(EmailKey, email);
@@ -76,7 +77,7 @@ public static partial class BackendController
 
         Log.Info($"{VerificationTag}Contact emails: {contacts.Count}");
         foreach (var contact in contacts)
-            Log.Info($"{VerificationTag}Contact email: {contact.EmailAddress} {contact.VerificationStatus}");
+            Log.Info($"{VerificationTag}Contact email: {contact.VerificationStatus}");
         return contacts.LastOrDefault()?.VerificationStatus ?? EmailVerificationStatus.Pending;
     }
 

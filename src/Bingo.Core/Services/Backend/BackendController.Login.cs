@@ -30,11 +30,15 @@ public static partial class BackendController
             () => SetLanguage(Client, callbackError, () => OnLoginSucces(callback)));
     }
 
-    /// <summary>Moves the social profile to the current account. The callback follows a failure too.</summary>
-    public static void LinkFacebookAccount(string token, BackendCallBack? callback)
+    /// <summary>
+    /// Moves the social profile to the current account. The callback follows a failure too, unless a caller who tells the
+    /// player about it gives <paramref name="callbackError"/>.
+    /// </summary>
+    public static void LinkFacebookAccount(string token, BackendCallBack? callback, Action? callbackError = null)
     {
         Log.Info("[LinkFacebookAccount]");
-        Send("LinkFacebookAccount", Client.LinkSocialAsync(token), _ => callback?.Invoke(), () => callback?.Invoke());
+        Send("LinkFacebookAccount", Client.LinkSocialAsync(token),
+            _ => callback?.Invoke(), callbackError ?? (() => callback?.Invoke()));
     }
 
     /// <summary>Cannot fail, so <paramref name="callbackError"/> is never called.</summary>
@@ -53,7 +57,11 @@ public static partial class BackendController
         Current.Step1 = true;
         PushNotificationRegistration();
         if (!PlayerController.IAmAnAdmin && IsLoggedIn())
-            PlayerController.Instance.Player.playerId = BackendPlayerId;
+        {
+            var player = PlayerController.Instance.Player;
+            Session.recordWasTheAccounts = player.playerId == BackendPlayerId;
+            player.playerId = BackendPlayerId;
+        }
         SetServerTime(NewlyCreated, callback);
         AtributeInstall();
         GetUserContinentAndCountry();

@@ -35,32 +35,22 @@ public static partial class BackendController
         });
     }
 
-    /// <summary>Reads the back end's copy, which replaces the local record. The callback follows a failure too.</summary>
-    public static void GetUserData(BackendCallBack? callback)
-    {
-        var session = Session;
-        if (session.PlayerId is not { } playerId)
-        {
-            callback?.Invoke();
-            return;
-        }
-
-        // The read queues behind the writes, or it could bring back what they are about to replace.
-        Send(Current.UserDataLane.Add(() => session.Client.GetUserDataAsync(playerId)),
-            answer => GoOn(session, callback, () => OnRecordRead(answer, callback)),
-            error =>
-            {
-                Log.Warning("Got error retrieving user data:");
-                Log.Warning(error.Message);
-                callback?.Invoke();
-            });
-    }
+    /// <summary>
+    /// Reads the back end's copy, which replaces the local record. A failed read is made once more. The callback follows a
+    /// failure too.
+    /// </summary>
+    public static void GetUserData(BackendCallBack? callback) => ReadUserData(callback, again: true);
 
     /// <summary>Sends the changed keys when forced, when the tickets changed or when many have piled up.</summary>
+    /// <remarks>While the log-in's read of this account's copy has failed, a save reads it again instead.</remarks>
     public static void UpdatePlayerIfNedeed(bool forceSave)
     {
         if (!Session.isAllowedToSavePlayer)
+        {
+            if (Session.copyUnread)
+                ReadAfterPlay();
             return;
+        }
         if (Session.lastSendPlayer is not { } lastSent)
         {
             SetUserData(null);
@@ -83,6 +73,54 @@ public static partial class BackendController
             Log.Info($"[Backend] Writes saved: {++Current.writesSaved} Fields to save: {changes.Count}");
         }
     }
+
+    private static void ReadUserData(BackendCallBack? callback, bool again)
+    {
+        var session = Session;
+        if (session.PlayerId is null)
+        {
+            callback?.Invoke();
+            return;
+        }
+
+        ReadCopyOf(session, answer => GoOn(session, callback, () => OnRecordRead(answer, callback)), () =>
+        {
+            if (again)
+            {
+                GoOn(session, callback, () => ReadUserData(callback, again: false));
+                return;
+            }
+            // Without the copy, the record is never written over it; unless it is this account's own, in which case the
+            // saves read again, so that what is played from now on is not lost.
+            session.copyUnread = session.recordWasTheAccounts;
+            callback?.Invoke();
+        });
+    }
+
+    /// <summary>Reads the copy that the log-in could not read. Play has gone on with the local record, which stays.</summary>
+    private static void ReadAfterPlay()
+    {
+        var session = Session;
+        if (session.readUnderWay)
+            return;
+        session.readUnderWay = true;
+        ReadCopyOf(session,
+            answer =>
+            {
+                session.readUnderWay = false;
+                GoOn(session, null, () => OnRecordReadAfterPlay(answer));
+            },
+            () => session.readUnderWay = false);
+    }
+
+    /// <summary>The read queues behind the writes, or it could bring back what they are about to replace.</summary>
+    private static void ReadCopyOf(BackendSession session, Action<UserDataAnswer> succeeded, Action failed) =>
+        Send(Current.UserDataLane.Add(() => session.Client.GetUserDataAsync(session.PlayerId!)), succeeded, error =>
+        {
+            Log.Warning("Got error retrieving user data:");
+            Log.Warning(error.Message);
+            failed();
+        });
 
     public static void AddVersionFields(IDictionary<string, string> map)
     {
@@ -142,32 +180,49 @@ public static partial class BackendController
         }
 
         Log.Info("Got user data 2:");
-        Players.SelectLocalOrRemotePlayer(ReadCopy(answer));
+        Players.SelectLocalOrRemotePlayer(ReadCopy(answer, out bool damaged));
         Session.isAllowedToSavePlayer = true;
-        UpdatePlayerIfNedeed(false);
+        // A damaged key is written back at once, so that no other device reads it.
+        UpdatePlayerIfNedeed(forceSave: damaged);
         UpdateUserDisplayName(callback);
         UpdateUserStatisticsCoins(Players.GetCoins(), Players.GetPeriodCoins(), 0, NoRoom);
         SendLocaleOfRecord();
     }
 
-    /// <summary>The back end's copy as a record, or none when it cannot be read.</summary>
-    private static Player? ReadCopy(UserDataAnswer answer)
+    /// <summary>The record has been played since the log-in; the copy is only what its changes are measured against.</summary>
+    private static void OnRecordReadAfterPlay(UserDataAnswer answer)
     {
-        try
+        Session.copyUnread = false;
+        if (answer.Data.Count == 0)
         {
-            var copy = Player.ToObjectJSON(answer.Data)!;
-            var form = Session.lastSendPlayer = copy.ToDictionaryJSON();
-            foreach (string key in BalanceKeys.Except(answer.Data.Keys))
-                form.Remove(key);
-            if (!PlayerController.IAmAnAdmin)
-                copy.playerId = BackendPlayerId;
-            return copy;
+            SetUserData(null);
+            return;
         }
-        catch (FormatException e)
-        {
-            Log.Error("Got user data FormatException: " + e.Message);
-            return null;
-        }
+
+        Log.Info("[BACKEND PLAYER] Keep local player, played since the log-in");
+        ReadCopy(answer, out _);
+        Session.isAllowedToSavePlayer = true;
+        UpdatePlayerIfNedeed(forceSave: true);
+    }
+
+    /// <summary>
+    /// The back end's copy as a record, with the local record's values for the keys that cannot be read. Those keys, and the
+    /// balances that the copy lacks, go with the next write.
+    /// </summary>
+    private static Player ReadCopy(UserDataAnswer answer, out bool damaged)
+    {
+        var unreadable = new Dictionary<string, string>();
+        var copy = Player.ToObjectJSON(answer.Data, Players.Player, unreadable)!;
+        foreach (string reason in unreadable.Values)
+            Log.Error("Got user data FormatException: " + reason);
+
+        var form = Session.lastSendPlayer = copy.ToDictionaryJSON();
+        foreach (string key in BalanceKeys.Except(answer.Data.Keys).Concat(unreadable.Keys))
+            form.Remove(key);
+        if (!PlayerController.IAmAnAdmin)
+            copy.playerId = BackendPlayerId;
+        damaged = unreadable.Count > 0;
+        return copy;
     }
 
     private static void SendLocaleOfRecord() => UpdateUserStatisticsLocale(UtilsBingo.Parse2Int(Players.Player.locale));

@@ -16,6 +16,9 @@ public static partial class BackendController
     /// <summary>None while nobody is logged in.</summary>
     public static string? BackendPlayerId => Session.PlayerId;
 
+    /// <summary>What the game server is shown to know the player by; empty while nobody is logged in.</summary>
+    internal static string SessionToken => Client.SessionToken ?? "";
+
     /// <summary>Whether the last log-in created its account.</summary>
     public static bool NewlyCreated => Current.NewlyCreated;
 

@@ -19,6 +19,15 @@ internal sealed class BackendSession(BackendClient client, string? playerId = nu
     /// <summary>Set once the back end's copy and the local record are known to be the same player's.</summary>
     public bool isAllowedToSavePlayer;
 
+    /// <summary>The local record was this account's already when the log-in began.</summary>
+    public bool recordWasTheAccounts;
+
+    /// <summary>The log-in could not read the copy of this account's own record, so each save tries again.</summary>
+    public bool copyUnread;
+
+    /// <summary>A save's read of that copy is under way; the saves meanwhile start no other.</summary>
+    public bool readUnderWay;
+
     public BackendClient Client => client;
 
     public string? PlayerId => playerId;

@@ -17,5 +17,7 @@ public enum NotificationType
 
     /// <summary>The index of the public room.</summary>
     UnlockedRoom,
+
+    /// <summary>Known to the save file, but never queued and never shown.</summary>
     CollectionCompleted,
 }

@@ -74,13 +74,15 @@ public sealed class NotificationsController : Singleton<NotificationsController>
         return notice;
     }
 
-    // A saved notice may name a room or a bot that newer documents no longer have.
+    // A saved notice may name a room or a bot that newer documents no longer have. A completed collection is never
+    // announced here and has no popup, so a saved one is passed over like a kind the game does not know.
     private static bool CanBeShown(Notification notice) => notice.notificationType switch
     {
         NotificationType.ChestRewardItem => GameInfo.Rooms.HasIndex(notice.num) && notice.num2 is >= 0 and < Player.ItemsPerRoom,
+        NotificationType.ChestRewardCoins => true,
         NotificationType.NewLevel => notice.num >= 0,
         NotificationType.UnlockedFriend => GameInfo.Bots.HasIndex(notice.num),
         NotificationType.UnlockedRoom => GameInfo.Rooms.HasIndex(notice.num),
-        var other => Enum.IsDefined(other),
+        _ => false,
     };
 }

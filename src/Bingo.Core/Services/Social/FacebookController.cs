@@ -37,6 +37,9 @@ public static partial class FacebookController
 
     public static bool IsLoggedIn() => Sdk.IsLoggedIn;
 
+    /// <summary>Whether a player can get to the log-in at all. A television's start-up logs everybody in by device.</summary>
+    public static bool IsOffered => !UtilsBingo.IsTV();
+
     /// <summary>Empty when there is no token, which the back end refuses like any other bad one.</summary>
     public static string GetCurrentAccessToken() => Sdk.CurrentAccessToken?.Text ?? "";
 

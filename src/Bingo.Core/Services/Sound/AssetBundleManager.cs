@@ -1,6 +1,9 @@
 namespace Bingo.Core.Services;
 
-/// <summary>Fetches bundles and keeps them by address and version. The first fetch of each decides for the whole run.</summary>
+/// <summary>
+/// Fetches bundles and keeps them by address and version. A failed fetch is kept only until one succeeds; a loaded bundle
+/// stays in service for the whole run.
+/// </summary>
 public static class AssetBundleManager
 {
     /// <summary>The fetch under way, for the loading screen's progress bar.</summary>
@@ -31,7 +34,8 @@ public static class AssetBundleManager
             Log.Warning("Error : " + error);
         }
 
-        dictAssetBundleRefs.TryAdd(Key(url, version), new AssetBundleRef(url, version) { assetBundle = fetch.Bundle });
+        if (getAssetBundle(url, version) is null)
+            dictAssetBundleRefs[Key(url, version)] = new AssetBundleRef(url, version) { assetBundle = fetch.Bundle };
         www = null;
     }
 

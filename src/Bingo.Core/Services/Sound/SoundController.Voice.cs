@@ -73,6 +73,14 @@ public sealed partial class SoundController
             m_bingoSounds = Node.Add(new Node { Name = pack.AssetName }).Attach(SoundLocalization.From(asset));
     }
 
+    /// <summary>Takes the voice that a later loading pass fetched, when the first fetch had failed.</summary>
+    private void TakeLateVoice()
+    {
+        var pack = VoicePack.Current;
+        if (m_bingoSounds is null && AssetBundleManager.getAssetBundle(pack.Address, pack.Version) is not null)
+            CheckLocalization();
+    }
+
     private void PlayNumber(int number)
     {
         if (number >= 1 && m_bingoSounds?.m_BingoNumbersCallOuts is { Count: > 0 } numbers)

@@ -76,6 +76,7 @@ public sealed partial class SoundController : Component
         else if (instance != this)
         {
             InitAudioListener();
+            instance.TakeLateVoice();
             Node.Destroy();
         }
 

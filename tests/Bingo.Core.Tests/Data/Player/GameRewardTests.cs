@@ -25,6 +25,26 @@ public sealed class GameRewardTests : PlayerTest
         Assert.Equal([0, 0, 0, 0, 0, onBoard, 0, 0, 0], Saved.roomLeaderboards!);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coins_won_just_after_the_period_ended_count_on_the_new_board(bool fromChest)
+    {
+        (Record.selectedRoom, Record.periodNextResetTime) = (0, Controller.CalcNextResetTime());
+        (Record.roomLeaderboards![0], Record.periodLines) = (70, 4);
+        RoomController.Instance.PublicGame = true;
+        Documents.Rooms[0] = new() { pFindItem = -1, maxChestCoinsReward = 1 };
+        RoomController.Instance.gameResult = new GameResult { coins = 50, line = true };
+        SetTime(Record.periodNextResetTime.AddMinutes(5));
+
+        if (fromChest)
+            Controller.OpenChest();
+        else
+            Controller.CollectGameReward();
+
+        Assert.Equal(fromChest ? (1, 0) : (50, 1), (Controller.GetPeriodCoins(), Record.periodLines));
+    }
+
     [Fact]
     public void A_collection_fills_without_repeats_and_its_last_item_comes_last()
     {

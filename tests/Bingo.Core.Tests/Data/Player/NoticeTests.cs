@@ -42,4 +42,16 @@ public sealed class NoticeTests : PlayerTest
         Assert.False(Notices.IsNotification());
         Assert.Equal(0, WritesDuring(() => Assert.Null(Notices.GetNotification())));
     }
+
+    [Fact]
+    public void A_saved_notice_of_a_kind_that_has_no_popup_is_passed_over()
+    {
+        Notices.NotifiqueNewLevel(8);
+        Notices.NewNotification(CollectionCompleted, "", 1, 0, first: true);
+        Assert.Equal(NewLevel, Notices.GetNotification()?.notificationType);
+
+        Notices.NewNotification(CollectionCompleted, "", 1, 0, first: false);
+        Assert.Equal(UnlockedFriend, Notices.GetNotification()?.notificationType);
+        Assert.False(Notices.IsNotification());
+    }
 }

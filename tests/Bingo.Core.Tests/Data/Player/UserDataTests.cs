@@ -103,7 +103,41 @@ public sealed class UserDataTests : PlayerTest
             read);
     }
 
+    [Fact]
+    public void A_damaged_key_takes_the_local_value_and_the_rest_of_the_copy_stays()
+    {
+        var local = new Player { coins = 300, tickets = 40, keys = 2, level = 1, roomLeaderboards = [1, 2], totalGames = 4 };
+        var remote = new Player { coins = 5000, tickets = 900, keys = 9, level = 30, roomLeaderboards = [9, 9], totalGames = 80 };
+        var stored = remote.ToDictionaryJSON().ToDictionary(pair => pair.Key, pair => new UserDataRecord(pair.Value));
+        stored["KE"] = new("many");
+        stored["RL"] = null!;
+
+        var read = Read(stored, ["KE", "RL"]);
+        Assert.Equal((5000, 900, 30, 2, 80), (read.coins, read.tickets, read.level, read.keys, read.totalGames));
+        Assert.Equal([1, 2], read.roomLeaderboards!);
+
+        // The local record stands in for a damaged record, and for the keys that the copy lacks beside it.
+        stored["player"] = new("[]");
+        stored.Remove("totalGames");
+        read = Read(stored, ["KE", "RL", "player", "totalGames"]);
+        Assert.Equal((5000, 900, 1, 2, 4), (read.coins, read.tickets, read.level, read.keys, read.totalGames));
+
+        // The older form names its damage by the keys of the current one.
+        read = Read(Stored(("coins", "5000"), ("level", "high"), ("energy", "x")), ["EN", "player"]);
+        Assert.Equal((5000, 1, 0, 0), (read.coins, read.level, read.energy, read.tickets));
+
+        Player Read(Dictionary<string, UserDataRecord> data, string[] damage)
+        {
+            var damaged = new Dictionary<string, string>();
+            var player = Player.ToObjectJSON(data, local, damaged)!;
+            Assert.Equal(damage, damaged.Keys.Order(StringComparer.Ordinal));
+            return player;
+        }
+    }
+
     [Theory]
+    [InlineData("coins", null)]
+    [InlineData("player", null)]
     [InlineData("player", "null")]
     [InlineData("player", "[]")]
     [InlineData("player", """{"level":"high"}""")]
@@ -111,6 +145,7 @@ public sealed class UserDataTests : PlayerTest
     [InlineData("player", """{"appRated":"Twice"}""")]
     [InlineData("coins", "99999999999")]
     [InlineData("tutorial", "1")]
-    public void A_damaged_copy_is_a_format_failure(string key, string value) =>
-        Assert.Throws<FormatException>(() => Player.ToObjectJSON(Stored((key, value))));
+    public void A_damaged_copy_is_a_format_failure(string key, string? value) =>
+        Assert.Throws<FormatException>(() => Player.ToObjectJSON(
+            new Dictionary<string, UserDataRecord> { [key] = value is null ? null! : new(value) }));
 }

@@ -64,10 +64,12 @@ public abstract partial class BingoRoom<T>
 
     protected void DropAllCards() => cards.Clear();
 
+    protected void DealCards(string playerId, int ncards, bool noRepitNumbers) =>
+        GiveCards(playerId, NewCards(ncards, noRepitNumbers, LocalPlayer.tutorial));
+
     /// <summary>Gives a player new cards, each with its initial chests.</summary>
-    protected void DealCards(string playerId, int ncards, bool noRepitNumbers)
+    protected void GiveCards(string playerId, Card[] dealt)
     {
-        var dealt = NewCards(ncards, noRepitNumbers, LocalPlayer.tutorial);
         foreach (var card in dealt)
             card.putInitialChests(roomProperties.pchests);
         SetCards(playerId, dealt);

@@ -86,6 +86,11 @@ public abstract partial class BingoRoom<T>
         return Math.Max(roomProperties.timeCallouts + adjustment, ShortestCallOutSeconds);
     }
 
+    /// <summary>The count starts again with the next game; until then the summary still shows what was won.</summary>
+    protected virtual void OnJackpotPaid()
+    {
+    }
+
     /// <summary>Schedules the end of the game. An end that is scheduled already stays.</summary>
     private void EndGameWithin(float seconds)
     {
@@ -103,6 +108,8 @@ public abstract partial class BingoRoom<T>
         else if (_GameState == GameState.DoubleLine)
             RoomController.Instance.RewardPlayerDoubleLines();
         RoomController.Instance.RewardPlayerBingos();
+        if (_GameWinners.jackpot.Count > 0)
+            OnJackpotPaid();
 
         if (!LocalPlayer.tutorial)
             After(NextGameSeconds, StartNewGame);

@@ -1,0 +1,80 @@
+using Bingo.Core.Game;
+
+namespace Bingo.Core.Tests.Online;
+
+/// <summary>A server that sends too much, or what no room can hold, gets nowhere and breaks nothing.</summary>
+public sealed class HostileServerTests : OnlineTestBase
+{
+    private const string Totals = """42["totalCardsAndJackpot",{"jackpotTotalCards":500,"gameTotalCards":0}]""";
+
+    public HostileServerTests() => Info.SetRoomGroup(V2Group);
+
+    [Fact]
+    public void AFloodBeyondWhatTheGameTakesInDropsTheConnection()
+    {
+        Join("NightFair");
+        Send(Totals, 1000);
+        Game.Wait(1);
+        Assert.Empty(Events.Of("State ConnectionLost"));
+
+        Send(Totals, 5000);
+        Game.Wait(1);
+        Assert.Equal(["me"], Events.Of("State ConnectionLost"));
+        Assert.InRange(Events.Of("PlayersCards").Count, 1000, 1000 + 4096);
+
+        // The connection comes back, and the room with it.
+        Game.Until(Online.IsConnected, 6);
+    }
+
+    [Fact]
+    public void AFloodOfPacketsThatMeanNothingDropsTheConnectionToo()
+    {
+        Join("NightFair");
+        Send("""42["nextBall",""", 5000);
+        Game.Wait(1);
+        Assert.Equal(["me"], Events.Of("State ConnectionLost"));
+    }
+
+    [Theory]
+    [InlineData("""42["nextBall",{"ballsLeft":80,"ballsOnHype":[],"ballsCalled":[5,91]}]""")]
+    [InlineData("""42["nextBall",{"ballsLeft":80,"ballsOnHype":[],"ballsCalled":[0,5]}]""")]
+    [InlineData("""42["nextBall",{"ballsLeft":80,"ballsOnHype":[7,7],"ballsCalled":[5]}]""")]
+    [InlineData("""42["totalCardsAndJackpot",{"jackpotTotalCards":500,"gameTotalCards":8000}]""")]
+    [InlineData("""42["totalCardsAndJackpot",{"jackpotTotalCards":2147483647,"gameTotalCards":4}]""")]
+    [InlineData("""42["totalCardsAndJackpot",{"jackpotTotalCards":-1,"gameTotalCards":4}]""")]
+    [InlineData("""42["secondsLeft",{"secondsLeft":-1}]""")]
+    public void WhatNoRoomHoldsIsRefusedWithoutACrash(string message)
+    {
+        Join("NightFair");
+        Send(Totals.Replace("500", "700", StringComparison.Ordinal), 1);
+        Game.Wait(1);
+
+        Send(message, 1);
+        Game.Wait(1);
+        Assert.Empty(Online.BallsCalled);
+        Assert.Equal((700, 0), (Online.jackpotTotalCards, Online.gameTotalCards));
+        Assert.Equal(700, Rooms.GetCoinsRewards()[GameCallType.Jackpot]);
+        Assert.Contains(Game.LogLines, line => line.Contains("Refused", StringComparison.Ordinal));
+        Assert.True(Online.IsConnected());
+    }
+
+    [Fact]
+    public void ListsLongerThanTheRoomAreRefused()
+    {
+        Join("NightFair");
+        string ids = string.Join(',', Enumerable.Range(0, 201).Select(i => $"\"id{i}\""));
+        Send($$$"""42["gameWinners",{"gameWinners":{"lines":[{{{ids}}}]}}]""", 1);
+        for (int i = 0; i < 300; i++)
+            Send($$"""42["ranking",{"playerId":"id{{i}}","ranking":3}]""", 1);
+        Game.Wait(1);
+
+        Assert.Empty(Rooms.GetGameWinners().line);
+        Assert.InRange(Online.ranking.Count, 1, byte.MaxValue);
+    }
+
+    private void Send(string message, int times)
+    {
+        for (int i = 0; i < times; i++)
+            Game.Sockets.Inject(message);
+    }
+}
