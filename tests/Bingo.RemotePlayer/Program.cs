@@ -7,7 +7,8 @@ using Bingo.RemotePlayer;
 using Bingo.Wire.SocketIo;
 
 // A game in a process of its own, without a window, that plays in the real game scene over a real websocket.
-// Arguments: the server's address, the player's name, the protocol (2 or 3) and the room's index.
+// Arguments: the server's address, the player's name, the protocol (2 or 3) and the room's index. The server holds an
+// account of that name for the player's device (TestServer.AddDevice).
 // It takes the orders of a PeerProcess, and answers each with a "view".
 const int WorldGroup = 1;
 var (address, name, protocol, room) = (args[0], args[1], Number(args[2]), Number(args[3]));
@@ -33,6 +34,7 @@ void Prepare(GameVisit entering)
 {
     App.Provide<ISocketTransport>(new WebSocketTransport());
     PlayerController.online = true;
+    entering.Game.LogInAs(name);
     entering.Player.playerId = entering.Player.playerName = name;
     InfoController.Instance.SetRoomGroup(WorldGroup);
     InfoController.Instance.GetServer().isV3 = protocol == 3;

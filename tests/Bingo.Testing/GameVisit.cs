@@ -27,6 +27,8 @@ public sealed class GameVisit : IDisposable
         this.server = server;
         Game = new TestGame(options with { Screens = true, Server = server?.Address ?? options.Server });
         App.Provide<ISaveStore>(new MemorySaveStore());
+        if (server is not null)
+            Game.LogInAs(server, "me");
         PlayerController.online = server is not null;
         (Player.playerId, Player.playerName, Player.level) = ("me", "Robin", 6);
         (Player.tutorial, Player.noRepeatNumbers, Player.offlineVelocity) = (false, false, 2);

@@ -49,9 +49,15 @@ public sealed class MenuVisit : IDisposable
     /// <summary>Enters as somebody who has played enough, and waited long enough, to be asked for a rating.</summary>
     public void EnterAsRegular()
     {
+        BecomeRegular();
+        Enter();
+    }
+
+    /// <inheritdoc cref="EnterAsRegular"/>
+    public void BecomeRegular()
+    {
         (Player.totalGames, Player.timesPlayed, Player.appRated) = (100, 20, AppRated.NotYet);
         Player.appRateLastAskedTime = BackendController.GetServerTime().AddYears(-1);
-        Enter();
     }
 
     /// <summary>Presses the control, and waits for whatever it opens or closes.</summary>

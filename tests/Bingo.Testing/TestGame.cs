@@ -150,6 +150,7 @@ public sealed partial class TestGame : IDisposable
 
     private void Record(LogLine line)
     {
+        Options.Overhear?.Invoke(line);
         if (Options.KeepsLog || IsFault(line))
             log.Enqueue(line);
     }

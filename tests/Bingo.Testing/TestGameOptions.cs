@@ -38,4 +38,7 @@ public sealed record TestGameOptions
 
     /// <summary>Keeps the lines that are not errors too. Long simulations turn it off.</summary>
     public bool KeepsLog { get; init; } = true;
+
+    /// <summary>Hears every log line as it is written, on the thread that wrote it, whether or not it is kept.</summary>
+    public Action<LogLine>? Overhear { get; init; }
 }

@@ -11,7 +11,9 @@ namespace Bingo.Testing;
 public sealed partial class TestServer : IDisposable
 {
     private readonly ConcurrentQueue<(LogLevel Level, string Text)> log = new();
+    private readonly ConcurrentBag<string> expectedErrors = [];
     private readonly bool ownsFolder;
+    private int errorsTaken;
     private ServerOptions options;
     private LocalServer? server;
 
@@ -27,12 +29,25 @@ public sealed partial class TestServer : IDisposable
             DataFolder = Folder,
             ContentFolder = Path.Combine(Folder, "content"),
             Time = time ?? TimeProvider.System,
-            Settings = new ConfigurationBuilder().AddInMemoryCollection(AccessSettings).AddInMemoryCollection(settings).Build(),
+            Settings = new ConfigurationBuilder()
+                .AddInMemoryCollection(AccessSettings)
+                .AddInMemoryCollection(GenerousLimits)
+                .AddInMemoryCollection(settings)
+                .Build(),
             Seed = 1,
             Log = (level, text) => log.Enqueue((level, text)),
         };
         Start();
     }
+
+    /// <summary>Tests make many accounts and log-ins from one address. A test of the limits sets its own.</summary>
+    public static Dictionary<string, string?> GenerousLimits => new()
+    {
+        ["Limits:SignInsPerMinute"] = "1000000",
+        ["Limits:AccountsPerHour"] = "1000000",
+        ["Limits:WrongPasswordsPerQuarterHour"] = "1000000",
+        ["Limits:RecoveryMailsPerHour"] = "1000000",
+    };
 
     public string Folder { get; }
 
@@ -45,6 +60,15 @@ public sealed partial class TestServer : IDisposable
     public HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero });
 
     public IEnumerable<string> LogLines => log.Select(line => line.Text);
+
+    /// <summary>The errors logged since the last call, which a test expected, so that they do not fail it.</summary>
+    public List<string> TakeErrors()
+    {
+        var errors = log.Where(line => line.Level >= LogLevel.Error).Select(line => line.Text).ToList();
+        var taken = errors[errorsTaken..];
+        errorsTaken = errors.Count;
+        return taken;
+    }
 
     /// <summary>The mails sent so far, oldest first.</summary>
     public IReadOnlyList<TestMail> Outbox => TestMail.ReadAll(Path.Combine(Folder, "outbox"));
@@ -145,13 +169,18 @@ public sealed partial class TestServer : IDisposable
         return result.Value ?? throw new InvalidOperationException($"The back end refused: {result.Error}");
     }
 
+    /// <summary>Lets the server log errors that contain this text, which the test provokes.</summary>
+    public void ExpectError(string text) => expectedErrors.Add(text);
+
     public void Dispose()
     {
         Stop();
         Http.Dispose();
         if (ownsFolder && Directory.Exists(Folder))
             Directory.Delete(Folder, recursive: true);
-        if (log.FirstOrDefault(line => line.Level >= LogLevel.Error).Text is { } error)
+        var unexpected = log.Where(line => line.Level >= LogLevel.Error).Skip(errorsTaken)
+            .Where(line => !expectedErrors.Any(line.Text.Contains));
+        if (unexpected.FirstOrDefault().Text is { } error)
             throw new InvalidOperationException($"The server logged an error: {error}");
     }
 

@@ -1,4 +1,5 @@
 using Bingo.Core.Game;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Gallery.Tours;
 
@@ -15,7 +16,7 @@ internal sealed class GameSocialTour : ITour
         string[] names = ["Annika", "Mateo", "Yuki", "Grandma Josephine the Lucky", "Finn", "Chloé", "Idris"];
         var rivals = names.Select((name, n) => visit.Seat(name, level: 3 + 4 * n, avatar: 2 + 3 * n).Buy(2)).ToList();
         visit.Buy(2);
-        visit.PlayUntil(() => visit.Room.GetBallsCalled().Count >= 6);
+        visit.PlayUntil(() => visit.Room.GetBallsCalled().Count >= 6 && rivals[2].Holds(CardPrize.Line));
         game.Click(social.chatButton);
         game.Settle();
         yield return "game-chat-empty";

@@ -1,5 +1,6 @@
 using Bingo.Core.Common;
 using Bingo.Core.Services;
+using Bingo.Screens.Menus;
 
 namespace Bingo.Gallery.Tours;
 
@@ -36,6 +37,19 @@ internal sealed class LoadingTour : ITour
         (profile.birthdayDay.Value, profile.birthdayMonth.Value) = (21, 9);
         game.Settle();
         yield return "loading-profile-filled";
+
+        // Back from the menu to link the social log-in, which the back end does not take this time.
+        if (!options.Television)
+        {
+            visit.Answer("profile.start");
+            network.Cut("LinkSocial");
+            Loading.AskForSocialLogIn();
+            game.Until(() => Scenes.Find<Loading>()?.m_LinkFailedPopup.IsOpen ?? false);
+            game.Settle();
+            yield return "loading-link-failed";
+            visit.Answer("common.ok");
+            FacebookController.LogOut();
+        }
 
         visit.Server.Ban(BackendController.BackendPlayerId!);
         visit.Start();

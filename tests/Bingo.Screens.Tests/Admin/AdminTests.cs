@@ -31,11 +31,11 @@ public sealed class AdminTests
             Assert.Equal((ready, go), (figures.m_Ready.Active, figures.m_Go.Active));
         }
 
-        // The joiner's announcement counts as a game too.
+        // The joiner's announcement counts as a game too; the jackpot holds Ann's cards and the operator's 250.
         Assert.Equal(
             "2 3 - 2", Read(figures.m_NumPlayersText, figures.m_NumCardsText, figures.m_AverageCards, figures.m_GamesStarted));
         Assert.Equal(
-            "6 12 24 503", Read(figures.m_LineReward, figures.m_DoubleReward, figures.m_BingoReward, figures.m_JackpotReward));
+            "6 12 24 753", Read(figures.m_LineReward, figures.m_DoubleReward, figures.m_BingoReward, figures.m_JackpotReward));
 
         game.Until(() => figures.m_BallsCalledText.Text == "4");
         Assert.Equal("ToLine - 40", Read(figures.m_GameStateText, figures.m_BallsLeftText, figures.m_BallsLeftJackpotText));

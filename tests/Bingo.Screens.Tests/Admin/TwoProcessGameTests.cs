@@ -66,8 +66,11 @@ public sealed class TwoProcessGameTests
         }
     }
 
-    private static PeerProcess StartPlayer(TestServer server, string name, string protocol) =>
-        new("dotnet", AppContext.BaseDirectory, ["Bingo.RemotePlayer.dll", server.Address, name, protocol, CoralBay]);
+    private static PeerProcess StartPlayer(TestServer server, string name, string protocol)
+    {
+        server.AddDevice(name);
+        return new("dotnet", AppContext.BaseDirectory, ["Bingo.RemotePlayer.dll", server.Address, name, protocol, CoralBay]);
+    }
 
     private static PlayerView Tell(PeerProcess player, string order, object? argument = null)
     {

@@ -65,6 +65,34 @@ public sealed class ShopTests : EconomyTest
     }
 
     [Fact]
+    public void Deals_that_a_newer_document_left_out_are_neither_shown_nor_bought()
+    {
+        Amounts = (100000, 0, 0, 0);
+        var (economy, before) = (InfoController.Instance.EconomyInfo, Amounts);
+        CurrencyCounter[] filledBefore = [Counters.buttonCoins, Counters.buttonKeys];
+        foreach (var counter in filledBefore)
+        {
+            Click(counter);
+            Click(counter.Shop.CloseButton!);
+        }
+
+        (economy.coinDeals, economy.ticketDeals, economy.keyDeals) =
+            (economy.coinDeals[..1], economy.ticketDeals[..1], economy.keyDeals[..1]);
+        Click(Counters.buttonTickets);
+        Assert.Equal([true, false, false], Counters.panelTickets.Cards.Take(3).Select(card => card.Active));
+        Click(Counters.panelTickets.CloseButton!);
+        foreach (var counter in filledBefore)
+        {
+            Click(counter);
+            Click(counter.Shop.Cards[^1].BuyButton);
+        }
+
+        Assert.Equal(before, Amounts);
+        Assert.All(filledBefore, counter => Assert.False(counter.Shop.Active));
+        Assert.False(Counters.panelCoins.Active);
+    }
+
+    [Fact]
     public void One_coin_too_few_leads_to_the_coin_shop()
     {
         Amounts = (199, 1, 2, 3);
@@ -90,16 +118,29 @@ public sealed class ShopTests : EconomyTest
     }
 
     [Theory]
-    [InlineData(0, false, null, 0)]
-    [InlineData(3, false, "common.collect", 5)]
-    [InlineData(10, false, "shop.free.watch", 6)]
-    [InlineData(10, true, "shop.free.watch", 3)]
-    public void Free_tickets_pay_what_they_promise_once(int games, bool tookSomeJustNow, string? caption, int reward)
+    [InlineData(0, null, false, null, 0)]
+    [InlineData(3, null, false, "common.collect", 5)]
+    [InlineData(10, null, false, "shop.free.watch", 6)]
+    [InlineData(10, 0, false, "shop.free.watch", 3)]
+    [InlineData(10, 2, false, "common.collect", 5)]
+    [InlineData(10, 2, true, "common.collect", 5)]
+    [InlineData(10, 0, true, null, 0)]
+    public void Free_tickets_pay_what_they_promise_once(
+        int games, int? hoursSinceLast, bool skippedPopupVideo, string? caption, int reward)
     {
         (Player.totalGames, Player.timesPlayed) = (games, 3);
-        Player.adsLastShowTime = tookSomeJustNow ? BackendController.GetServerTime() : default;
         AdsController.Init();
         Game.Settle();
+        var now = BackendController.GetServerTime();
+        if (skippedPopupVideo)
+        {
+            Player.adsLastShowTime = now;
+            Game.Services.PlayAdvert = ended => ended(AdvertCompletion.Skipped);
+            AdsController.ShowRewardedVideo();
+            Game.Settle();
+            Game.Services.PlayAdvert = ended => ended(AdvertCompletion.Completed);
+        }
+        Player.adsLastShowTime = hoursSinceLast is { } hours ? now.AddHours(-hours) : default;
         var (panel, tickets) = (Counters.panelTickets, Player.tickets);
 
         Click(Counters.buttonTickets);

@@ -25,6 +25,7 @@ public sealed class ChatTests
         var (game, social) = (visit.Game, visit.Screen.socialChatGUI);
         var ann = visit.Seat("Ann").Buy(1);
         visit.WaitFor(GameState.ToLine);
+        game.Until(() => ann.Holds(CardPrize.Line), 300);
 
         ann.Say("<b>hi</b>").Sticker(2).Sticker(12).CallLine();
         game.Frames(2);

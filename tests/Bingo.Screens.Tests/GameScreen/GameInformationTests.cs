@@ -81,6 +81,24 @@ public sealed class GameInformationTests
         Assert.Same(visit.Screen.m_HomeButton, Focus.Selected);
     }
 
+    [Fact]
+    public void A_late_purchase_opened_after_the_fifth_ball_closes_and_buys_nothing_past_the_late_buy()
+    {
+        using var visit = Watch(out _, out var playNow);
+        var (screen, panel) = (visit.Screen, visit.Screen.m_BuyCardsGUI.panel);
+        int lastBall = visit.Room.GetRoomProperties().lateBuy, tickets = visit.Player.tickets;
+        visit.Game.Until(() => visit.Room.GetBallsCalled().Count == 6);
+        visit.Use(playNow);
+        visit.Game.Until(() => visit.Room.GetBallsCalled().Count == lastBall);
+        Assert.True(panel.IsLive);
+
+        visit.Game.Until(() => visit.Room.GetBallsCalled().Count == lastBall + 1);
+        Assert.False(panel.IsLive);
+        Assert.True(screen.m_RoomCommonGUI.gameInfoWaitingNextGame.IsLive);
+        screen.SelectCards(0);
+        Assert.Equal((false, tickets), (visit.Room.HasCards(), visit.Player.tickets));
+    }
+
     /// <summary>Lets an online game start without the player, until the waiting view offers the late buy.</summary>
     private static GameVisit Watch(out TestRival rival, out Selectable playNow)
     {

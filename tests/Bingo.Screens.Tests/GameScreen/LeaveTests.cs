@@ -110,7 +110,7 @@ public sealed class LeaveTests
     }
 
     [Fact]
-    public void A_lost_connection_is_shown_until_it_is_back_and_the_game_it_broke_is_refunded()
+    public void A_lost_connection_is_shown_and_refunded_until_it_is_back_and_the_game_goes_on()
     {
         using var visit = GameVisit.Online();
         var (game, screen, events) = (visit.Game, visit.Screen, new RoomRecorder());
@@ -119,17 +119,27 @@ public sealed class LeaveTests
         int tickets = visit.Player.tickets;
         visit.Buy(2);
         visit.WaitFor(GameState.ToLine);
+        int stake = tickets - visit.Player.tickets;
 
+        // In the background nothing brings the connection back.
+        game.App.SetFocus(false);
         game.Sockets.Drop();
         game.Frames();
         Assert.Equal("ConnectionLost me", events.Of("State")[^1]);
+        visit.Open(screen.m_OnlineMessagesGUI.connectionLost.Find<Button>()!);
+        Assert.Same(screen.m_ConfirmLeaveRoomWithErrorDialog, Focus.Modal);
+        Assert.Equal($"+{stake}", screen.m_ConfirmLeaveRoomWithErrorTickets.Text);
+        visit.Open(game.Control("leave.stay"));
+
+        // A link dropped for a moment must not buy back the stake of a game that is still played.
+        game.App.SetFocus(true);
         game.Until(() => !screen.m_OnlineMessagesGUI.connectionLost.IsLive, 5);
         Assert.True(visit.NextDueCell().IsUsable);
-
         visit.Open(screen.m_HomeButton);
-        Assert.Same(screen.m_ConfirmLeaveRoomWithErrorDialog, Focus.Modal);
-        visit.Open(screen.m_ConfirmLeaveRoomWithErrorDialog.DefaultSelected!);
-        Assert.Equal(tickets, visit.Player.tickets);
+        Assert.Same(screen.m_ConfirmLeaveRoomDialog, Focus.Modal);
+        visit.Use("leave.confirm");
+        game.Until(() => Scenes.Current == SceneNames.MainMenu);
+        Assert.Equal(tickets - stake, visit.Player.tickets);
     }
 
     [Theory]

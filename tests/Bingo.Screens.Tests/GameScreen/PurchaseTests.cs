@@ -1,4 +1,5 @@
 using Bingo.Core.Game;
+using Bingo.Screens.GameScreen;
 
 namespace Bingo.Screens.Tests.GameScreen;
 
@@ -70,6 +71,35 @@ public sealed class PurchaseTests
         Assert.False(screen.m_GameWaitGUI.panel.IsLive);
         Assert.Same(visit.Cards[0].SelectableTVButton, Focus.Selected);
         Assert.True(screen.m_RoomCommonGUI.boostersGUI.IsLive);
+    }
+
+    [Fact]
+    public void A_purchase_that_the_server_refuses_is_given_back_and_the_game_is_watched()
+    {
+        // The server closes the purchases at a ball that this game takes for a later one, as when they cross on the way.
+        using var visit = GameVisit.Online(prepare: visit => visit.Info.Rooms[2].lateBuy = 40);
+        var (game, screen) = (visit.Game, visit.Screen);
+        game.FrameSeconds = 0.1f;
+        visit.Seat("Ann").Buy(1);
+        game.Until(() => visit.Room.GetBallsCalled().Count == 12, 200);
+        int tickets = visit.Player.tickets;
+
+        visit.Use(screen.m_RoomCommonGUI.gameInfoWaitingNextGame.m_PlayNowButton!);
+        game.Until(() => visit.Room.GetBallsCalled().Count == 13, 20);
+        visit.Buy(2);
+        Assert.Equal(2, visit.Cards.Length);
+        game.Wait(1);
+
+        Assert.Equal((tickets, false), (visit.Player.tickets, visit.Room.HasCards()));
+        Assert.Empty(visit.Cards);
+        Assert.True(screen.m_RoomCommonGUI.gameInfoWaitingNextGame.IsLive);
+        Assert.False(screen.m_RoomCommonGUI.boostersGUI.IsLive || screen.m_BuyCardsGUI.panel.IsLive);
+        Assert.Equal(visit.Room.GetBallsCalled().Order(), screen.m_ActiveRoom.calledNumbersTable.LitNumbers);
+        game.Click(screen.socialChatGUI.chatButton);
+        game.Settle();
+        Assert.Equal(
+            "Your cards came too late for this game. Your tickets have been given back.",
+            screen.socialChatGUI.FindAll<ChatMessageGUI>()[^1].m_ChatMessageText?.Text);
     }
 
     [Fact]

@@ -18,6 +18,29 @@ public sealed class HoroscopeTests
         Assert.False(visit.Menu.m_SireloGUI.panel.IsOpen);
     }
 
+    [Fact]
+    public void ItsFirstOpeningWaitsItsTurnBehindTheRatingQuestion()
+    {
+        using var visit = new MenuVisit(prepare: visit =>
+        {
+            SireloGUI.firstTime = true;
+            visit.BecomeRegular();
+        });
+        var panel = visit.Menu.m_SireloGUI.panel;
+        visit.Game.Wait(1);
+        Assert.Same(visit.Game.Find<RateFeedbackGUI>().m_EnjoyPopup, Focus.Modal);
+
+        visit.Use("rate.enjoy.no");
+        visit.Use("rate.no");
+        Assert.False(panel.IsOpen);
+        visit.Use("common.ok");
+        Assert.Same(panel, Focus.Modal);
+
+        visit.Use(panel.CloseButton!);
+        visit.Enter();
+        Assert.Null(Focus.Modal);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

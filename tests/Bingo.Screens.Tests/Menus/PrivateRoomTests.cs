@@ -114,9 +114,10 @@ public sealed class PrivateRoomTests
         visit.Game.Wait(2);
         Assert.Same(visit.Menu.m_ProfileGUI.deletion!.deleteDialog, Focus.Modal);
 
+        // The horoscope that waited behind the question has its turn in the next menu, unless this run began in the tutorial.
         visit.Player.tutorial = false;
         visit.Enter();
-        Assert.Null(Focus.Modal);
+        Assert.Same(tutorial ? null : visit.Menu.m_SireloGUI.panel, Focus.Modal);
     }
 
     private static void AssertInPrivateRoom(int type, string password)

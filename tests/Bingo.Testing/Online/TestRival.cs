@@ -11,11 +11,12 @@ public sealed class TestRival
 {
     private readonly ConcurrentQueue<(string Name, JsonElement Data)> heard = new();
     private readonly SocketIoSocket socket;
+    private readonly TestServer server;
 
     /// <summary>Connects, and does not authenticate yet.</summary>
     public TestRival(TestServer server, string id, SocketIoProtocol protocol = SocketIoProtocol.V2)
     {
-        Id = id;
+        (Id, this.server) = (id, server);
         Network = new TestSockets(server.Time);
         var options = new SocketIoOptions(server.Address, protocol, work => work()) { Time = server.Time, Transport = Network };
         socket = new SocketIoManager(options).Open(opening =>
@@ -35,6 +36,9 @@ public sealed class TestRival
 
     public bool IsConnected => socket.IsOpen;
 
+    /// <summary>The numbers of the cards bought last, in cell order.</summary>
+    public int[][] Cards { get; private set; } = [];
+
     /// <summary>The payloads of every event of that name so far, oldest first.</summary>
     public List<JsonElement> Heard(string name) => [.. heard.Where(entry => entry.Name == name).Select(entry => entry.Data)];
 
@@ -46,11 +50,13 @@ public sealed class TestRival
         return answer;
     }
 
+    /// <summary>Authenticates with a back-end session of the player's own, as the game does, and joins the lobby.</summary>
     public TestRival EnterLobby(string key) =>
-        Do(ClientEvents.Authenticate, Id, TestServer.AccessValue).Do(ClientEvents.Join, key, Id);
+        Do(ClientEvents.Authenticate, Id, TestServer.AccessValue, server.OpenSession(Id)).Do(ClientEvents.Join, key, Id);
 
     /// <param name="privateType">The variant's number for a private room, whose name then ends in the password.</param>
-    public TestRival Join(string room, int? privateType = null, int level = 5, int avatar = 1) =>
+    /// <param name="picture">The player's picture address, which the server passes on only when it is its own.</param>
+    public TestRival Join(string room, int? privateType = null, int level = 5, int avatar = 1, string picture = "") =>
         Do(ClientEvents.JoinOrCreateRoom, room, privateType is not null, privateType ?? 0).Do(
             ClientEvents.PlayerProperties,
             new
@@ -58,14 +64,26 @@ public sealed class TestRival
                 playerId = Id,
                 playerName = Id,
                 avatar,
-                fbPicture = "",
+                fbPicture = picture,
                 level,
                 totalBingos = 1,
                 totalDoubles = 2,
                 totalLines = 3,
             });
 
-    public TestRival Buy(int cards) => Do(ClientEvents.BuyCards, cards);
+    /// <summary>Buys the cards that <see cref="TestServer.CardsFor"/> gives.</summary>
+    public TestRival Buy(int cards)
+    {
+        int[][] dealt = server.CardsFor(Id, cards);
+        Do(ClientEvents.BuyCards, cards, dealt);
+        Cards = dealt;
+        return this;
+    }
+
+    /// <summary>Whether one of these cards, by default the rival's, has the prize's pattern with the balls heard last.</summary>
+    public bool Holds(CardPrize prize, int[][]? cards = null) => Heard(ServerEvents.NextBall) is [.., var last]
+        && last.GetProperty("ballsCalled").EnumerateArray().Select(ball => ball.GetInt32()).ToList() is var called
+        && (cards ?? Cards).Any(card => CardRules.Of(Variant(card)).Holds(prize, card, called));
 
     public TestRival CallLine() => Do(ClientEvents.CallLine);
 
@@ -80,6 +98,9 @@ public sealed class TestRival
     public TestRival Rank(int cellsNeeded) => Do(ClientEvents.SendMyRanking, cellsNeeded);
 
     public TestRival Leave() => Do(ClientEvents.LeaveRoom);
+
+    private static int Variant(int[] card) =>
+        Enumerable.Range(0, 3).First(variant => CardRules.Of(variant).Cells == card.Length);
 
     private TestRival Do(string name, params object?[] arguments) => Send(name, arguments) is var answer and not ""
         ? throw new InvalidOperationException($"The game server refused \"{name}\": {answer ?? "no answer"}")

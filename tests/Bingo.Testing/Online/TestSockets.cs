@@ -1,3 +1,4 @@
+using System.Text;
 using Bingo.Wire.SocketIo;
 
 namespace Bingo.Testing;
@@ -9,6 +10,7 @@ namespace Bingo.Testing;
 public sealed class TestSockets(TimeProvider time) : ISocketTransport, IDisposable
 {
     private readonly List<MemoryChannel> channels = [];
+    private readonly List<MemoryChannel> serverEnds = [];
     private readonly List<ITimer> keepAlives = [];
 
     /// <summary>The connections that were tried so far, refused ones too.</summary>
@@ -21,6 +23,13 @@ public sealed class TestSockets(TimeProvider time) : ISocketTransport, IDisposab
         var channel = new MemoryChannel(serverEnd => Accept(serverEnd, address));
         channels.Add(channel);
         return channel;
+    }
+
+    /// <summary>Sends a message from the server's end of each open connection, as a hostile server would.</summary>
+    public void Inject(string message)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(message);
+        serverEnds.ToList().ForEach(end => end.Send(bytes));
     }
 
     /// <summary>Breaks the open connections. Both sides notice at once.</summary>
@@ -44,6 +53,7 @@ public sealed class TestSockets(TimeProvider time) : ISocketTransport, IDisposab
         }
 
         server.Games.Accept(serverEnd, address.Query.Contains("EIO=3") ? SocketIoProtocol.V2 : SocketIoProtocol.V3);
+        serverEnds.Add(serverEnd);
 
         // A server on the real clock would seem frozen to a game on the fast one.
         var pace = TimeSpan.FromSeconds(5);

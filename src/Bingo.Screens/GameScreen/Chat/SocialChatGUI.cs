@@ -40,6 +40,14 @@ public sealed class SocialChatGUI : Node, IRoomReceiver
 
     public void OnGameChatMessage(ChatMessage message, string? senderId)
     {
+        // A notice of the room, for this player alone; it comes from nobody.
+        if (message.type == ChatMessageType.PurchaseRefused)
+        {
+            m_ChatGUI.NewMessageToSlider(
+                message.type, null, Translate("buy.refused"), null, isBig: false, GetPlayerColor(null));
+            return;
+        }
+
         m_ChatGUI.OnGameChatMessage(message, senderId, GetPlayerColor(message.user));
         if (message.type is not (ChatMessageType.Normal or ChatMessageType.Sticker))
             return;

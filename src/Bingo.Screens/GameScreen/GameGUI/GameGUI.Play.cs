@@ -42,6 +42,7 @@ public sealed partial class GameGUI
         if (IsDestroyed)
             return;
         ShowOnlineMessage(null);
+        gameWithError = false;
         for (int i = nBallsCalled; i < numbersCalled.Count; i++)
         {
             int ball = numbersCalled[i];
@@ -53,7 +54,7 @@ public sealed partial class GameGUI
         }
 
         nBallsCalled = numbersCalled.Count;
-        if (nBallsCalled == LastBallToChoose && m_NumCards == 0)
+        if (m_NumCards == 0 && (nBallsCalled == LastBallToChoose || (IsTooLateToBuy && m_BuyCardsGUI.panel.Active)))
             ShowWaitingNextGame();
         Coach();
     }

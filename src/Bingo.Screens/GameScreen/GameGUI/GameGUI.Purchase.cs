@@ -13,8 +13,20 @@ public sealed partial class GameGUI
 
     private static bool NoRepeatNumbers => PlayerController.Instance.Player.noRepeatNumbers;
 
+    /// <summary>
+    /// Whether the game has called more balls than cards may be bought after. The room's balls decide, not the screen's
+    /// count, which a late purchase starts again from 0.
+    /// </summary>
+    private bool IsTooLateToBuy => Room.GetBallsCalled().Count > m_RoomProperties.lateBuy;
+
     public void SelectCards(int rowNumCards)
     {
+        if (IsTooLateToBuy)
+        {
+            ShowWaitingNextGame();
+            return;
+        }
+
         // The purchase starts a new result, and the last game's tickets may be what pays for it.
         CollectPendingReward();
         int cards = InfoController.Instance.GameInfo.NumCards[rowNumCards].cards;
@@ -53,6 +65,8 @@ public sealed partial class GameGUI
     /// <summary>The late purchase, for a game that has already started.</summary>
     public void PlayNow()
     {
+        if (IsTooLateToBuy)
+            return;
         m_RoomCommonGUI.gameInfoWaitingNextGame.Active = false;
         OnGameWait();
     }

@@ -11,8 +11,6 @@ public sealed partial class GameGUI
     /// <summary>The card area of one variant.</summary>
     public sealed class RoomGUI
     {
-        private const int MostCards = 4;
-
         public readonly Node panel;
         public readonly CardGUI[] cards;
         public readonly CalledNumbersTable calledNumbersTable;
@@ -21,7 +19,7 @@ public sealed partial class GameGUI
 
         public RoomGUI(GameGUI screen, BingoType type)
         {
-            cards = [.. Enumerable.Range(0, MostCards).Select(numcard => new CardGUI(screen, type, numcard).Hidden())];
+            cards = [.. Enumerable.Range(0, DocumentRules.MostCards).Select(numcard => new CardGUI(screen, type, numcard).Hidden())];
 
             // Only under the flat 90-ball card is there room for a bubble.
             var tail = type == BingoType.Bingo90 ? Key.Up : Key.Down;

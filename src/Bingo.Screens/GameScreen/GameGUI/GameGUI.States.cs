@@ -8,7 +8,10 @@ namespace Bingo.Screens.GameScreen;
 // The room's states, and the panels that each of them shows.
 public sealed partial class GameGUI
 {
-    /// <summary>A server error or a lost connection happened in this game.</summary>
+    /// <summary>
+    /// A server error or a lost connection broke this game. A ball or a phase heard afterwards can only come over a live
+    /// connection: the game goes on then, and owes no refund.
+    /// </summary>
     private bool gameWithError;
 
     public void OnRoomProperties(RoomProperties roomProperties) => m_RoomProperties = roomProperties;
@@ -16,6 +19,8 @@ public sealed partial class GameGUI
     public void OnGameState(GameState gameState, string? playerId)
     {
         ShowOnlineMessage(m_OnlineMessagesGUI.For(gameState));
+        if (gameState.Pattern() is not null)
+            gameWithError = false;
         switch (gameState)
         {
             case GameState.WaitingNextGame:
@@ -68,6 +73,9 @@ public sealed partial class GameGUI
     {
         m_ActiveRoom.panel.Active = false;
         ShowWaitingNextGame();
+
+        // Whatever cards there were are out of the game, and the balls come again from the first.
+        (m_NumCards, nBallsCalled) = (0, 0);
         m_ActiveRoom.calledNumbersTable.Init();
         gameWithError = false;
     }

@@ -1,5 +1,6 @@
 using Bingo.Core.Data;
 using Bingo.Core.Game;
+using Bingo.Wire.Rooms;
 using SkiaSharp;
 
 namespace Bingo.Screens.GameScreen;
@@ -7,9 +8,9 @@ namespace Bingo.Screens.GameScreen;
 /// <summary>A miniature card that runs through what wins in a phase: each line, each pair of lines, or all cells.</summary>
 public abstract class PatternBoard : Node
 {
-    private static readonly uint[] Bingos75_Lines = [.. CardPatterns.Square(Card75.Side).Lines];
-    private static readonly uint[] Bingos90_Lines = [.. CardPatterns.RowsOf(Card90.Columns, Card90.Rows).Lines];
-    private static readonly uint[] BingosFast60_Lines = [.. CardPatterns.Square(CardFast60.Side).Lines];
+    private static readonly uint[] Bingos75_Lines = [.. CardRules.Bingo75.Patterns.Lines];
+    private static readonly uint[] Bingos90_Lines = [.. CardRules.Bingo90.Patterns.Lines];
+    private static readonly uint[] BingosFast60_Lines = [.. CardRules.Fast60.Patterns.Lines];
 
     public readonly BingoType m_BingoType;
 

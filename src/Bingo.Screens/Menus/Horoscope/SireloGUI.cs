@@ -1,6 +1,7 @@
 using Bingo.Core.Common;
 using Bingo.Core.Data;
 using Bingo.Core.Services;
+using Bingo.Screens.Widgets;
 
 namespace Bingo.Screens.Menus;
 
@@ -17,26 +18,30 @@ public sealed partial class SireloGUI : Node
 
     private int sireloDay = SIRELO_TODAY;
 
-    /// <summary>No menu of this run has yet had its chance to open the panel.</summary>
+    /// <summary>The panel has not been open yet in this run, and may still open by itself.</summary>
     public static bool firstTime { get => ThisRun.firstTime; set => ThisRun.firstTime = value; }
 
     private static PlayerController Account => PlayerController.Instance;
 
     private static RunState ThisRun => ProcessState<RunState>.Value;
 
-    /// <summary>Opens the panel by itself in the run's first menu, for a player who is online and past the tutorial.</summary>
-    public void OpenSireloFirstTime()
+    /// <summary>
+    /// Opens the panel by itself once a run, in the first menu of a player who is online and past the tutorial, when its
+    /// turn comes. A menu left before then hands the chance on to the next.
+    /// </summary>
+    public void OpenSireloFirstTime(PopupQueue queue)
     {
         if (!firstTime || ThisBuild.Skin != BingoSkin.SireloBingo)
             return;
-        firstTime = false;
-        if (!Account.Player.tutorial && PlayerController.online)
-            After(FirstOpeningDelay, OpenUnlessBusy, nameof(OpenPanelSirelo));
+        if (Account.Player.tutorial || !PlayerController.online)
+            firstTime = false;
+        else
+            After(FirstOpeningDelay, () => queue.Enqueue(OpenUnlessSeen), nameof(OpenPanelSirelo));
 
-        // It must not come down on a question, such as the one that a link to delete the account has just asked.
-        void OpenUnlessBusy()
+        // The player may have opened it meanwhile.
+        void OpenUnlessSeen()
         {
-            if (Focus.Modal is null)
+            if (firstTime)
                 OpenPanelSirelo();
         }
     }
@@ -44,6 +49,7 @@ public sealed partial class SireloGUI : Node
     public void OpenPanelSirelo()
     {
         Log.Info(nameof(OpenPanelSirelo));
+        firstTime = false;
         var (bought, today) = (Account.Player.tomOrvo, BackendController.GetServerTime());
         // A player who never bought it has the earliest date there, which is no reason to read it free every first of January.
         ThisRun.tomorrowHasBougth |= bought != default && bought.Day == today.Day && bought.Month == today.Month;

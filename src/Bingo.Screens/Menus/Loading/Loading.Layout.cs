@@ -13,7 +13,7 @@ public sealed partial class Loading
 
     public readonly ProgressBar m_Slider;
     public readonly Label m_VersionText, m_TitleText, m_SubtitleText;
-    public readonly Dialog m_OfflinePopup, m_NewVersionPopup, m_AccountBannedPopup, m_LoginApplePopup;
+    public readonly Dialog m_OfflinePopup, m_NewVersionPopup, m_AccountBannedPopup, m_LinkFailedPopup, m_LoginApplePopup;
     public readonly Label m_NewVersionEmail, m_NewVersionFBPage;
     public readonly Button m_FacebookCloseButton;
     public readonly NewLoginGUI m_NewLoginGUI;
@@ -58,6 +58,9 @@ public sealed partial class Loading
             m_AccountBannedPopup = new MessageDialog(
                 Translate("loading.banned.title"), "Icons/Blocked", Translate("loading.banned.text"), onClose: null,
                 new TextButton(Translate("loading.banned.contact"), Tone.Violet, OnAccountBannedContact).Sized(320, 64)),
+            m_LinkFailedPopup = new MessageDialog(
+                Translate("loading.link.failed.title"), "Icons/Link", Translate("loading.link.failed.text"), onClose: null,
+                new TextButton(Translate("common.ok"), Tone.Green, OnLinkFailedOK)),
             m_NewVersionPopup = new Dialog(Translate("loading.update.title"), 720, 532) { DefaultSelected = update }.Holding(
                 new Column(16).With(
                     new Picture("Icons/Update").Sized(96),

@@ -11,10 +11,20 @@ public sealed partial class Loading
     /// <summary>The account of a player who came back from the menu.</summary>
     private string? accountAtStart;
 
+    /// <summary>Starts over for the social log-in, which then links the account that the player is in.</summary>
+    public static void AskForSocialLogIn()
+    {
+        ScreenFlags.SocialLogInAsked = true;
+        Scenes.Load(SceneNames.Loading);
+    }
+
     public void QuickLogin()
     {
         Log.Info("[Loading 6] Refresh Tokens");
-        SilentEmailLogin();
+        if (TakeSocialLogInRequest())
+            LinkSocialLogIn();
+        else
+            SilentEmailLogin();
     }
 
     public void SilentEmailLogin()
@@ -84,6 +94,12 @@ public sealed partial class Loading
 
     public void ConnectBackendWithApple() => Log.Info("[Loading 7] Connect Backend With Apple");
 
+    public void OnLinkFailedOK()
+    {
+        m_LinkFailedPopup.Close();
+        PlayGame();
+    }
+
     public void OnLoginErrorCallback(int error)
     {
         if (error == LoginErrors.Banned)
@@ -122,6 +138,24 @@ public sealed partial class Loading
         PlayGame();
     }
 
+    /// <summary>The remembered e-mail would log in again to the account that the player asked to link from.</summary>
+    private bool TakeSocialLogInRequest()
+    {
+        bool isAsked = ScreenFlags.SocialLogInAsked;
+        ScreenFlags.SocialLogInAsked = false;
+        return isAsked && BackendController.IsMe(accountAtStart);
+    }
+
+    // The player is in an account already, so a cancelled log-in leads back to it rather than to the choices.
+    private void LinkSocialLogIn()
+    {
+        Log.Info("[Loading 6] Link Social Account");
+        if (FacebookController.IsInit())
+            FacebookController.LogIn(FacebookLogInCallback, PlayGame);
+        else
+            After(SdkPollSeconds, LinkSocialLogIn);
+    }
+
     private void ResumeSocialLogin()
     {
         if (FacebookController.IsLoggedIn())
@@ -143,7 +177,7 @@ public sealed partial class Loading
 
         // Linking skips the gate and the record's download, so a log-in that stopped halfway in this scene does not count.
         if (BackendController.IsMe(accountAtStart) && FacebookController.IsLoggedIn())
-            BackendController.LinkFacebookAccount(FacebookController.GetCurrentAccessToken(), PlayGame);
+            BackendController.LinkFacebookAccount(FacebookController.GetCurrentAccessToken(), PlayGame, m_LinkFailedPopup.Open);
         else
             ConnectBackendWithFacebook();
     }

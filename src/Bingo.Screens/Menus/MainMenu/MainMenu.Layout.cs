@@ -21,11 +21,13 @@ public sealed partial class MainMenu
     public readonly MessageDialog m_LockedRoomPanel;
     public readonly MessageDialog m_DialogExit;
     public readonly LoadingOverlay m_Loading = new();
+    public readonly PopupQueue m_PopupQueue = new();
 
     private readonly Motion freeTicketsMotion = new(-200, 0);
 
     public MainMenu() => this.With(
         new ButtonHighlighter(),
+        m_PopupQueue,
         new AbsenceWatch(watchesPauses: true),
         SoundController.CreateObject(),
         new Backdrop(),
@@ -43,7 +45,7 @@ public sealed partial class MainMenu
         m_ContactGUI = new ContactGUI(OnContactClose),
         m_LockedRoomPanel = LockedRoomPanel(),
         m_DialogExit = DialogExit(),
-        new RateFeedbackGUI(),
+        new RateFeedbackGUI(m_PopupQueue),
         m_Loading,
         new Node().With(new DomainAssociationController(this)));
 

@@ -10,6 +10,9 @@ public sealed partial class MainMenu
     /// <summary>A room that asks for this level or more has not opened yet.</summary>
     internal const int ComingSoonLevel = 99;
 
+    /// <summary>The welcome lets the menu be seen first.</summary>
+    private const float TutorialDelay = 1;
+
     private SceneLoad? m_Async;
 
     public void onGame(int room)
@@ -51,13 +54,11 @@ public sealed partial class MainMenu
 
     internal void LoadNextScene() => m_Async = m_Loading.Load(SceneNames.Game);
 
-    private IEnumerator<Wait> FadeIn(Popup panel)
+    private void ShowTutorial()
     {
-        yield return Wait.Seconds(1);
-
-        // It must not come down on a question that the player is answering, such as whether to delete the account.
-        while (Focus.Modal is not null)
-            yield return Wait.Frame;
+        if (!Account.Player.tutorial)
+            return;
+        var panel = m_Tutorial.panel;
         panel.Active = true;
         Tween(0.5f, share => panel.Alpha = panel.IsOpen ? share : panel.Alpha, Ease.Linear, unscaled: true);
     }

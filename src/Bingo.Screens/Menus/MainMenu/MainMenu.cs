@@ -77,7 +77,7 @@ public sealed partial class MainMenu : Node
         m_DailyRewardGUI.panelOffline.Active = !PlayerController.online;
         Focus.Offer(m_ScrollRooms);
         if (Account.Player.tutorial)
-            Run(FadeIn(m_Tutorial.panel));
+            After(TutorialDelay, () => m_PopupQueue.Enqueue(ShowTutorial));
         After(0.5f, PlayMusic);
 
         if (MayConnect)
@@ -89,7 +89,7 @@ public sealed partial class MainMenu : Node
             Multiplayer.Disconnect();
 
         m_SireloGUI.button.Active = ThisBuild.Skin == BingoSkin.SireloBingo;
-        m_SireloGUI.OpenSireloFirstTime();
+        m_SireloGUI.OpenSireloFirstTime(m_PopupQueue);
         UpdateTimersMainMenu();
         Every(1, 1, UpdateTimersMainMenu);
         RecallPrivateRoom();

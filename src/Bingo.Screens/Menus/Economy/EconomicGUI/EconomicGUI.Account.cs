@@ -4,14 +4,14 @@ using Bingo.Core.Services;
 
 namespace Bingo.Screens.Menus.Economy;
 
-// Logging in and out. Each way ends in the loading scene, which runs the log-in again.
+// Logging in and out. Each way ends in the loading scene, which runs the log-in again or links the social one.
 public sealed partial class EconomicGUI
 {
     public void OnFacebookLogin()
     {
         if (FacebookController.IsLoggedIn())
             FacebookController.LogOut();
-        Restart();
+        Loading.AskForSocialLogIn();
         Click();
     }
 

@@ -26,7 +26,7 @@ public sealed partial class EconomicGUI
         Click();
     }
 
-    public void LogInFacebook() => Restart();
+    public void LogInFacebook() => Loading.AskForSocialLogIn();
 
     public void OnFriends() => FacebookController.FriendsAppRequest(FriendsAppRequestCallback);
 

@@ -6,6 +6,9 @@ namespace Bingo.Screens.Menus.Economy;
 // The shops of the four currencies.
 public sealed partial class EconomicGUI
 {
+    /// <summary>The free tickets that the open tickets shop shows, and so pays.</summary>
+    private FreeTicketsOffer? freeTickets;
+
     private static EconomyInfo Economy => InfoController.Instance.EconomyInfo;
 
     private bool IsShopOpen =>
@@ -19,13 +22,8 @@ public sealed partial class EconomicGUI
 
     public void OpenPanelTickets()
     {
-        bool isOffered = AdsController.IsRewardedVideoReadyAndCanShow()
-            || AdsController.IsRewardedVideoReadyAndCanShowOnPopup()
-            || Account.ShowFreeTickets();
-        int reward = Account.ShowAds() ? Economy.ShowAds.reward
-            : Account.ShowFreeTickets() ? Economy.FreeTickets.reward
-            : Economy.ShowAds.rewardTickets;
-        m_CurrenciesGUI.panelTickets.OfferFree(isOffered ? reward : null, FreeTicketsNeedVideo);
+        freeTickets = AdsController.GetFreeTicketsOffer();
+        m_CurrenciesGUI.panelTickets.OfferFree(freeTickets?.Tickets, freeTickets?.IsVideo ?? false);
         OpenPanel(m_CurrenciesGUI.panelTickets);
     }
 
@@ -45,9 +43,12 @@ public sealed partial class EconomicGUI
 
     public void ClosePanelKeys() => ClosePanel(m_CurrenciesGUI.panelKeys);
 
+    // A card may stand for a deal that a newer document no longer holds; only what the document holds is bought.
+
     public void BuyCoins(int deal)
     {
-        Account.BuyCoins(Economy.coinDeals[deal].productid);
+        if (Economy.coinDeals.ElementAtOrDefault(deal) is { } offer)
+            Account.BuyCoins(offer.productid);
         EndPurchase(m_CurrenciesGUI.panelCoins);
     }
 
@@ -55,9 +56,11 @@ public sealed partial class EconomicGUI
 
     public void BuyTicketsoneTime(int deal) => BuyTickets(deal, oneTime: true);
 
-    public void BuyEnergy(int deal) => EndExchange(Account.BuyEnergy(deal), m_CurrenciesGUI.panelEnergy, ClosePanelEnergy);
+    public void BuyEnergy(int deal) =>
+        EndExchange(Economy.energyDeals, deal, Account.BuyEnergy, m_CurrenciesGUI.panelEnergy, ClosePanelEnergy);
 
-    public void BuyKeys(int deal) => EndExchange(Account.BuyKeys(deal), m_CurrenciesGUI.panelKeys, ClosePanelKeys);
+    public void BuyKeys(int deal) =>
+        EndExchange(Economy.keyDeals, deal, Account.BuyKeys, m_CurrenciesGUI.panelKeys, ClosePanelKeys);
 
     public void OnFreeTicketsButton()
     {
@@ -65,24 +68,22 @@ public sealed partial class EconomicGUI
         panel.panelTicketsFreeDealButton.Interactable = false;
         // First, so that the advert hands the focus back to a control that can use it.
         panel.DefaultSelected?.Select();
-        if (FreeTicketsNeedVideo)
-            AdsController.ShowRewardedVideo();
-        else
-            Account.PayFreeTickets();
+        if (freeTickets is { } offer)
+            AdsController.TakeFreeTickets(offer);
+        freeTickets = null;
     }
-
-    private static bool FreeTicketsNeedVideo => Account.ShowAds() || Account.ShowAdsOnTicketsPopup();
 
     private void BuyTickets(int deal, bool oneTime)
     {
-        Account.BuyTickets(Economy.ticketDeals[deal].productid, oneTime);
+        if (Economy.ticketDeals.ElementAtOrDefault(deal) is { } offer)
+            Account.BuyTickets(offer.productid, oneTime);
         EndPurchase(m_CurrenciesGUI.panelTickets);
     }
 
-    /// <summary>A player who could not pay is sent to get more coins.</summary>
-    private void EndExchange(bool wasPaid, Popup panel, Action close)
+    /// <summary>A player who could not pay is sent to get more coins. A deal that the document no longer holds costs nothing.</summary>
+    private void EndExchange(Deal[] deals, int deal, Func<int, bool> pay, Popup panel, Action close)
     {
-        if (!wasPaid)
+        if (deal < deals.Length && !pay(deal))
         {
             close();
             OpenPanelCoins();

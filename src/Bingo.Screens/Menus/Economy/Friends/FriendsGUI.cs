@@ -40,7 +40,7 @@ public sealed class FriendsGUI : Dialog
     {
         bool isSocial = FacebookController.IsLoggedIn();
         inviteButton.Active = !UtilsBingo.IsTV();
-        (requestButton.Active, logInButton.Active) = (isSocial && inviteButton.Active, !isSocial);
+        (requestButton.Active, logInButton.Active) = (isSocial && inviteButton.Active, !isSocial && FacebookController.IsOffered);
     }
 
     private static Box Face(string picture, float side) =>

@@ -27,7 +27,7 @@ public sealed partial class ObjectiveGUI : Well
         switch (actionType)
         {
             case ActionType.LoginFacebook:
-                Scenes.Load(SceneNames.Loading);
+                Loading.AskForSocialLogIn();
                 break;
             case ActionType.ShareGameFacebook:
                 FacebookController.FeedShareGame(FeedShareGameCallback);

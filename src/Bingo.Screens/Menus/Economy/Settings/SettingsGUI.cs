@@ -28,9 +28,7 @@ public sealed partial class SettingsGUI : Dialog
     public void ShowAccount(bool isGuest, bool isOnSocialNetwork)
     {
         (logoutButton.Active, socialLogout.Active) = (!isGuest, isOnSocialNetwork);
-
-        // A television's start-up never asks how to log in.
-        socialLogin.Active = !isOnSocialNetwork && !UtilsBingo.IsTV();
+        socialLogin.Active = !isOnSocialNetwork && FacebookController.IsOffered;
     }
 
     // The card purchase has a switch of its own for one of the values.

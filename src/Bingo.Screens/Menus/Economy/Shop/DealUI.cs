@@ -30,7 +30,13 @@ public sealed partial class DealUI : Box
 
     protected override void Awake()
     {
-        var deal = DealsOf(m_CurrencyType)[m_Deal];
+        // The document may have changed since the card was made: a deal it no longer holds has no card.
+        if (DealsOf(m_CurrencyType).ElementAtOrDefault(m_Deal) is not { } deal)
+        {
+            Active = false;
+            return;
+        }
+
         bool costsCoins = CostsCoins(m_CurrencyType);
         bool oneTime = m_OneTimeButton is not null && deal.onetime && !PlayerController.Instance.Player.oneTimeDeal;
 

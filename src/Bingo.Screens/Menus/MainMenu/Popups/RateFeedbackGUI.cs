@@ -1,12 +1,15 @@
 using Bingo.Core.Common;
 using Bingo.Core.Data;
 using Bingo.Core.Services;
+using Bingo.Screens.Widgets;
 
 namespace Bingo.Screens.Menus;
 
 /// <summary>Asks a regular whether they enjoy the game, and then for a rating or for feedback.</summary>
 public sealed partial class RateFeedbackGUI : Node
 {
+    private readonly PopupQueue queue;
+
     private static PlayerController Account => PlayerController.Instance;
 
     public void OnEnjoyYes() => Pass(m_EnjoyPopup, m_RatePopup);
@@ -33,11 +36,12 @@ public sealed partial class RateFeedbackGUI : Node
         Account.ChangeAppRated(AppRated.DontAskMore);
     }
 
-    protected override void Start()
+    // Asked at its turn, since asking notes the time, and a question that was never seen must not count.
+    protected override void Start() => queue.Enqueue(() =>
     {
         if (!Account.Player.tutorial && Account.AskForRateApp())
             m_EnjoyPopup.Open();
-    }
+    });
 
     // Noted first, so that the player is not asked again even if the store cannot be opened.
     private static void RateApp()
