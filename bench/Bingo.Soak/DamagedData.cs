@@ -43,24 +43,15 @@ internal sealed class DamagedData : ISoakRun
     private static bool IsCrash(LogLine line) =>
         line.Kind == LogKind.Error && line.Text.Contains("\n   at ", StringComparison.Ordinal);
 
-    private static void Watch(SoakRun run, string kind, Action body)
+    /// <summary>
+    /// A listener for a game's own log sink, which hears each line as it is written: the engine's listeners are the game's
+    /// own, and would hear neither the lines of a game made later nor those delivered after the part has ended.
+    /// </summary>
+    private static Action<LogLine> Listener(SoakRun run, string kind) => line =>
     {
-        void Heard(LogLine line)
-        {
-            if (IsCrash(line))
-                run.Find($"damaged {kind} made the game fail: {string.Join(" | ", line.Text.Split('\n').Take(3)).Trim()}");
-        }
-
-        Log.Written += Heard;
-        try
-        {
-            body();
-        }
-        finally
-        {
-            Log.Written -= Heard;
-        }
-    }
+        if (IsCrash(line))
+            run.Find($"damaged {kind} made the game fail: {string.Join(" | ", line.Text.Split('\n').Take(3)).Trim()}");
+    };
 
     private static void Guard(SoakRun run, string kind, Action work)
     {
@@ -100,7 +91,7 @@ internal sealed class DamagedData : ISoakRun
         string folder = TestFolders.Create();
         try
         {
-            using var game = Quiet(new() { DataFolder = folder });
+            using var game = Quiet(new() { DataFolder = folder, Overhear = Listener(run, "saves") });
             var (players, notices) = (PlayerController.Instance, NotificationsController.Instance);
             players.Player.coins = 1234;
             players.SavePlayer();
@@ -110,35 +101,32 @@ internal sealed class DamagedData : ISoakRun
             string playerPath = Path.Join(folder, PlayerController.PlayerFilePath);
             string noticesPath = Path.Join(folder, NotificationsController.NotificationsFilePath);
             byte[][] good = [File.ReadAllBytes(playerPath), File.ReadAllBytes(noticesPath)];
-            Watch(run, "saves", () =>
+            for (int i = 0; i < cases; i++)
             {
-                for (int i = 0; i < cases; i++)
+                bool isPlayer = i % 2 == 0;
+                File.WriteAllBytes(isPlayer ? playerPath : noticesPath, mutator.Bytes(good[isPlayer ? 0 : 1]));
+                Guard(run, isPlayer ? "player records" : "notices", () =>
                 {
-                    bool isPlayer = i % 2 == 0;
-                    File.WriteAllBytes(isPlayer ? playerPath : noticesPath, mutator.Bytes(good[isPlayer ? 0 : 1]));
-                    Guard(run, isPlayer ? "player records" : "notices", () =>
+                    if (isPlayer)
                     {
-                        if (isPlayer)
+                        players.LoadPlayer();
+                        players.SanePlayer();
+                        _ = players.GetLevelXP();
+                        players.SavePlayer();
+                    }
+                    else
+                    {
+                        notices.LoadNotifications();
+                        while (notices.GetNotification() is not null)
                         {
-                            players.LoadPlayer();
-                            players.SanePlayer();
-                            _ = players.GetLevelXP();
-                            players.SavePlayer();
                         }
-                        else
-                        {
-                            notices.LoadNotifications();
-                            while (notices.GetNotification() is not null)
-                            {
-                            }
-                        }
-                    });
-                    foreach (string aside in Directory.GetFiles(folder, "*.damaged*"))
-                        File.Delete(aside);
-                    if (i % 200 == 0)
-                        Watchdog.Beat($"damaged saves, case {i}");
-                }
-            });
+                    }
+                });
+                foreach (string aside in Directory.GetFiles(folder, "*.damaged*"))
+                    File.Delete(aside);
+                if (i % 200 == 0)
+                    Watchdog.Beat($"damaged saves, case {i}");
+            }
             game.Frames();
         }
         finally
@@ -152,40 +140,37 @@ internal sealed class DamagedData : ISoakRun
     private static int Documents(SoakRun run, Mutator mutator, int cases)
     {
         var answers = new Canned();
-        using var game = Quiet(new() { Transport = answers });
+        using var game = Quiet(new() { Transport = answers, Overhear = Listener(run, "documents") });
         string[] names = ["OrvoGameInfo", "OrvoEconomyInfo"];
         var good = names.ToDictionary(name => name, name => Assets.ReadText($"Info/{name}.json"));
-        Watch(run, "documents", () =>
+        for (int i = 0; i < cases; i++)
         {
-            for (int i = 0; i < cases; i++)
+            string damaged = names[i % 2];
+            answers.Answer = path => names.FirstOrDefault(path.Contains) is { } name
+                ? name == damaged ? mutator.Text(good[name]) : good[name]
+                : "{}";
+            var info = InfoController.Instance;
+            var before = (info.GameInfo, info.EconomyInfo);
+            Guard(run, "documents", () =>
             {
-                string damaged = names[i % 2];
-                answers.Answer = path => names.FirstOrDefault(path.Contains) is { } name
-                    ? name == damaged ? mutator.Text(good[name]) : good[name]
-                    : "{}";
-                var info = InfoController.Instance;
-                var before = (info.GameInfo, info.EconomyInfo);
-                Guard(run, "documents", () =>
-                {
-                    Fetch(game);
-                    if (i % 2 == 0 ? info.GameInfo == before.GameInfo : info.EconomyInfo == before.EconomyInfo)
-                        return;
-                    run.Figures["damaged.documents_adopted"] = run.Figures.GetValueOrDefault("damaged.documents_adopted") + 1;
+                Fetch(game);
+                if (i % 2 == 0 ? info.GameInfo == before.GameInfo : info.EconomyInfo == before.EconomyInfo)
+                    return;
+                run.Figures["damaged.documents_adopted"] = run.Figures.GetValueOrDefault("damaged.documents_adopted") + 1;
 
-                    // What the checks let through has to work.
-                    var players = PlayerController.Instance;
-                    _ = players.NewPlayer();
-                    for (int room = 0; room < info.GameInfo.Rooms.Length; room++)
-                        _ = info.GetRoomProperties(room, true);
-                    players.SanePlayer();
-                    _ = players.GetLevelXP();
-                    answers.Answer = path => names.FirstOrDefault(path.Contains) is { } name ? good[name] : "{}";
-                    Fetch(game);
-                });
-                if (i % 200 == 0)
-                    Watchdog.Beat($"damaged documents, case {i}");
-            }
-        });
+                // What the checks let through has to work.
+                var players = PlayerController.Instance;
+                _ = players.NewPlayer();
+                for (int room = 0; room < info.GameInfo.Rooms.Length; room++)
+                    _ = info.GetRoomProperties(room, true);
+                players.SanePlayer();
+                _ = players.GetLevelXP();
+                answers.Answer = path => names.FirstOrDefault(path.Contains) is { } name ? good[name] : "{}";
+                Fetch(game);
+            });
+            if (i % 200 == 0)
+                Watchdog.Beat($"damaged documents, case {i}");
+        }
         return cases;
 
         static void Fetch(TestGame game)
@@ -201,7 +186,13 @@ internal sealed class DamagedData : ISoakRun
         var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(TestGameOptions.DefaultStart);
         var server = new TestServer(time: time);
         var network = new Damaging(mutator) { Rate = 0 };
-        using var game = Quiet(new() { Server = server.Address, Time = time, Transport = network });
+        using var game = Quiet(new()
+        {
+            Server = server.Address,
+            Time = time,
+            Transport = network,
+            Overhear = Listener(run, "answers"),
+        });
         bool loggedIn = false;
         BackendController.Init();
         BackendController.LoginWithCustomID(() => loggedIn = true, null);
@@ -221,20 +212,17 @@ internal sealed class DamagedData : ISoakRun
             () => BackendController.UpdateUserDisplayName(null),
         ];
         network.Rate = 1;
-        Watch(run, "answers", () =>
+        var chance = new Random(run.Seed);
+        for (int i = 0; network.Damaged < cases && i < cases * 4; i++)
         {
-            var chance = new Random(run.Seed);
-            for (int i = 0; network.Damaged < cases && i < cases * 4; i++)
+            Guard(run, "answers", () =>
             {
-                Guard(run, "answers", () =>
-                {
-                    calls[chance.Next(calls.Length)]();
-                    game.Frames(2);
-                });
-                if (i % 200 == 0)
-                    Watchdog.Beat($"damaged answers, case {i}");
-            }
-        });
+                calls[chance.Next(calls.Length)]();
+                game.Frames(2);
+            });
+            if (i % 200 == 0)
+                Watchdog.Beat($"damaged answers, case {i}");
+        }
         network.Rate = 0;
         Shut(run, server, "answers");
         return network.Damaged;
@@ -259,7 +247,7 @@ internal sealed class DamagedData : ISoakRun
         string[] script =
         [
             "40",
-            $"""42["authenticate","Mallory","{TestServer.AccessValue}"]""",
+            $"""42["authenticate","Mallory","{TestServer.AccessValue}","{server.OpenSession("Mallory")}"]""",
             """421["join","v111_W","Mallory"]""",
             """422["joinOrCreateRoom","CoralBay",false,0]""",
             """42["playerProperties",{"playerId":"Mallory","playerName":"Mallory","avatar":1,"fbPicture":"","level":5}]""",
@@ -319,14 +307,16 @@ internal sealed class DamagedData : ISoakRun
                 Time = (Microsoft.Extensions.Time.Testing.FakeTimeProvider)time,
                 KeepsLog = false,
                 Seed = run.Seed + visitNumber,
+                Overhear = Listener(run, "packets"),
             };
             GameVisit? visit = null;
-            Watch(run, "packets", () => Guard(run, "packets", () =>
+            Guard(run, "packets", () =>
             {
                 visit = new GameVisit(options, 3, entering =>
                 {
                     entering.Game.ExpectError("");
                     PlayerController.online = true;
+                    entering.LogIn();
                     App.Provide<ISocketTransport>(sockets = new Damaging(mutator, entering.Game.Sockets) { Rate = 0.25 });
                 });
                 visit.Game.FrameSeconds = 0.1f;
@@ -350,7 +340,7 @@ internal sealed class DamagedData : ISoakRun
                 }
 
                 visit.Game.Quit();
-            }));
+            });
             damaged += sockets?.Damaged ?? 0;
             try
             {
@@ -368,7 +358,7 @@ internal sealed class DamagedData : ISoakRun
     private static int Links(SoakRun run, Mutator mutator, int cases)
     {
         var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(TestGameOptions.DefaultStart);
-        using var menu = new MenuVisit(new() { Time = time, KeepsLog = false });
+        using var menu = new MenuVisit(new() { Time = time, KeepsLog = false, Overhear = Listener(run, "links") });
         menu.Game.ExpectError("");
         string[] links =
         [
@@ -376,22 +366,19 @@ internal sealed class DamagedData : ISoakRun
             "orvobingo://open?delete=1", "orvobingo://open?room=22&pass=", "orvobingo://open",
         ];
         var chance = new Random(run.Seed);
-        Watch(run, "links", () =>
+        for (int i = 0; i < cases; i++)
         {
-            for (int i = 0; i < cases; i++)
+            string link = mutator.Text(links[chance.Next(links.Length)]);
+            Guard(run, "links", () =>
             {
-                string link = mutator.Text(links[chance.Next(links.Length)]);
-                Guard(run, "links", () =>
-                {
-                    DeepLinkReceiver.Receive(link);
-                    menu.Game.Frames(2);
-                    if (Scenes.Current != Core.Common.SceneNames.MainMenu || Focus.Modal is not null)
-                        menu.Enter();
-                });
-                if (i % 200 == 0)
-                    Watchdog.Beat($"damaged links, case {i}");
-            }
-        });
+                DeepLinkReceiver.Receive(link);
+                menu.Game.Frames(2);
+                if (Scenes.Current != Core.Common.SceneNames.MainMenu || Focus.Modal is not null)
+                    menu.Enter();
+            });
+            if (i % 200 == 0)
+                Watchdog.Beat($"damaged links, case {i}");
+        }
         return cases;
     }
 

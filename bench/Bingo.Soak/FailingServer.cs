@@ -69,11 +69,17 @@ internal sealed class FailingServer : ISoakRun
         {
             App.Provide<ISocketTransport>(new WebSocketTransport());
             PlayerController.online = true;
-            entering.Player.playerId = entering.Player.playerName = $"Soak{options.Seed % 10_000}";
+
+            // The game server knows the player by the back end's session.
+            entering.LogIn();
+            entering.Player.playerName = $"Soak{options.Seed % 10_000}";
             InfoController.Instance.SetRoomGroup(WorldGroup);
         });
         var game = visit.Game;
         game.FrameSeconds = 0.1f;
+
+        // A frozen server leaves the back end's calls of a logged-in game hanging, which the frames must not wait for.
+        game.AwaitsRequests = false;
         var events = new RoomRecorder();
         game.Find<RoomBroadcaster>().RegisterReceiver(events);
         KeepPace(game, server);

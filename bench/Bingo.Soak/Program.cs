@@ -12,7 +12,10 @@ int seed = seedAt >= 0 ? int.Parse(args[seedAt + 1], CultureInfo.InvariantCultur
 string[] words =
     [.. args.Where((word, i) => !word.StartsWith("--", StringComparison.Ordinal) && (seedAt < 0 || i != seedAt + 1))];
 
-ISoakRun[] all = [new KilledSaves(), new FailingServer(), new RandomInput(), new DamagedData(), new MemoryRun()];
+ISoakRun[] all =
+[
+    new KilledSaves(), new FailingServer(), new RandomInput(), new DamagedData(), new MemoryRun(), new HostileClients(),
+];
 var chosen = all.Where(run =>
     words.Length == 0 || words.Any(word => Name(run).Contains(word, StringComparison.OrdinalIgnoreCase)));
 

@@ -1,11 +1,13 @@
 using Bingo.Core.Common;
 using Bingo.Core.Data;
+using Bingo.Core.Game;
 
 namespace Bingo.Soak;
 
 /// <summary>
 /// Random clicks, keys and waits across every scene, in segments that each start a fresh game from a seed of their own.
-/// Nothing may be logged as an error, no balance may go below zero, and no screen may leave the player without a way on.
+/// Nothing may be logged as an error, no balance may go below zero, no screen may leave the player without a way on, and
+/// a <see cref="Referee"/> watches every game that is played.
 /// </summary>
 internal sealed class RandomInput : ISoakRun
 {
@@ -25,7 +27,7 @@ internal sealed class RandomInput : ISoakRun
 
     public void Run(SoakRun run)
     {
-        int actions = run.Size(Actions), done = 0, segments = 0, relaunches = 0, lowest = int.MaxValue;
+        int actions = run.Size(Actions), done = 0, segments = 0, relaunches = 0, lowest = int.MaxValue, games = 0, claims = 0;
         var visited = new HashSet<string>();
         for (int segment = 0; done < actions && !run.IsOverdue; segment++)
         {
@@ -45,6 +47,7 @@ internal sealed class RandomInput : ISoakRun
             visited.UnionWith(segmentRun.Visited);
             relaunches += segmentRun.Relaunches;
             lowest = Math.Min(lowest, segmentRun.Lowest);
+            (games, claims) = (games + segmentRun.Games, claims + segmentRun.Claims);
             segments++;
         }
 
@@ -53,17 +56,24 @@ internal sealed class RandomInput : ISoakRun
         run.Figure("input.relaunches", relaunches);
         run.Figure("input.scenes", visited.Count);
         run.Figure("input.lowest_balance", lowest);
+        run.Figure("input.games_refereed", games);
+        run.Figure("input.claims_refereed", claims);
     }
 
     private sealed class Segment(SoakRun run, int seed, int index)
     {
         private readonly Random chance = new(seed);
+        private readonly Referees referees = new(run, $"segment seed {seed}");
 
         public HashSet<string> Visited { get; } = [];
 
         public int Lowest { get; private set; } = int.MaxValue;
 
         public int Relaunches { get; private set; }
+
+        public int Games => referees.Games;
+
+        public int Claims => referees.Claims;
 
         /// <summary>Plays that many actions, starting the game again on the same data whenever they quit it.</summary>
         public int Play(int actions)
@@ -124,6 +134,8 @@ internal sealed class RandomInput : ISoakRun
                 {
                     Act(game, done);
                     Visited.Add(Engine.Scenes.Current ?? "");
+                    if (!IsAdmin)
+                        referees.Look();
                     seenFaults = Check(game, seenFaults, done);
                     if (ScreenAudit.HasWayOut())
                     {

@@ -57,15 +57,15 @@ internal sealed class ServerProcess : IDisposable
         IsFrozen = false;
     }
 
-    /// <summary>Moves the server's clock on. False when the server did not answer, being dead or frozen.</summary>
-    public bool Advance(TimeSpan time)
+    /// <summary>Moves the server's clock on. False when the server did not answer in time, being dead or frozen.</summary>
+    public bool Advance(TimeSpan time, TimeSpan? patience = null)
     {
         if (!IsRunning || IsFrozen)
             return false;
         try
         {
             process!.StandardInput.WriteLine(((long)time.TotalMilliseconds).ToString(CultureInfo.InvariantCulture));
-            return answers.TryTake(out _, Patience);
+            return answers.TryTake(out _, patience ?? Patience);
         }
         catch (IOException)
         {

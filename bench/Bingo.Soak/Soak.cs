@@ -37,10 +37,14 @@ internal sealed class SoakRun(string name, int seed, bool quick, TimeSpan limit)
     public int Size(int full) => Quick ? Math.Max(1, full / 10) : full;
 
     /// <summary>Records a fault once, however often it shows.</summary>
+    /// <remarks>Log listeners call it from whichever thread wrote the line.</remarks>
     public void Find(string finding)
     {
-        if (Findings.Count < 50 && !Findings.Contains(finding))
-            Findings.Add(finding);
+        lock (Findings)
+        {
+            if (Findings.Count < 50 && !Findings.Contains(finding))
+                Findings.Add(finding);
+        }
     }
 
     public void Figure(string name, double value) => Figures[name] = Math.Round(value, 3);

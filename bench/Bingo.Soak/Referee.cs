@@ -1,0 +1,231 @@
+using Bingo.Core.Data;
+using Bingo.Core.Game;
+
+namespace Bingo.Soak;
+
+/// <summary>Keeps a <see cref="Referee"/> on every room that the game sets up, and adds up what they saw.</summary>
+/// <remarks>
+/// A new join forgets the receivers before it registers the scene's own, so the next referee is put on as the old one is
+/// dropped, and hears the new room from its start.
+/// </remarks>
+internal sealed class Referees(SoakRun run, string where)
+{
+    private RoomBroadcaster? watched;
+    private Referee? current;
+    private int visits;
+    private int games;
+    private int claims;
+
+    public int Games => games + (current?.Games ?? 0);
+
+    public int Claims => claims + (current?.Claims ?? 0);
+
+    /// <summary>Puts a referee on the scene's room, unless it has one.</summary>
+    public void Look()
+    {
+        if (Engine.Scenes.Find<RoomBroadcaster>() is not { } broadcaster || broadcaster == watched)
+            return;
+        watched = broadcaster;
+        Watch(broadcaster);
+    }
+
+    private void Watch(RoomBroadcaster broadcaster)
+    {
+        if (current is not null)
+            (games, claims) = (games + current.Games, claims + current.Claims);
+        current = new Referee(run, $"{where}, room visit {++visits}");
+        broadcaster.RegisterReceiver(current);
+        broadcaster.Closed += () => Watch(broadcaster);
+    }
+}
+
+/// <summary>
+/// Watches the games of one visit to a room, as the last of its receivers, and checks the rules that no screen shows
+/// going wrong: every accepted claim held its pattern with the balls called, a jackpot fell only within its balls, and the
+/// local player's winnings grew only by the prize cells daubed, the instant bingos and each prize's share, paid once.
+/// </summary>
+/// <remarks>
+/// The patterns are read here afresh from the cards' numbers, not through the cards' own checks. A prize is paid when
+/// the room moves on from its phase, before the receivers hear of it; a game that the referee did not see whole (joined
+/// late, or with the connection lost) has its claims judged but not its payments.
+/// </remarks>
+internal sealed class Referee(SoakRun run, string where) : IRoomReceiver
+{
+    private static readonly GameCallType[] Prizes = [GameCallType.Line, GameCallType.DoubleLine, GameCallType.Bingo];
+
+    private readonly Dictionary<GameCallType, int> judged = [];
+    private readonly HashSet<GameCallType> settled = [];
+    private GameResult? ledger;
+    private bool isUnderWay;
+    private int sharesDue;
+    private int instantDue;
+    private bool isWhole;
+    private bool isJackpotJudged;
+
+    public int Games { get; private set; }
+
+    public int Claims { get; private set; }
+
+    public void OnGameState(GameState gameState, string? playerId)
+    {
+        var rooms = RoomController.Instance;
+        switch (gameState)
+        {
+            case GameState.Waiting:
+                StartGame(isWhole: true);
+                return;
+            case > GameState.Waiting and <= GameState.EndGame when !isUnderWay:
+                // Nothing is paid before the first line, so a game heard from its first phase is heard whole.
+                StartGame(isWhole: gameState == GameState.ToLine && rooms.GetGameWinners().line.Count == 0);
+                break;
+            case GameState.ConnectionLost or GameState.ServerError or GameState.WaitingNextGame:
+                isWhole = false;
+                return;
+            case GameState.Bingo when playerId == Local && IsInstant(rooms):
+                instantDue += rooms.GetCoinsRewards()[GameCallType.Bingo];
+                break;
+        }
+
+        Judge(rooms);
+        if (gameState >= GameState.ToDoubleLine && gameState <= GameState.EndGame)
+            Settle(rooms, gameState);
+        if (gameState == GameState.EndGame)
+        {
+            Games++;
+            isUnderWay = false;
+        }
+    }
+
+    public void OnBallCallOut(IReadOnlyList<int> numbersCalled) => Judge(RoomController.Instance);
+
+    private static string Local => PlayerController.Instance.GetPlayerId();
+
+    private void StartGame(bool isWhole)
+    {
+        judged.Clear();
+        settled.Clear();
+        (ledger, sharesDue, instantDue, this.isWhole, isJackpotJudged, isUnderWay) = (null, 0, 0, isWhole, false, true);
+    }
+
+    /// <summary>Each new entry of a winners' list needs a card of its player that holds the pattern now.</summary>
+    private void Judge(RoomController rooms)
+    {
+        var winners = rooms.GetGameWinners();
+        var balls = rooms.GetBallsCalled();
+        foreach (var prize in Prizes)
+        {
+            var list = winners.Of(prize);
+            for (int entry = judged.GetValueOrDefault(prize); entry < list.Count; entry++)
+            {
+                Claims++;
+                string player = list[entry];
+                var cards = rooms.GetCards(player);
+                int claimed = list.Take(entry + 1).Count(id => id == player);
+                int holding = cards.Count(card => Holds(card, prize, balls, rooms.GetRoomProperties().type));
+                if (cards.Length > 0 && holding < claimed)
+                {
+                    run.Find($"{where}: {prize} number {claimed} of {player} was accepted, but only {holding} of their " +
+                        $"cards hold it with the {balls.Count} balls called");
+                }
+            }
+
+            judged[prize] = list.Count;
+        }
+
+        if (winners.jackpot.Count == 0 || isJackpotJudged)
+            return;
+        isJackpotJudged = true;
+        if (balls.Count > rooms.GetRoomProperties().calloutsjackpot)
+            run.Find($"{where}: a jackpot was won after {balls.Count} balls, beyond the room's {rooms.GetRoomProperties().calloutsjackpot}");
+        foreach (string player in winners.jackpot.Where(player => !winners.bingo.Contains(player)))
+            run.Find($"{where}: {player} won a jackpot without a bingo");
+    }
+
+    /// <summary>Counts the shares that the room has paid by now, and holds the winnings to them.</summary>
+    private void Settle(RoomController rooms, GameState reached)
+    {
+        var result = rooms.GetGameResult();
+        if (!isWhole)
+            return;
+        if (ledger is null)
+            ledger = result;
+        else if (!ReferenceEquals(ledger, result))
+        {
+            run.Find($"{where}: the game's winnings were started afresh while it ran");
+            isWhole = false;
+            return;
+        }
+
+        var winners = rooms.GetGameWinners();
+        var prizes = rooms.GetCoinsRewards();
+        foreach (var prize in Prizes.Where(prize => PaidAt(prize) <= reached && settled.Add(prize)))
+        {
+            var list = winners.Of(prize);
+            int own = list.Count(id => id == Local);
+            if (own == 0)
+                continue;
+            int pool = prizes[prize] + (prize == GameCallType.Bingo && winners.jackpot.Count > 0 ? prizes[GameCallType.Jackpot] : 0);
+            sharesDue += Math.Max(pool / list.Count, 1) * own;
+        }
+
+        int cells = rooms.GetCards(Local).Sum(CoinsDaubed);
+        int due = cells + instantDue + sharesDue;
+        if (result.coins != due)
+        {
+            run.Find($"{where}: at {reached} the game's winnings are {result.coins} coins, but its prize cells, instant " +
+                $"bingos and shares make {due} ({cells} + {instantDue} + {sharesDue})");
+            isWhole = false;
+        }
+    }
+
+    private static GameState PaidAt(GameCallType prize) => prize switch
+    {
+        GameCallType.Line => GameState.ToDoubleLine,
+        GameCallType.DoubleLine => GameState.ToBingo,
+        _ => GameState.EndGame,
+    };
+
+    private static int CoinsDaubed(Card card) =>
+        Enumerable.Range(0, card.lenght).Where(cell => card.IsDaubed(cell) && card.isCoins[cell]).Sum(cell => card.boostNumbers[cell]);
+
+    private static bool IsInstant(RoomController rooms) => rooms.GetCards(Local).Any(HasInstantBingo);
+
+    private static bool HasInstantBingo(Card card) =>
+        Enumerable.Range(0, card.lenght).Any(cell => card.isInstantBingo[cell] && card.IsDaubed(cell));
+
+    /// <summary>Whether the card shows the pattern with these balls. A cell is covered when it is called or out of play.</summary>
+    private static bool Holds(Card card, GameCallType prize, IReadOnlyList<int> balls, BingoType type)
+    {
+        var called = balls.ToHashSet();
+        bool Covered(int cell) => card.isDisabled[cell] || card.numbers[cell] == 0 || called.Contains(card.numbers[cell]);
+
+        var lines = Lines(type, card.lenght).Where(line => line.All(Covered)).ToList();
+        return prize switch
+        {
+            GameCallType.Line => lines.Count >= 1,
+            GameCallType.DoubleLine => lines.Count >= 2,
+            _ => Enumerable.Range(0, card.lenght).All(Covered) || HasInstantBingo(card),
+        };
+    }
+
+    /// <summary>
+    /// The winning lines, on cells numbered down each column. On the square cards every column, row, both diagonals and
+    /// the four corners; on the 90-ball card the rows alone.
+    /// </summary>
+    private static List<int[]> Lines(BingoType type, int cells)
+    {
+        if (type == BingoType.Bingo90)
+            return [.. Enumerable.Range(0, 3).Select(row => Enumerable.Range(0, 9).Select(column => column * 3 + row).ToArray())];
+
+        int side = (int)Math.Round(Math.Sqrt(cells));
+        var range = Enumerable.Range(0, side);
+        return
+        [
+            .. range.Select(column => range.Select(row => column * side + row).ToArray()),
+            .. range.Select(row => range.Select(column => column * side + row).ToArray()),
+            [.. range.Select(step => step * (side + 1))],
+            [.. range.Select(step => (step + 1) * (side - 1))],
+            [0, side - 1, cells - side, cells - 1],
+        ];
+    }
+}
