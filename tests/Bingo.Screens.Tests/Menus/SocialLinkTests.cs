@@ -65,6 +65,7 @@ public sealed class SocialLinkTests
 
         visit.Use(bar.m_FriendsGUI.button);
         Assert.False(bar.m_FriendsGUI.logInButton.IsLive);
+        Assert.DoesNotContain(Localization.Translate("friends.hint"), visit.Game.Texts);
         visit.Game.Press(Key.Escape);
         visit.Game.Settle();
         visit.Use(bar.m_ObjectivesGUI.button);

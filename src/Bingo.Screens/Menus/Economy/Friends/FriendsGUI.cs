@@ -10,6 +10,7 @@ public sealed class FriendsGUI : Dialog
     public readonly FriendsContent friendsContent;
     public readonly FriendDeleteDialogGUI friendDeleteDialogGUI = new();
     public readonly MessageDialog invitationsSendDialog;
+    private readonly Label hint;
 
     private const float CardWidth = 340;
 
@@ -27,7 +28,7 @@ public sealed class FriendsGUI : Dialog
                     Face("Bots/Luna", 92).At(92, -16),
                     Face("Avatars/avatar01", 124).At(0, 4)),
                 new Label(Translate("friends.heading"), Styles.Figure).Sized(CardWidth - 40, 72),
-                new Label(Translate("friends.hint"), Styles.LightNote).Sized(CardWidth - 48, 76),
+                hint = new Label(Translate("friends.hint"), Styles.LightNote).Sized(CardWidth - 48, 76),
                 inviteButton = Choice("friends.invite", Tone.Gold, bar.OnInvite),
                 requestButton = Choice("friends.request", Tone.Violet, bar.OnFriends),
                 logInButton = Choice("friends.login", Tone.Violet, bar.ClosePanelFriendsLoginFacebook)),
@@ -40,6 +41,7 @@ public sealed class FriendsGUI : Dialog
     {
         bool isSocial = FacebookController.IsLoggedIn();
         inviteButton.Active = !UtilsBingo.IsTV();
+        hint.Text = Translate(inviteButton.Active ? "friends.hint" : "friends.hint.tv");
         (requestButton.Active, logInButton.Active) = (isSocial && inviteButton.Active, !isSocial && FacebookController.IsOffered);
     }
 
