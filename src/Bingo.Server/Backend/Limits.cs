@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Net;
 using System.Threading.RateLimiting;
+using Bingo.Server.Hosting;
 using Bingo.Wire.Backend;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -60,13 +60,8 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
             }));
         });
 
-    /// <summary>The caller's address, the same for both forms of an IPv4 address.</summary>
-    public static string AddressOf(HttpContext context) => context.Connection.RemoteIpAddress switch
-    {
-        { IsIPv4MappedToIPv6: true } mapped => mapped.MapToIPv4().ToString(),
-        IPAddress address => address.ToString(),
-        null => "",
-    };
+    /// <summary>The key of the caller's address.</summary>
+    public static string AddressOf(HttpContext context) => CallerAddress.Of(context.Connection.RemoteIpAddress);
 
     /// <summary>Takes one of the accounts that the address may create.</summary>
     public void TakeCreation(string address) => Take(creations, address);

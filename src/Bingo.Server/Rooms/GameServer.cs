@@ -1,3 +1,5 @@
+using System.Net;
+using Bingo.Server.Hosting;
 using Bingo.Wire.SocketIo;
 using Microsoft.Extensions.Logging;
 
@@ -28,9 +30,10 @@ public sealed partial class GameServer : IDisposable
     private GameServerLimits Limits => options.Limits;
 
     /// <summary>Starts a session on a channel of any kind.</summary>
-    /// <param name="address">Where the channel comes from, for the limit of each address; empty when that is not known.</param>
-    public void Accept(IMessageChannel channel, SocketIoProtocol protocol, string address = "")
+    /// <param name="from">Where the channel comes from, for the limit of each address; null when that is not known.</param>
+    public void Accept(IMessageChannel channel, SocketIoProtocol protocol, IPAddress? from = null)
     {
+        string address = CallerAddress.Of(from);
         lock (hall.Gate)
         {
             if (!HasRoomFor(address))

@@ -76,7 +76,7 @@ internal static class GameServerEndpoint
 
         var socket = await context.WebSockets.AcceptWebSocketAsync();
         var channel = new WebSocketChannel(_ => Task.FromResult(socket), GameServer.MaxMessageBytes);
-        server.Accept(channel, protocol, context.Connection.RemoteIpAddress?.ToString() ?? "");
+        server.Accept(channel, protocol, context.Connection.RemoteIpAddress);
         await channel.Completion;
     }
 

@@ -1,3 +1,4 @@
+using System.Net;
 using Bingo.Testing;
 using Bingo.Wire.Rooms;
 using Bingo.Wire.SocketIo;
@@ -79,6 +80,22 @@ public class AuthorityTests : GameServerTestBase
         Assert.True(Server.AddRival("Ann").IsConnected);
         Wait(5);
         Assert.Equal([true, false], waiting.Take(2).Select(rival => rival.IsConnected));
+    }
+
+    [Theory]
+    [InlineData("2001:db8:1:2::1", "2001:db8:1:2:ffff::9", "2001:db8:1:3::1")]
+    [InlineData("192.0.2.7", "::ffff:192.0.2.7", "192.0.2.8")]
+    public void AnAddressCountsAsItsHomeDoesInEitherForm(string first, string sameHome, string other)
+    {
+        bool Accepts(string address)
+        {
+            var listener = new ClosedListener();
+            new MemoryChannel(end => Server.Games.Accept(end, SocketIoProtocol.V3, IPAddress.Parse(address))).Start(listener);
+            return !listener.IsClosed;
+        }
+
+        Assert.All(Enumerable.Range(0, 15), _ => Assert.True(Accepts(first)));
+        Assert.Equal([true, false, true], [Accepts(sameHome), Accepts(first), Accepts(other)]);
     }
 
     [Fact]
@@ -208,5 +225,16 @@ public class AuthorityTests : GameServerTestBase
         Assert.Equal("The server failed", eve.Send(ClientEvents.FindFriends, [new[] { "Ann" }]));
         Assert.True(eve.IsConnected);
         Assert.Contains(Server.LogLines, line => line.Contains("could not handle findFriends"));
+    }
+
+    private sealed class ClosedListener : IChannelListener
+    {
+        public bool IsClosed { get; private set; }
+
+        public void OnMessage(ReadOnlySpan<byte> message)
+        {
+        }
+
+        public void OnClosed(string? fault) => IsClosed = true;
     }
 }
