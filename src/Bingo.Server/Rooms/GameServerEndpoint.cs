@@ -32,8 +32,20 @@ internal static class GameServerEndpoint
         var sessions = services.GetRequiredService<Sessions>();
         var friends = services.GetRequiredService<Friends>();
         var address = services.GetRequiredService<ServerAddress>();
+
+        // Lobbies open under the server's one lock, and a lobby key that the document lacks is asked for as often as a
+        // client likes: the document is parsed again only when it has changed.
+        (string Text, RoomCatalog Catalog)? parsed = null;
+        RoomCatalog LoadCatalog()
+        {
+            string text = files.ReadText(GameInfoPath) ?? "{}";
+            if (parsed is not { } last || last.Text != text)
+                parsed = last = (text, RoomCatalog.Parse(text));
+            return last.Catalog;
+        }
+
         return new GameServer(
-            new GameServerOptions(access, () => RoomCatalog.Parse(files.ReadText(GameInfoPath) ?? "{}"))
+            new GameServerOptions(access, LoadCatalog)
             {
                 Seed = options.Seed,
                 PlayerOfSession = token => PlayerOf(sessions, token),
