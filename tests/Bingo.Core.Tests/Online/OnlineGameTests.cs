@@ -140,9 +140,10 @@ public class OnlineGameTests : OnlineTestBase
             totalLines = 0,
         });
         Join("NightFair");
-        ann.Say("hi\r\n[Backend] forged");
+        ann.Say("hi\r\n[Backend] forged\u2028a\u202eb");
         Game.Wait(1);
-        Assert.Contains(@"[CHAT] Ann : hi\u000d\u000a[Backend] forged", Game.LogLines.Single(line => line.Contains("[CHAT]")));
+        Assert.Contains(
+            @"[CHAT] Ann : hi\u000d\u000a[Backend] forged\u2028a\u202eb", Game.LogLines.Single(line => line.Contains("[CHAT]")));
         Assert.DoesNotContain(Game.LogLines, line => line.Contains("\n[Backend] forged", StringComparison.Ordinal));
     }
 

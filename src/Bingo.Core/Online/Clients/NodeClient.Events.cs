@@ -137,9 +137,15 @@ public abstract partial class NodeClient<TSelf>
     }
 
     /// <summary>Others' words with their control characters escaped, so that a line break cannot forge a line of the log.</summary>
-    protected static string Printable(string text) => text.Any(char.IsControl)
-        ? string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()))
+    protected static string Printable(string text) => text.Any(IsHidden)
+        ? string.Concat(text.Select(c => IsHidden(c) ? $"\\u{(int)c:x4}" : c.ToString()))
         : text;
+
+    // Besides the control characters, the separators that some readers break lines at and the marks that turn text around,
+    // with which a line could pass for another or hide what it says.
+    private static bool IsHidden(char c) =>
+        char.IsControl(c) || c is '\u2028' or '\u2029' or '\u200e' or '\u200f' or (>= '\u202a' and <= '\u202e')
+        or (>= '\u2066' and <= '\u2069');
 
     private void OnChatSticker(JsonElement data)
     {

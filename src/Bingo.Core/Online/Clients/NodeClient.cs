@@ -210,7 +210,7 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
     {
         string error = answer is [var first, ..] ? first.ToString() : "";
         if (error.Length > 0)
-            Log.Warning($"{tag} {errorPrefix}{error}");
+            Log.Warning($"{tag} {errorPrefix}{Printable(error)}");
         return error.Length == 0;
     }
 
