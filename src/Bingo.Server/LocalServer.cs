@@ -56,6 +56,10 @@ public sealed class LocalServer : IAsyncDisposable
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+
+            // The game server's connections are the upgraded ones: past its cap, the framework turns them away itself.
+            kestrel.Limits.MaxConcurrentUpgradedConnections =
+                options.Section<GameServerLimits>(GameServerEndpoint.SettingsSection).MaxConnections;
         });
 
         // The framework's request lines would show the secrets in mailed links, and a failed start is thrown anyway.

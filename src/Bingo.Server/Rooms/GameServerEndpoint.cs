@@ -13,6 +13,8 @@ namespace Bingo.Server.Rooms;
 /// <summary>Puts the <see cref="GameServer"/> behind the host's websockets, on whatever path the game document names.</summary>
 internal static class GameServerEndpoint
 {
+    public const string SettingsSection = "GameServer";
+
     private const string GameInfoPath = "Info/OrvoGameInfo.json";
 
     public static void AddServices(IServiceCollection services) => services.AddSingleton(Create);
@@ -28,7 +30,7 @@ internal static class GameServerEndpoint
     {
         var options = services.GetRequiredService<ServerOptions>();
         var files = services.GetRequiredService<ContentFiles>();
-        var access = options.Section<GameServerAccess>("GameServer").OrCreatedIn(options.DataFolder);
+        var access = options.Section<GameServerAccess>(SettingsSection).OrCreatedIn(options.DataFolder);
         var sessions = services.GetRequiredService<Sessions>();
         var friends = services.GetRequiredService<Friends>();
         var address = services.GetRequiredService<ServerAddress>();
@@ -51,7 +53,7 @@ internal static class GameServerEndpoint
                 PlayerOfSession = token => PlayerOf(sessions, token),
                 FriendsOf = friends.IdsOf,
                 IsOwnPicture = address.IsOwn,
-                Limits = options.Section<GameServerLimits>("GameServer"),
+                Limits = options.Section<GameServerLimits>(SettingsSection),
             },
             options.Time,
             services.GetRequiredService<ILogger<GameServer>>());
