@@ -71,12 +71,20 @@ public sealed class WordFilterTests : IDisposable
 
     // Everyday words that hold an entry pass whole, whatever their case and punctuation; the entry itself still masks.
     [Theory]
+    [InlineData("Tapisserie, capissero!", "Tapisserie, capissero!")]
     [InlineData("(STRAPONTIN) vagabondage... Baragouiner?", "(STRAPONTIN) vagabondage... Baragouiner?")]
     [InlineData("l'imbocchino, trabocchino; diramerai e trameranno", "l'imbocchino, trabocchino; diramerai e trameranno")]
     [InlineData("un isabelino con cebollera", "un isabelino con cebollera")]
     [InlineData("el bracista esborronem; aclofarem", "el bracista esborronem; aclofarem")]
     [InlineData("Snigger at the sclerotic interimjob's discrepanties", "Snigger at the sclerotic interimjob's discrepanties")]
+    [InlineData("pisser", "******")]
+    [InlineData("Follar", "******")]
+    [InlineData("collons, chiasse, guardone, arrapato, pissing", "*******, *******, ********, ********, *******")]
     [InlineData("vagabondage, Bondage", "vagabondage, *******")]
+    [InlineData("tapisserie pisser", "tapisserie ******")]
+    [InlineData("capissero,pisser", "capissero,******")]
+    [InlineData("pissertapisserie", "******tapisserie")]
+    [InlineData("capisseros", "ca******os")]
     public void EverydayWordsPassWhole(string text, string expected) => Assert.Equal(expected, UtilsBingo.ModerateString(text));
 
     [Theory]
