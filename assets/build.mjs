@@ -59,11 +59,23 @@ function words() {
     JSON.parse(fromPackage(`naughty-words/${language}.json`))
       .map((entry) => entry.toLowerCase())
       .filter((entry) => /^[ -~à-ÿ]+$/.test(entry) && !everyday.has(entry));
-  const list = (name, entries) => write(`words/${name}.txt`, entries.filter(Boolean).join("\n"));
+  const listed = new Set();
+  const list = (name, entries) => {
+    entries.forEach((entry) => listed.add(entry));
+    write(`words/${name}.txt`, entries.filter(Boolean).join("\n"));
+  };
 
   list("badwords_ca", ours("ca"));
   for (const language of ["es", "en", "it", "pt", "fr"]) list(`badwords_${language}`, packaged(language));
   list("badnames", ours("names"));
+
+  // The game looks a passing word up as a run of letters; one that is itself listed belongs in everyday.txt.
+  const passing = ours("passing").filter(Boolean).map((word) => word.toLowerCase());
+  for (const word of passing) {
+    if (!/^[\p{L}·]+$/u.test(word)) throw new Error(`The passing word "${word}" is not a run of letters`);
+    if (listed.has(word)) throw new Error(`The passing word "${word}" is listed itself`);
+  }
+  write("words/passing.txt", [...new Set(passing)].join("\n"));
 }
 
 // The credits page wraps the texts itself, so each paragraph becomes one line and the ruled lines go.

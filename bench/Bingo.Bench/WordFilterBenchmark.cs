@@ -11,7 +11,7 @@ internal sealed class WordFilterBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         using var game = new TestGame();
-        var plain = new PlainWordFilter(WordFilter.ShippedEntries());
+        var plain = new PlainWordFilter(WordFilter.ShippedEntries(), WordFilter.ShippedPassingWords());
         yield return new Figure("filter.speedup", Math.Min(Speedup(plain, Clean), Speedup(plain, Rude)), AtLeast: 20);
     }
 

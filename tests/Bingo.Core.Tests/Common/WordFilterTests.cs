@@ -27,17 +27,26 @@ public sealed class WordFilterTests : IDisposable
     public void MasksByLengthAndOrder(string text, string expected) =>
         Assert.Equal(expected, new WordFilter(Entries).Moderate(text));
 
+    [Theory]
+    [InlineData("Trotters, rotter", "Trotters, ******")]
+    [InlineData("rottertrotters trotters-rotter", "******trotters trotters-******")]
+    [InlineData("utter trotters; (TROTTERS)", "utter trotters; (TROTTERS)")]
+    [InlineData("Darn Darned", "**** Darned")]
+    public void PassingWordsStayWhole(string text, string expected) =>
+        Assert.Equal(expected, new WordFilter(Entries, ["trotters", "darned"]).Moderate(text));
+
     [Fact]
     public void AgreesWithAPlainWalkOfTheShippedLists()
     {
         string[] entries = [.. WordFilter.ShippedEntries()];
+        string[] passing = [.. WordFilter.ShippedPassingWords()];
         string[] joints = [" ", " ", "", "  ", ", ", " so ", "*"];
-        var plain = new PlainWordFilter(entries);
+        var plain = new PlainWordFilter(entries, passing);
         var random = new Random(7);
 
         string Piece()
         {
-            string entry = entries[random.Next(entries.Length)];
+            string entry = random.Next(4) == 0 ? passing[random.Next(passing.Length)] : entries[random.Next(entries.Length)];
             string cut = random.Next(8) == 0 ? entry[1..] : entry;
             return (random.Next(3) == 0 ? cut.ToUpperInvariant() : cut) + joints[random.Next(joints.Length)];
         }
@@ -59,6 +68,24 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("Hitler")]
     public void EveryShippedListIsInUse(string word) =>
         Assert.Equal(new string('*', word.Length), UtilsBingo.ModerateString(word));
+
+    // Everyday words that hold an entry pass whole, whatever their case and punctuation; the entry itself still masks.
+    [Theory]
+    [InlineData("Tapisserie, capissero!", "Tapisserie, capissero!")]
+    [InlineData("(STRAPONTIN) vagabondage... Baragouiner?", "(STRAPONTIN) vagabondage... Baragouiner?")]
+    [InlineData("l'imbocchino, trabocchino; diramerai e trameranno", "l'imbocchino, trabocchino; diramerai e trameranno")]
+    [InlineData("un isabelino con cebollera", "un isabelino con cebollera")]
+    [InlineData("el bracista esborronem; aclofarem", "el bracista esborronem; aclofarem")]
+    [InlineData("Snigger at the sclerotic interimjob's discrepanties", "Snigger at the sclerotic interimjob's discrepanties")]
+    [InlineData("pisser", "******")]
+    [InlineData("Follar", "******")]
+    [InlineData("collons, chiasse, guardone, arrapato, pissing", "*******, *******, ********, ********, *******")]
+    [InlineData("vagabondage, Bondage", "vagabondage, *******")]
+    [InlineData("tapisserie pisser", "tapisserie ******")]
+    [InlineData("capissero,pisser", "capissero,******")]
+    [InlineData("pissertapisserie", "******tapisserie")]
+    [InlineData("capisseros", "ca******os")]
+    public void EverydayWordsPassWhole(string text, string expected) => Assert.Equal(expected, UtilsBingo.ModerateString(text));
 
     [Theory]
     [InlineData(null)]

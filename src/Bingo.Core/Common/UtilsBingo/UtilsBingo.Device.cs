@@ -46,7 +46,7 @@ public static partial class UtilsBingo
 
     private sealed class State
     {
-        public readonly Lazy<WordFilter> filter = new(() => new WordFilter(WordFilter.ShippedEntries()));
+        public readonly Lazy<WordFilter> filter = new(() => new WordFilter(WordFilter.ShippedEntries(), WordFilter.ShippedPassingWords()));
         public bool? isTv;
         public string referrer = "";
         public string? campaign = "";
