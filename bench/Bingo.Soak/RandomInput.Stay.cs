@@ -148,7 +148,7 @@ internal sealed partial class RandomInput
         /// the result is confirmed, before the chests, the objectives and the notices that may pay on their own.
         /// </summary>
         private int Collect(
-            TestGame game, GameGUI screen, Func<int> check, out (int coins, int tickets, int level, int keys)? collected)
+            TestGame game, GameGUI screen, Func<int> check, out (int coins, int tickets, int level)? collected)
         {
             var (end, unlocked) = (screen.m_GameEndGUI, screen.m_NotificationsGUI.unlockedRoomPopup);
             int moves = 0;
@@ -179,10 +179,10 @@ internal sealed partial class RandomInput
             return moves;
         }
 
-        private static (int coins, int tickets, int level, int keys) Balances()
+        private static (int coins, int tickets, int level) Balances()
         {
             var player = PlayerController.Instance.Player;
-            return (player.coins, player.tickets, player.level, player.keys);
+            return (player.coins, player.tickets, player.level);
         }
 
         private static Button ClaimButton(CardGUI card) =>
