@@ -272,7 +272,7 @@ internal sealed class DamagedData : ISoakRun
                 byte[] bytes = Encoding.UTF8.GetBytes(packet);
                 if (chance.Next(3) == 0)
                 {
-                    bytes = Encoding.UTF8.GetBytes(mutator.Text(packet));
+                    bytes = Encoding.UTF8.GetBytes(mutator.Packet(packet));
                     damaged++;
                 }
 
@@ -418,12 +418,12 @@ internal sealed class DamagedData : ISoakRun
             return answer;
         }
 
-        private string Damage(string text)
+        private string Damage(string text, bool packet = false)
         {
             lock (gate)
             {
                 Damaged++;
-                return mutator.Text(text);
+                return packet ? mutator.Packet(text) : mutator.Text(text);
             }
         }
 
@@ -450,7 +450,7 @@ internal sealed class DamagedData : ISoakRun
             public void OnMessage(ReadOnlySpan<byte> message)
             {
                 if (owner.Roll())
-                    listener.OnMessage(Encoding.UTF8.GetBytes(owner.Damage(Encoding.UTF8.GetString(message))));
+                    listener.OnMessage(Encoding.UTF8.GetBytes(owner.Damage(Encoding.UTF8.GetString(message), packet: true)));
                 else
                     listener.OnMessage(message);
             }

@@ -54,6 +54,18 @@ internal sealed class Mutator(Random chance)
         ? Encoding.UTF8.GetString(Bytes(Encoding.UTF8.GetBytes(input)))
         : Json(root);
 
+    /// <summary>
+    /// Damages a socket packet: its bytes, or else the JSON that follows its type and acknowledgement number, which stays
+    /// well formed, so that the damage reaches the handlers of the events and not only the packet reader.
+    /// </summary>
+    public string Packet(string packet)
+    {
+        int data = packet.AsSpan().IndexOfAny('[', '{');
+        return data <= 0 || chance.Next(3) == 0 || JsonNodeOrNull(packet[data..]) is not { } root
+            ? Encoding.UTF8.GetString(Bytes(Encoding.UTF8.GetBytes(packet)))
+            : packet[..data] + Json(root);
+    }
+
     /// <summary>Keeps the JSON well formed and changes what it says: a value replaced, dropped or doubled.</summary>
     private string Json(JsonNode root)
     {

@@ -7,12 +7,14 @@ namespace Bingo.Soak;
 /// <summary>
 /// Random clicks, keys and waits across every scene, in segments that each start a fresh game from a seed of their own.
 /// Nothing may be logged as an error, no balance may go below zero, no screen may leave the player without a way on, and
-/// a <see cref="Referee"/> watches every game that is played.
+/// a <see cref="Referee"/> watches every game that is played. Twice in each segment the player stays in a room, offline
+/// and online in turn, from a purchase to the end of its game, so that whole games are judged, their balances too.
 /// </summary>
-internal sealed class RandomInput : ISoakRun
+internal sealed partial class RandomInput : ISoakRun
 {
     private const int Actions = 200_000;
     private const int SegmentActions = 5_000;
+    private const int StayEvery = 2_500;
     private const double StuckSeconds = 90;
 
     private static readonly Key[] Keys =
@@ -28,6 +30,7 @@ internal sealed class RandomInput : ISoakRun
     public void Run(SoakRun run)
     {
         int actions = run.Size(Actions), done = 0, segments = 0, relaunches = 0, lowest = int.MaxValue, games = 0, claims = 0;
+        int offline = 0, online = 0, balances = 0;
         var visited = new HashSet<string>();
         for (int segment = 0; done < actions && !run.IsOverdue; segment++)
         {
@@ -48,6 +51,8 @@ internal sealed class RandomInput : ISoakRun
             relaunches += segmentRun.Relaunches;
             lowest = Math.Min(lowest, segmentRun.Lowest);
             (games, claims) = (games + segmentRun.Games, claims + segmentRun.Claims);
+            (offline, online, balances) = (offline + segmentRun.Stays.Offline, online + segmentRun.Stays.Online,
+                balances + segmentRun.Stays.Checked);
             segments++;
         }
 
@@ -58,12 +63,19 @@ internal sealed class RandomInput : ISoakRun
         run.Figure("input.lowest_balance", lowest);
         run.Figure("input.games_refereed", games);
         run.Figure("input.claims_refereed", claims);
+        run.Figure("input.whole_games_offline", offline);
+        run.Figure("input.whole_games_online", online);
+        run.Figure("input.balances_checked", balances);
     }
 
     private sealed class Segment(SoakRun run, int seed, int index)
     {
         private readonly Random chance = new(seed);
         private readonly Referees referees = new(run, $"segment seed {seed}");
+        private readonly Random stayChance = new(seed + 1);
+        private int staysBegun;
+
+        public Stay Stays => field ??= new Stay(run, stayChance, $"segment seed {seed}", referees);
 
         public HashSet<string> Visited { get; } = [];
 
@@ -132,6 +144,15 @@ internal sealed class RandomInput : ISoakRun
                     game.Load(SceneNames.Loading);
                 for (; done < actions && !App.IsQuitting; done++)
                 {
+                    if (!IsAdmin && staysBegun <= done / StayEvery && done % StayEvery >= StayEvery / 5
+                        && Engine.Scenes.Current is SceneNames.MainMenu or SceneNames.Game)
+                    {
+                        Watchdog.Beat($"random input, segment seed {seed}, staying at action {done}");
+                        bool online = staysBegun++ % 2 != index % 2;
+                        done += Stays.Play(game, online, () => seenFaults = Check(game, seenFaults, done));
+                        stuckSince = -1;
+                    }
+
                     Act(game, done);
                     Visited.Add(Engine.Scenes.Current ?? "");
                     if (!IsAdmin)

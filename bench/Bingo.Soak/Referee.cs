@@ -14,9 +14,13 @@ internal sealed class Referees(SoakRun run, string where)
     private Referee? current;
     private int visits;
     private int games;
+    private int wholeGames;
     private int claims;
 
     public int Games => games + (current?.Games ?? 0);
+
+    /// <summary>The games whose payments were judged too, heard from their start to their end.</summary>
+    public int WholeGames => wholeGames + (current?.WholeGames ?? 0);
 
     public int Claims => claims + (current?.Claims ?? 0);
 
@@ -32,7 +36,7 @@ internal sealed class Referees(SoakRun run, string where)
     private void Watch(RoomBroadcaster broadcaster)
     {
         if (current is not null)
-            (games, claims) = (games + current.Games, claims + current.Claims);
+            (games, wholeGames, claims) = (games + current.Games, wholeGames + current.WholeGames, claims + current.Claims);
         current = new Referee(run, $"{where}, room visit {++visits}");
         broadcaster.RegisterReceiver(current);
         broadcaster.Closed += () => Watch(broadcaster);
@@ -54,6 +58,7 @@ internal sealed class Referee(SoakRun run, string where) : IRoomReceiver
     private static readonly GameCallType[] Prizes = [GameCallType.Line, GameCallType.DoubleLine, GameCallType.Bingo];
 
     private readonly Dictionary<GameCallType, int> judged = [];
+    private readonly Dictionary<GameCallType, string[]> stale = [];
     private readonly HashSet<GameCallType> settled = [];
     private GameResult? ledger;
     private bool isUnderWay;
@@ -61,8 +66,11 @@ internal sealed class Referee(SoakRun run, string where) : IRoomReceiver
     private int instantDue;
     private bool isWhole;
     private bool isJackpotJudged;
+    private bool hasBegun;
 
     public int Games { get; private set; }
+
+    public int WholeGames { get; private set; }
 
     public int Claims { get; private set; }
 
@@ -73,6 +81,8 @@ internal sealed class Referee(SoakRun run, string where) : IRoomReceiver
         {
             case GameState.Waiting:
                 StartGame(isWhole: true);
+                foreach (var prize in Prizes)
+                    stale[prize] = [.. rooms.GetGameWinners().Of(prize)];
                 return;
             case > GameState.Waiting and <= GameState.EndGame when !isUnderWay:
                 // Nothing is paid before the first line, so a game heard from its first phase is heard whole.
@@ -86,17 +96,25 @@ internal sealed class Referee(SoakRun run, string where) : IRoomReceiver
                 break;
         }
 
+        // Until a game has begun in its hearing, the lists that the referee finds are those of a game that it did not see.
+        if (!hasBegun)
+            return;
         Judge(rooms);
         if (gameState >= GameState.ToDoubleLine && gameState <= GameState.EndGame)
             Settle(rooms, gameState);
         if (gameState == GameState.EndGame)
         {
             Games++;
+            WholeGames += isWhole ? 1 : 0;
             isUnderWay = false;
         }
     }
 
-    public void OnBallCallOut(IReadOnlyList<int> numbersCalled) => Judge(RoomController.Instance);
+    public void OnBallCallOut(IReadOnlyList<int> numbersCalled)
+    {
+        if (hasBegun)
+            Judge(RoomController.Instance);
+    }
 
     private static string Local => PlayerController.Instance.GetPlayerId();
 
@@ -104,6 +122,8 @@ internal sealed class Referee(SoakRun run, string where) : IRoomReceiver
     {
         judged.Clear();
         settled.Clear();
+        stale.Clear();
+        hasBegun = true;
         (ledger, sharesDue, instantDue, this.isWhole, isJackpotJudged, isUnderWay) = (null, 0, 0, isWhole, false, true);
     }
 
@@ -115,6 +135,13 @@ internal sealed class Referee(SoakRun run, string where) : IRoomReceiver
         foreach (var prize in Prizes)
         {
             var list = winners.Of(prize);
+            if (list.Count == 0)
+                stale.Remove(prize);
+
+            // What the lists held as the game began is an earlier game's, which lingers until the room clears it.
+            if (judged.GetValueOrDefault(prize) == 0 && list.Count > 0 && stale.TryGetValue(prize, out var before)
+                && list.SequenceEqual(before))
+                continue;
             for (int entry = judged.GetValueOrDefault(prize); entry < list.Count; entry++)
             {
                 Claims++;
@@ -149,6 +176,16 @@ internal sealed class Referee(SoakRun run, string where) : IRoomReceiver
             return;
         if (ledger is null)
             ledger = result;
+        else if (!ReferenceEquals(ledger, result) && reached == GameState.EndGame && PlayerController.Instance.playauto)
+        {
+            // Auto-play collects the winnings as the game ends, and starts the next result, before the referee hears it.
+            result = ledger;
+        }
+        else if (!ReferenceEquals(ledger, result) && ledger is { coins: 0, tickets: 0 } && sharesDue == 0 && instantDue == 0)
+        {
+            // A first purchase after the start: nothing had been won yet, by a player without cards.
+            ledger = result;
+        }
         else if (!ReferenceEquals(ledger, result))
         {
             run.Find($"{where}: the game's winnings were started afresh while it ran");

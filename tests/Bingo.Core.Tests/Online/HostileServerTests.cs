@@ -59,6 +59,22 @@ public sealed class HostileServerTests : OnlineTestBase
     }
 
     [Fact]
+    public void AnEventWithoutItsDataIsTheServersFault()
+    {
+        Join("NightFair");
+        string[] names = ["roomData", "newGameState", "gameWinners", "totalCardsAndJackpot", "nextBall", "secondsLeft"];
+        foreach (string name in names)
+            Send($"42[\"{name}\"]", 1);
+        Game.Wait(1);
+
+        // Each is a warning: an error would fail the test when the game is disposed.
+        Assert.All(names, name =>
+            Assert.Contains(Game.LogLines, line => line.Contains($"Could not handle {name}:", StringComparison.Ordinal)));
+        Assert.Empty(Online.BallsCalled);
+        Assert.True(Online.IsConnected());
+    }
+
+    [Fact]
     public void ListsLongerThanTheRoomAreRefused()
     {
         Join("NightFair");

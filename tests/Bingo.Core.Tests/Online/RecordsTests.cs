@@ -23,6 +23,20 @@ public sealed class RecordsTests
         Assert.Throws<KeyNotFoundException>(() => new PlayerInfo(map));
     }
 
+    /// <summary>A value of the wrong type is the server's fault, as a missing key is, and not a failure of the game's.</summary>
+    [Theory]
+    [InlineData("playerId", 7.0)]
+    [InlineData("playerName", true)]
+    [InlineData("fbPicture", 1.5)]
+    public void APlayersTextOfAnotherTypeIsMalformed(string key, object value)
+    {
+        var map = new PlayerInfo("Ann", "Ann", 3, null, 1, 2, 3, 5).ToDictionary();
+        map[key] = value;
+        Assert.Throws<FormatException>(() => new PlayerInfo(map));
+        Assert.Throws<FormatException>(() => new FriendInfo(new Dictionary<string, object?> { ["room"] = value }));
+        Assert.Throws<FormatException>(() => new FriendInfo(new Dictionary<string, object?> { ["isOnline"] = "yes" }));
+    }
+
     [Theory]
     [InlineData(true, "NightFair", true)]
     [InlineData(true, "", false)]

@@ -56,7 +56,8 @@ public abstract partial class NodeClient<TSelf>
         On(ServerEvents.Ranking, OnRanking);
         On(ServerEvents.Friends, OnUpdatedFriendList);
 
-        void On(string name, Action<JsonElement> handler) => socket.On(name, arguments => handler(arguments[0]));
+        void On(string name, Action<JsonElement> handler) => socket.On(name, arguments =>
+            handler(arguments is [var data, ..] ? data : throw new FormatException("The event carries no data.")));
     }
 
     private void OnNewGameState(JsonElement data) => ReadGameState(data, Controller.OnNewGameState);

@@ -29,13 +29,16 @@ public sealed partial class MultiplayerController
         public int TotalDoubleLines = totalDoubleLines;
         public int TotalLines = totalLines;
 
-        /// <summary>Reads the wire's form. All eight keys must be there; a number that is no integer reads as 0.</summary>
+        /// <summary>
+        /// Reads the wire's form. All eight keys must be there, and the texts must be texts; a number that is no integer
+        /// reads as 0.
+        /// </summary>
         public PlayerInfo(IReadOnlyDictionary<string, object?> player)
             : this(
-                (string?)player["playerId"] ?? "",
-                (string?)player["playerName"] ?? "",
+                Text(player["playerId"]) ?? "",
+                Text(player["playerName"]) ?? "",
                 Number(player["avatar"]),
-                (string?)player["fbPicture"],
+                Text(player["fbPicture"]),
                 Number(player["level"]),
                 Number(player["totalBingos"]),
                 Number(player["totalDoubles"]),
@@ -59,6 +62,10 @@ public sealed partial class MultiplayerController
             UtilsBingo.Parse2Int(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
     }
 
+    /// <summary>A text of a record in the wire's form, where the server may have put anything.</summary>
+    private static string? Text(object? value) =>
+        value is null or string ? (string?)value : throw new FormatException("A record holds a text of another type.");
+
     /// <summary>One room of the lobby's list. Its jackpot is counted in cards.</summary>
     public sealed record RoomInfo(string Name, int PlayerCount, byte MaxPlayers, int Jackpot, GameState GameState);
 
@@ -68,9 +75,14 @@ public sealed partial class MultiplayerController
         /// <summary>Reads the wire's form, in which any key may be missing.</summary>
         public FriendInfo(IReadOnlyDictionary<string, object?> friend)
             : this(
-                (string?)friend.GetValueOrDefault("userId"),
-                (bool?)friend.GetValueOrDefault("isOnline") ?? false,
-                (string?)friend.GetValueOrDefault("room"))
+                Text(friend.GetValueOrDefault("userId")),
+                friend.GetValueOrDefault("isOnline") switch
+                {
+                    null => false,
+                    bool isOnline => isOnline,
+                    _ => throw new FormatException("A friend's presence is not true or false."),
+                },
+                Text(friend.GetValueOrDefault("room")))
         {
         }
 
