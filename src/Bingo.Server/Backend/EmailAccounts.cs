@@ -13,6 +13,10 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
     // Hashing is slow on purpose, so it always happens outside a transaction, and only where an account needs it.
     private readonly PasswordHasher<EmailAccounts> hasher = new();
 
+    // The passwords offered for one account are judged one at a time, so that guesses sent together are counted as if sent
+    // one by one, and none passes the limit of wrong ones before the others have been counted.
+    private readonly Lock[] passwordGates = [.. Enumerable.Range(0, 64).Select(_ => new Lock())];
+
     /// <param name="caller">The address that the call came from, which may create only so many accounts.</param>
     public LoginAnswer Register(string caller, EmailCredentials request)
     {
@@ -33,11 +37,17 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
     {
         Check(request);
         string player = Accounts.RequireFound(Find(request.Email));
-        limits.RequirePasswordTries(request.Email);
-        string hash = PasswordHash(player);
-        bool matches = hasher.VerifyHashedPassword(this, hash, request.Password) != PasswordVerificationResult.Failed;
-        if (!matches)
-            limits.CountWrongPassword(request.Email);
+        string hash;
+        bool matches;
+        lock (passwordGates[(uint)StringComparer.OrdinalIgnoreCase.GetHashCode(request.Email) % passwordGates.Length])
+        {
+            limits.RequirePasswordTries(request.Email);
+            hash = PasswordHash(player);
+            matches = hasher.VerifyHashedPassword(this, hash, request.Password) != PasswordVerificationResult.Failed;
+            if (!matches)
+                limits.CountWrongPassword(request.Email);
+        }
+
         return database.Transaction(() =>
         {
             Require.That(

@@ -19,6 +19,9 @@ internal enum Phase
 /// <summary>The winners of each prize, one entry per accepted claim.</summary>
 internal sealed record Winners(List<string> Lines, List<string> Doubles, List<string> Bingos, List<string> Jackpots);
 
+/// <summary>Puts the balls of a game in the order of their calling.</summary>
+internal delegate void Shuffle(Span<int> order);
+
 /// <summary>The facts of one game: cards, balls and winners. Its <see cref="Room"/> sets the pace.</summary>
 internal sealed class Game
 {
@@ -30,14 +33,14 @@ internal sealed class Game
     // Drawn when the game is made and never told: the drum that clients hear of is in order.
     private readonly List<int> order;
 
-    /// <param name="chance">Decides the order of the balls.</param>
+    /// <param name="shuffle">Decides the order of the balls.</param>
     /// <param name="dealSeed">What the cards of a purchase after the first ball are dealt from.</param>
-    public Game(int number, RoomRules rules, Random chance, int dealSeed)
+    public Game(int number, RoomRules rules, Shuffle shuffle, int dealSeed)
     {
         (Number, this.rules, DealSeed) = (number, rules, dealSeed);
         Drum = [.. Enumerable.Range(1, rules.Cards.Balls)];
         order = [.. Drum];
-        chance.Shuffle(CollectionsMarshal.AsSpan(order));
+        shuffle(CollectionsMarshal.AsSpan(order));
     }
 
     public int Number { get; }

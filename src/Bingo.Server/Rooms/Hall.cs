@@ -13,10 +13,10 @@ internal sealed class Hall(GameServerOptions options, TimeProvider time)
 
     public TimeProvider Time => time;
 
-    public Random Chance { get; } = new(options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
-
-    // Apart from the balls' chance, so that the seeds that every client hears tell nothing of the balls to come.
-    private Random DealSeeds { get; } = new(options.Seed is { } seed ? ~seed : RandomNumberGenerator.GetInt32(int.MaxValue));
+    // A seeded generator has only so many states: a few balls seen would tell a player every ball to come, in every room.
+    // So only tests, which name a seed, get one; and the deal seeds that every client hears come from apart from the balls.
+    private readonly Random? balls = options.Seed is { } seed ? new(seed) : null;
+    private readonly Random? dealSeeds = options.Seed is { } seed ? new(~seed) : null;
 
     public bool IsClosed { get; set; }
 
@@ -26,5 +26,13 @@ internal sealed class Hall(GameServerOptions options, TimeProvider time)
     /// </summary>
     public Dictionary<(string Lobby, string Room), int> Jackpots { get; } = [];
 
-    public Game NewGame(RoomRules rules) => new(++lastGameNumber, rules, Chance, DealSeeds.Next());
+    public Game NewGame(RoomRules rules) => new(++lastGameNumber, rules, Shuffle, dealSeeds?.Next() ?? RandomNumberGenerator.GetInt32(int.MaxValue));
+
+    private void Shuffle(Span<int> order)
+    {
+        if (balls is null)
+            RandomNumberGenerator.Shuffle(order);
+        else
+            balls.Shuffle(order);
+    }
 }

@@ -34,6 +34,17 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
+    public async Task GuessesSentTogetherAreCountedAsSentOneByOne()
+    {
+        using var server = Limited(("WrongPasswordsPerQuarterHour", 3), ("SignInsPerMinute", 100));
+        server.AddEmailAccount(Email, Password);
+        var guesses = await Task.WhenAll(Enumerable.Range(0, 24)
+            .Select(i => server.NewClient().LoginWithEmailAsync(Email, $"guess {i}")));
+        int Answered(BackendErrorCode code) => guesses.Count(guess => guess.Error?.Code == code);
+        Assert.Equal((3, 21), (Answered(InvalidEmailOrPassword), Answered(TooManyRequests)));
+    }
+
+    [Fact]
     public async Task ASignUpStormFromOneAddressMakesOnlySoManyAccounts()
     {
         using var server = Limited(("AccountsPerHour", 5));

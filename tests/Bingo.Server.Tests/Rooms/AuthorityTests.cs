@@ -85,6 +85,8 @@ public class AuthorityTests : GameServerTestBase
     [Theory]
     [InlineData("2001:db8:1:2::1", "2001:db8:1:2:ffff::9", "2001:db8:1:3::1")]
     [InlineData("192.0.2.7", "::ffff:192.0.2.7", "192.0.2.8")]
+    [InlineData("127.0.0.1", "127.0.0.2", "192.0.2.8")]
+    [InlineData("::1", "::ffff:127.9.9.9", "192.0.2.8")]
     public void AnAddressCountsAsItsHomeDoesInEitherForm(string first, string sameHome, string other)
     {
         bool Accepts(string address)
