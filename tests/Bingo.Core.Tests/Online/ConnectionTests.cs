@@ -106,6 +106,24 @@ public class ConnectionTests : OnlineTestBase
         Assert.Equal(["Ann"], Rooms.GetGameWinners().line);
     }
 
+    [Fact]
+    public void AClaimWhoseAnswerWasLostIsPaidByTheRoomDataOnReturn()
+    {
+        Info.SetRoomGroup(V2Group);
+        Join("NightFair");
+        Rooms.BuyCards(1);
+        Until(GameState.ToLine);
+        Rooms.gameResult.line = true;
+        int line = Rooms.GetCoinsRewards()[GameCallType.Line];
+
+        // The server took the line, but its answer went with the link: the room data on return names the winner.
+        Game.Sockets.Inject($$$"""42["roomData",{"roomName":"NightFair","playersInfo":[],"gameState":"ToDoubleLine","playerId":"","gameNum":{{{Online.gameNum}}},"jackpotTotalCards":500,"gameTotalCards":1,"gameWinners":{"lines":["me"],"doubles":[],"bingos":[],"jackpots":[]}}]""");
+        Game.Wait(1);
+
+        Assert.Equal(["me"], Rooms.GetGameWinners().line);
+        Assert.Equal(line, Rooms.gameResult.coins);
+    }
+
     [Theory]
     [InlineData(false, new[] { "Line me", "ConnectionLost me", "ToDoubleLine" })]
     [InlineData(true, new[] { "Line me", "ConnectionLost me", "Line Ann", "ToDoubleLine" })]
@@ -122,12 +140,15 @@ public class ConnectionTests : OnlineTestBase
         Assert.Equal(states, Events.Of("State")[^states.Length..]);
     }
 
-    [Fact]
-    public void AReturningPlayerKeepsTheWinsOfTheGameInProgress()
+    // Until the result is collected the record does not hold the game's wins, and a result may wait a whole game on screen.
+    [Theory]
+    [InlineData(GameState.ToDoubleLine)]
+    [InlineData(GameState.EndGame)]
+    public void AReturningPlayerKeepsTheWinsOfTheGameInProgress(GameState returnIn)
     {
         Me.totalLines = 7;
         var ann = PlayToTheLine(3);
-        Until(GameState.ToDoubleLine);
+        Until(returnIn);
         Assert.Equal(8, Online.playersInRoom["me"].lines);
 
         Game.Sockets.Drop();

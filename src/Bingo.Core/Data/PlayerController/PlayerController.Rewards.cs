@@ -14,6 +14,7 @@ public sealed partial class PlayerController
     /// <inheritdoc cref="CollectGameReward()"/>
     public void CollectGameReward(GameResult result)
     {
+        result.collected = true;
         AddXP(result.xp, savePlayer: false);
         GrantWinnings(result.coins, result.tickets, result.energy, result.keys);
         Count(result.line, ref Player.totalLines, ref Player.periodLines);

@@ -12,4 +12,7 @@ public sealed class GameResult
     public bool line;
     public bool doubleline;
     public bool bingo;
+
+    /// <summary>Whether the record holds these winnings now, its totals of lines, double lines and bingos included.</summary>
+    public bool collected;
 }

@@ -55,9 +55,10 @@ public abstract partial class NodeClient<TSelf>
             Remember(new PlayerInfo(player.ToMap()));
         }
 
+        // The winners first: a prize that the state pays, unheard while the connection was gone, goes to those they name.
+        OnGameWinners(data);
         ReadGameState(data, Controller.OnRoomState);
         OnTotalCardsAndJackpot(data);
-        OnGameWinners(data);
     }
 
     private void OnPlayerJoinedRoom(JsonElement data)

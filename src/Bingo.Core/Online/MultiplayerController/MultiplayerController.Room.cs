@@ -156,7 +156,10 @@ public sealed partial class MultiplayerController
             lines);
     }
 
-    /// <summary>The local player's claims of the running game that the server took, as long as this visit made them.</summary>
+    /// <summary>
+    /// The local player's claims that the server took in the game of this visit whose winnings the record does not hold yet:
+    /// the one running, or the one ended whose result still waits on screen.
+    /// </summary>
     private int WonInThisGame(GameCallType prize)
     {
         var result = RoomController.Instance.gameResult;
@@ -166,7 +169,7 @@ public sealed partial class MultiplayerController
             GameCallType.DoubleLine => result.doubleline,
             _ => result.bingo,
         };
-        return claimed && _GameState.Pattern() is not null ? _GameWinners.Of(prize).Count(id => id == LocalId) : 0;
+        return claimed && !result.collected ? _GameWinners.Of(prize).Count(id => id == LocalId) : 0;
     }
 
     private void BroadcastPlayersCards() => roomBroadcaster?.BroadcastGameInfo(
