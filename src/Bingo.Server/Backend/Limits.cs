@@ -25,6 +25,12 @@ internal sealed class LimitSettings
 
     /// <summary>Recovery mails to one address in an hour.</summary>
     public int RecoveryMailsPerHour { get; set; } = 3;
+
+    /// <summary>
+    /// Writes to a leaderboard's statistic by one account in a minute. The game writes after each game and chest, so this
+    /// is far more than play needs; with the bound of each write it keeps a board from being climbed by many small steps.
+    /// </summary>
+    public int BoardWritesPerMinute { get; set; } = 30;
 }
 
 /// <summary>
@@ -46,6 +52,9 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
 
     private readonly PartitionedRateLimiter<string> recoveryMails =
         Windows(settings.RecoveryMailsPerHour, TimeSpan.FromHours(1));
+
+    private readonly PartitionedRateLimiter<string> boardWrites =
+        Windows(settings.BoardWritesPerMinute, TimeSpan.FromMinutes(1));
 
     public static void AddServices(IServiceCollection services) => services
         .AddSingleton<Limits>()
@@ -76,11 +85,14 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
 
     public void TakeRecoveryMail(string email) => Take(recoveryMails, KeyOf(email));
 
+    public void TakeBoardWrite(string player) => Take(boardWrites, player);
+
     public void Dispose()
     {
         creations.Dispose();
         wrongPasswords.Dispose();
         recoveryMails.Dispose();
+        boardWrites.Dispose();
     }
 
     private static void Take(PartitionedRateLimiter<string> limiter, string key) => Require(limiter, key, permits: 1);

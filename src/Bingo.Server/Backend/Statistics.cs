@@ -10,6 +10,7 @@ internal sealed class Statistics(
     Profiles profiles,
     Friends friends,
     PrizeBounds prizes,
+    Limits limits,
     TimeProvider time,
     ILogger<Statistics> log)
 {
@@ -34,6 +35,8 @@ internal sealed class Statistics(
         Require.That(request.Statistics.Count <= MostPerWrite, $"A write carries at most {MostPerWrite} statistics.");
         foreach (var statistic in request.Statistics)
             Require.Length(statistic?.StatisticName, 1, 50, "statistic's name");
+        if (request.Statistics.Any(statistic => Periods.HasBoard(statistic.StatisticName)))
+            limits.TakeBoardWrite(player);
 
         lock (gate)
         {

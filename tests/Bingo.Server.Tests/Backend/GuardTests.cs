@@ -126,6 +126,21 @@ public sealed class GuardTests : BackendTest
         Assert.Equal(12_110, Server.Statistics(ann.Id)["PeriodCoins_W"]);
     }
 
+    [Fact]
+    public async Task ABoardIsNotClimbedByManySmallSteps()
+    {
+        using var server = Limited(("BoardWritesPerMinute", 5));
+        var ann = server.AddPlayer("Ann");
+        for (int step = 1; step <= 5; step++)
+            await Ok(ann.Client.UpdateStatisticsAsync(new StatisticValue("PeriodCoins_W", step * 10_000)));
+        await Refused(TooManyRequests, ann.Client.UpdateStatisticsAsync(new StatisticValue("PeriodCoins_W", 60_000)));
+
+        // What no board shows is written as often as the game likes, and the others' boards are theirs.
+        await Ok(ann.Client.UpdateStatisticsAsync(new StatisticValue("Tickets", 40)));
+        await Ok(server.AddPlayer("Bob").Client.UpdateStatisticsAsync(new StatisticValue("PeriodCoins_W", 10_000)));
+        Assert.Equal(50_000, server.Statistics(ann.Id)["PeriodCoins_W"]);
+    }
+
     private static TestServer Limited(params (string Key, int Value)[] limits) =>
         new(settings: limits.ToDictionary(limit => $"Limits:{limit.Key}", limit => (string?)limit.Value.ToString()));
 
