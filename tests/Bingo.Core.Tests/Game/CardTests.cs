@@ -108,6 +108,9 @@ public sealed class CardTests : IDisposable
             var late = CardDeal.Deal((int)type, round, $"player{round % 7}", count);
             Assert.Equal(late, CardDeal.Deal((int)type, round, $"player{round % 7}", count));
             Assert.NotEqual(late, CardDeal.Deal((int)type, round, "someone else", count));
+
+            // How many cards a late buyer takes, after seeing balls, changes none of them.
+            Assert.Equal(late, CardDeal.Deal((int)type, round, $"player{round % 7}", 4).Take(count));
             var cards = Deal(type, count, noRepeat: round % 2 == 0).Concat(late.Select(numbers => Deal(type, numbers)));
 
             double calledShare = Chance.Value;

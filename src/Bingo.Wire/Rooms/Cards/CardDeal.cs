@@ -9,15 +9,15 @@ public static class CardDeal
     /// <summary>
     /// The cards of a purchase made once a game has called a ball, the same on the server and in the game: they follow from
     /// the game's deal seed and the buyer, so nobody can choose numbers that have been seen. They share no number while
-    /// the variant allows it.
+    /// the variant allows it. Fewer cards are the first of more, so that choosing how many, with balls seen, chooses none.
     /// </summary>
     public static int[][] Deal(int variant, int dealSeed, string playerId, int count)
     {
         var rules = CardRules.Of(variant);
         var chance = new Random(SeedOf(dealSeed, playerId));
-        return count <= rules.MostDistinctCards
-            ? rules.DealDistinct(count, chance.Next)
-            : [.. Enumerable.Range(0, Math.Max(count, 0)).Select(_ => rules.DealOne(chance.Next))];
+        int[][] distinct = rules.DealDistinct(rules.MostDistinctCards, chance.Next);
+        int more = Math.Max(count - distinct.Length, 0);
+        return [.. distinct.Take(Math.Max(count, 0)), .. Enumerable.Range(0, more).Select(_ => rules.DealOne(chance.Next))];
     }
 
     private static int SeedOf(int dealSeed, string playerId)
