@@ -102,6 +102,8 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("en Quim ha guanyat la porra")]
     [InlineData("se lo capissero, colpissero più numeri")]
     [InlineData("temevo che si rischiasse di affollare la sala")]
+    [InlineData("la sala si affollarono di giocatori; non sovraffollare la stanza, non affollarla troppo")]
+    [InlineData("se invecchiasse, se macchiassero, se incupissero")]
     [InlineData("nous décollons, la tapisserie reste")]
     [InlineData("avui guardonen el millor jugador")]
     [InlineData("um carrapato no cão")]
