@@ -22,12 +22,24 @@ public sealed class RewardedActionsController : Singleton<RewardedActionsControl
 
         bool IsListed(RewardedAction action)
         {
-            if (action.type == ActionType.LoginFacebook && !(BackendController.IsGuest && FacebookController.IsOffered))
+            if (!CanBeDone(action.type))
                 return false;
             var state = GetActionState(action.code);
             return state == ActionState.Done || (state == ActionState.Todo && typesInPlay.Add(action.type));
         }
     }
+
+    /// <summary>
+    /// Whether the player can reach what the objective asks for: a television has no social log-in and opens no web pages,
+    /// and only a guest logs in by the social network.
+    /// </summary>
+    private static bool CanBeDone(ActionType type) => type switch
+    {
+        ActionType.LoginFacebook => BackendController.IsGuest && FacebookController.IsOffered,
+        ActionType.ShareGameFacebook or ActionType.InviteFacebookFriends => FacebookController.IsOffered,
+        ActionType.LikeFacebookPage => !UtilsBingo.IsTV(),
+        _ => true,
+    };
 
     public void CheckRewardedActions()
     {

@@ -69,7 +69,10 @@ public sealed class SocialLinkTests
         visit.Game.Press(Key.Escape);
         visit.Game.Settle();
         visit.Use(bar.m_ObjectivesGUI.button);
-        Assert.DoesNotContain(bar.m_ObjectivesGUI.popupContent.Rows, row => row.actionType == ActionType.LoginFacebook);
+        // Nor a page of the web, which it cannot open.
+        Assert.DoesNotContain(
+            bar.m_ObjectivesGUI.popupContent.Rows,
+            row => row.actionType is ActionType.LoginFacebook or ActionType.LikeFacebookPage);
         visit.Game.Press(Key.Escape);
         visit.Game.Settle();
         visit.Use(bar.m_SettingsGUI.button);
