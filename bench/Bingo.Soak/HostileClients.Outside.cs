@@ -126,6 +126,47 @@ internal sealed partial class HostileClients
             found("it tops the board");
     }
 
+    /// <summary>Many small rises, each within what a game pays, must not carry a board to the top within minutes.</summary>
+    private void BoardBySmallSteps(Player player, Action<string> found)
+    {
+        const int Steps = 200;
+        int taken = 0;
+        for (int step = 1; step <= Steps; step++)
+        {
+            var request = new UpdateStatisticsRequest([new StatisticValue("PeriodCoins", step * 1_000)]);
+            if (http.Post(BackendOperations.UpdateStatistics, request, player.Token).Status == HttpStatusCode.OK)
+                taken++;
+        }
+
+        run.Figure("hostile.board_steps_taken", taken);
+        if (taken > Steps / 4)
+            found($"{taken} of {Steps} small rises of a board in a burst were taken");
+    }
+
+    /// <summary>
+    /// Every address of 127.0.0.0/8 reaches this machine, so a local attacker may send from any of them: they must share the
+    /// limits of one. The sign-up storm before has spent what this machine may create.
+    /// </summary>
+    private void LoopbackAliases(Action<string> found)
+    {
+        int created = 0;
+        for (int host = 2; host <= 21; host++)
+        {
+            using var alias = new PlainHttp(Address, IPAddress.Parse($"127.0.0.{host}"));
+            var credentials = new EmailCredentials
+            {
+                TitleId = "soak",
+                Email = $"alias{host}.{Guid.NewGuid():N}@example.com",
+                Password = "AliasAlias1",
+            };
+            if (alias.Post(BackendOperations.Register, credentials).Status == HttpStatusCode.OK)
+                created++;
+        }
+
+        if (created > 0)
+            found($"{created} accounts were made from other loopback addresses once this machine had made its own");
+    }
+
     /// <summary>Wrong passwords for one account come in a burst, and must be slowed well before they are all judged.</summary>
     private void GuessPasswords(string email, string password, Action<string> found)
     {

@@ -68,8 +68,10 @@ internal sealed partial class HostileClients : ISoakRun
         Attack("access code", found => GuessAccessCode(victor, found));
         Attack("lobby keys", found => MadeUpLobbies(room, victor, found));
         Attack("huge statistic", found => HugeStatistic(mallory, found));
+        Attack("board by small steps", found => BoardBySmallSteps(trudy, found));
         Attack("password guessing", found => GuessPasswords(email, password, found));
         Attack("sign-up storm", found => SignUpStorm(victor, found));
+        Attack("loopback aliases", LoopbackAliases);
 
         PlayHonestGame(room, new Cast(alice, bob, mallory, trudy, victor, sybil));
         Attack("full names", found => FullNames(mallory, alice, found));

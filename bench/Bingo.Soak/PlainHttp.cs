@@ -1,14 +1,16 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using Bingo.Wire.Backend;
 
 namespace Bingo.Soak;
 
 /// <summary>The back end's calls as plain HTTP, with whatever headers an attacker chooses to send.</summary>
-internal sealed class PlainHttp(string address) : IDisposable
+/// <param name="from">The address that the calls come from, one of this machine's; the system chooses when null.</param>
+internal sealed class PlainHttp(string address, IPAddress? from = null) : IDisposable
 {
-    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(60) };
+    private readonly HttpClient http = new(Handler(from)) { Timeout = TimeSpan.FromSeconds(60) };
 
     /// <summary>Posts a call's request and answers the status and the body, whatever they are.</summary>
     public (HttpStatusCode Status, string Body) Post<TRequest, TAnswer>(
@@ -42,6 +44,30 @@ internal sealed class PlainHttp(string address) : IDisposable
     }
 
     public void Dispose() => http.Dispose();
+
+    private static SocketsHttpHandler Handler(IPAddress? from)
+    {
+        var handler = new SocketsHttpHandler { UseProxy = false };
+        if (from is not null)
+        {
+            handler.ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new IPEndPoint(from, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            };
+        }
+        return handler;
+    }
 
     private (HttpStatusCode, string) Send(HttpRequestMessage message)
     {
