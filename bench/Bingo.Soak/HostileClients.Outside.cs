@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
 using Bingo.Wire.Backend;
 using Bingo.Wire.Rooms;
 using Bingo.Wire.SocketIo;
@@ -145,12 +146,13 @@ internal sealed partial class HostileClients
 
     /// <summary>
     /// Every address of 127.0.0.0/8 reaches this machine, so a local attacker may send from any of them: they must share the
-    /// limits of one. The sign-up storm before has spent what this machine may create.
+    /// limits of one. The sign-up storm before has spent what this machine may create. Systems that answer only 127.0.0.1
+    /// have nothing to try.
     /// </summary>
     private void LoopbackAliases(Action<string> found)
     {
-        int created = 0;
-        for (int host = 2; host <= 21; host++)
+        int created = 0, tried = 0;
+        for (int host = 2; host <= 21; host++, tried++)
         {
             using var alias = new PlainHttp(Address, IPAddress.Parse($"127.0.0.{host}"));
             var credentials = new EmailCredentials
@@ -159,12 +161,23 @@ internal sealed partial class HostileClients
                 Email = $"alias{host}.{Guid.NewGuid():N}@example.com",
                 Password = "AliasAlias1",
             };
-            if (alias.Post(BackendOperations.Register, credentials).Status == HttpStatusCode.OK)
-                created++;
+            try
+            {
+                if (alias.Post(BackendOperations.Register, credentials).Status == HttpStatusCode.OK)
+                    created++;
+            }
+            catch (HttpRequestException failure) when (IsUnavailable(failure.InnerException))
+            {
+                break;
+            }
         }
 
+        run.Figure("hostile.alias_addresses", tried);
         if (created > 0)
             found($"{created} accounts were made from other loopback addresses once this machine had made its own");
+
+        static bool IsUnavailable(Exception? failure) =>
+            failure is SocketException { SocketErrorCode: SocketError.AddressNotAvailable };
     }
 
     /// <summary>Wrong passwords for one account come in a burst, and must be slowed well before they are all judged.</summary>

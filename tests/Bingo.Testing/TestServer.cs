@@ -47,6 +47,7 @@ public sealed partial class TestServer : IDisposable
         ["Limits:AccountsPerHour"] = "1000000",
         ["Limits:WrongPasswordsPerQuarterHour"] = "1000000",
         ["Limits:RecoveryMailsPerHour"] = "1000000",
+        ["Limits:BoardWritesPerMinute"] = "1000000",
     };
 
     public string Folder { get; }

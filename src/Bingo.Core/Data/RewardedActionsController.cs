@@ -22,10 +22,10 @@ public sealed class RewardedActionsController : Singleton<RewardedActionsControl
 
         bool IsListed(RewardedAction action)
         {
-            if (!CanBeDone(action.type))
-                return false;
+            // One done elsewhere, say before the record came to this device, is still there to collect.
             var state = GetActionState(action.code);
-            return state == ActionState.Done || (state == ActionState.Todo && typesInPlay.Add(action.type));
+            return state == ActionState.Done
+                || (state == ActionState.Todo && CanBeDone(action.type) && typesInPlay.Add(action.type));
         }
     }
 

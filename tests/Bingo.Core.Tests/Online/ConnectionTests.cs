@@ -142,14 +142,21 @@ public class ConnectionTests : OnlineTestBase
 
     // Until the result is collected the record does not hold the game's wins, and a result may wait a whole game on screen.
     [Theory]
-    [InlineData(GameState.ToDoubleLine)]
-    [InlineData(GameState.EndGame)]
-    public void AReturningPlayerKeepsTheWinsOfTheGameInProgress(GameState returnIn)
+    [InlineData(GameState.ToDoubleLine, false)]
+    [InlineData(GameState.EndGame, false)]
+    [InlineData(GameState.EndGame, true)]
+    public void AReturningPlayerKeepsTheWinsOfTheGameInProgress(GameState returnIn, bool nextGameRuns)
     {
         Me.totalLines = 7;
         var ann = PlayToTheLine(3);
         Until(returnIn);
         Assert.Equal(8, Online.playersInRoom["me"].lines);
+        if (nextGameRuns)
+        {
+            Until(GameState.Waiting);
+            ann.Buy(1);
+            Until(GameState.ToLine);
+        }
 
         Game.Sockets.Drop();
         Game.Until(Online.IsConnected, 2);

@@ -157,10 +157,10 @@ public sealed partial class MultiplayerController
     }
 
     /// <summary>
-    /// The local player's claims that the server took in the game of this visit whose winnings the record does not hold yet:
-    /// the one running, or the one ended whose result still waits on screen.
+    /// What the record adds for the local player's claims of this visit's last game once its winnings are collected: the
+    /// game running, or the one ended whose result may still wait on screen while the next is played.
     /// </summary>
-    private int WonInThisGame(GameCallType prize)
+    private static int WonInThisGame(GameCallType prize)
     {
         var result = RoomController.Instance.gameResult;
         bool claimed = prize switch
@@ -169,7 +169,7 @@ public sealed partial class MultiplayerController
             GameCallType.DoubleLine => result.doubleline,
             _ => result.bingo,
         };
-        return claimed && !result.collected ? _GameWinners.Of(prize).Count(id => id == LocalId) : 0;
+        return claimed && !result.collected ? 1 : 0;
     }
 
     private void BroadcastPlayersCards() => roomBroadcaster?.BroadcastGameInfo(
