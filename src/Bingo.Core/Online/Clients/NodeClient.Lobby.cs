@@ -55,10 +55,15 @@ public abstract partial class NodeClient<TSelf>
             Remember(new PlayerInfo(player.ToMap()));
         }
 
-        // The winners first: a prize that the state pays, unheard while the connection was gone, goes to those they name.
-        OnGameWinners(data);
+        // The winners first where they come: a prize that the state pays, unheard while the connection was gone, goes to
+        // those they name. Without them the data stops at their place, after the state and the totals, as it always has.
+        bool hasWinners = data.Find("gameWinners") is not null;
+        if (hasWinners)
+            OnGameWinners(data);
         ReadGameState(data, Controller.OnRoomState);
         OnTotalCardsAndJackpot(data);
+        if (!hasWinners)
+            OnGameWinners(data);
     }
 
     private void OnPlayerJoinedRoom(JsonElement data)
