@@ -12,8 +12,11 @@ public sealed partial class PlayerController
     public void CollectGameReward() => CollectGameReward(RoomController.Instance.gameResult);
 
     /// <inheritdoc cref="CollectGameReward()"/>
+    /// <remarks>A result is collected once: auto-play and the result on screen may both come to it.</remarks>
     public void CollectGameReward(GameResult result)
     {
+        if (result.collected)
+            return;
         result.collected = true;
         AddXP(result.xp, savePlayer: false);
         GrantWinnings(result.coins, result.tickets, result.energy, result.keys);

@@ -23,6 +23,10 @@ public sealed class GameRewardTests : PlayerTest
         Assert.Equal((1, 0, 1), (Saved.totalLines, Saved.totalDoubleLines, Saved.totalBingos));
         Assert.Equal((1, 0, 1), (Saved.periodLines, Saved.periodDoubleLines, Saved.periodBingos));
         Assert.Equal([0, 0, 0, 0, 0, onBoard, 0, 0, 0], Saved.roomLeaderboards!);
+
+        // Auto-play and the result on screen may both come to collect one game; it pays once.
+        Assert.Equal(0, WritesDuring(Controller.CollectGameReward));
+        Assert.Equal(((140, 11, 5, 4), 1, 1), (Balances, Saved.totalGames, Saved.totalLines));
     }
 
     [Theory]
