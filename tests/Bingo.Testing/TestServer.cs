@@ -1,4 +1,7 @@
 using System.Collections.Concurrent;
+using System.Net;
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using Bingo.Server;
 using Bingo.Wire.Backend;
 using Microsoft.Data.Sqlite;
@@ -12,6 +15,7 @@ public sealed partial class TestServer : IDisposable
 {
     private readonly ConcurrentQueue<(LogLevel Level, string Text)> log = new();
     private readonly ConcurrentBag<string> expectedErrors = [];
+    private readonly ConcurrentBag<HttpClient> otherClients = [];
     private readonly bool ownsFolder;
     private int errorsTaken;
     private ServerOptions options;
@@ -46,7 +50,11 @@ public sealed partial class TestServer : IDisposable
         ["Limits:SignInsPerMinute"] = "1000000",
         ["Limits:AccountsPerHour"] = "1000000",
         ["Limits:WrongPasswordsPerQuarterHour"] = "1000000",
+        ["Limits:AccountWrongPasswordsPerQuarterHour"] = "1000000",
         ["Limits:RecoveryMailsPerHour"] = "1000000",
+        ["Limits:AccountRecoveryMailsPerHour"] = "1000000",
+        ["Limits:VerificationMailsPerHour"] = "1000000",
+        ["Limits:MailsToAnAddressPerHour"] = "1000000",
         ["Limits:BoardWritesPerMinute"] = "1000000",
     };
 
@@ -96,6 +104,45 @@ public sealed partial class TestServer : IDisposable
 
     /// <summary>A back-end client that is not logged in.</summary>
     public BackendClient NewClient() => new(Http, Address) { TitleId = "tests" };
+
+    /// <summary>
+    /// A back-end client that calls from another address than the others: one of this machine's own that is not loopback,
+    /// which the server counts apart from loopback.
+    /// </summary>
+    public BackendClient NewClientElsewhere()
+    {
+        var from = OtherAddresses().FirstOrDefault()
+            ?? throw new InvalidOperationException("This machine has no IPv4 address but loopback to call from.");
+        var http = new HttpClient(new SocketsHttpHandler
+        {
+            UseProxy = false,
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new IPEndPoint(from, 0));
+                    await socket.ConnectAsync(IPAddress.Loopback, context.DnsEndPoint.Port, cancel);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        });
+        otherClients.Add(http);
+        return new(http, Address) { TitleId = "tests" };
+    }
+
+    /// <summary>This machine's IPv4 addresses that are not loopback, from which it reaches its own loopback too.</summary>
+    public static IEnumerable<IPAddress> OtherAddresses() =>
+        NetworkInterface.GetAllNetworkInterfaces()
+            .Where(card => card.OperationalStatus == OperationalStatus.Up)
+            .SelectMany(card => card.GetIPProperties().UnicastAddresses)
+            .Select(unicast => unicast.Address)
+            .Where(address => address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address));
 
     /// <summary>Another player's account, with a display name as the game would write it and these statistics.</summary>
     public TestAccount AddPlayer(string name, params (string Statistic, int Value)[] statistics)
@@ -177,6 +224,8 @@ public sealed partial class TestServer : IDisposable
     {
         Stop();
         Http.Dispose();
+        foreach (var client in otherClients)
+            client.Dispose();
         if (ownsFolder && Directory.Exists(Folder))
             Directory.Delete(Folder, recursive: true);
         var unexpected = log.Where(line => line.Level >= LogLevel.Error).Skip(errorsTaken)

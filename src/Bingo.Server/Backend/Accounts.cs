@@ -29,9 +29,13 @@ internal sealed class Accounts(Database database, Sessions sessions, Limits limi
         var profile = ReadToken(request.AccessToken);
         database.Transaction(() =>
         {
+            // A forced link moves the profile only from an account that keeps another way in, so none is left unreachable.
             if (HolderOf(profile) is { } holder && holder != player)
             {
-                Require.That(request.ForceLink, "Another account holds this profile.", BackendErrorCode.SocialProfileTaken);
+                Require.That(
+                    request.ForceLink && HasAnotherWayIn(holder),
+                    "Another account holds this profile.",
+                    BackendErrorCode.SocialProfileTaken);
                 Attach(holder, null);
             }
             Attach(player, profile);
@@ -63,6 +67,9 @@ internal sealed class Accounts(Database database, Sessions sessions, Limits limi
             setUp(player);
             return sessions.Open(player, newlyCreated: true);
         });
+
+    private bool HasAnotherWayIn(string player) => database.Number(
+        "SELECT count(*) FROM accounts WHERE id = ?1 AND (device_hash IS NOT NULL OR password_hash IS NOT NULL)", player) > 0;
 
     private string? HolderOf(SocialProfile profile) => database.Text("SELECT id FROM accounts WHERE social_id = ?1", profile.Id);
 

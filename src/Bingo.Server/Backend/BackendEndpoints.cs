@@ -15,6 +15,8 @@ internal sealed class BackendEndpoints(IEndpointRouteBuilder routes)
     private const string Bearer = "Bearer ";
 
     // A page elsewhere can post a form or plain text here without asking first, but not JSON.
+    private static readonly BackendError NoSession = new(BackendErrorCode.NotAuthenticated, "This call needs a valid session.");
+
     private static readonly BackendError NotJson = new(BackendErrorCode.InvalidParams, "Requests are sent as application/json.");
 
     public static void AddServices(IServiceCollection services)
@@ -33,11 +35,12 @@ internal sealed class BackendEndpoints(IEndpointRouteBuilder routes)
         Map(BackendOperations.LoginWithCustomId, accounts.LogIn);
         Map(BackendOperations.LoginWithSocial, accounts.LogIn);
         MapCommand(BackendOperations.LinkSocial, accounts.Link);
+        MapEndSession();
 
         var email = Service<EmailAccounts>();
         Map(BackendOperations.Register, email.Register);
-        Map(BackendOperations.LoginWithEmail, (_, request) => email.LogIn(request));
-        MapCommand(BackendOperations.SendRecoveryEmail, (_, request) => email.SendRecovery(request));
+        Map(BackendOperations.LoginWithEmail, email.LogIn);
+        MapCommand(BackendOperations.SendRecoveryEmail, email.SendRecovery);
         MapCommand(BackendOperations.SetContactEmail, email.SetContact);
         Service<LinkPages>().Map(routes);
 
@@ -66,6 +69,20 @@ internal sealed class BackendEndpoints(IEndpointRouteBuilder routes)
         MapCommand(BackendOperations.RemoveFriend, friends.Remove);
         MapCommand(BackendOperations.ReportPlayer, Service<Reports>().Add);
     }
+
+    /// <summary>Ends the session that the call carries, and that one only.</summary>
+    private void MapEndSession() => routes.MapPost(BackendOperations.EndSession.Path, async context =>
+    {
+        if (!context.Request.HasJsonContentType())
+        {
+            await Answer(context, StatusCodes.Status415UnsupportedMediaType, NotJson);
+            return;
+        }
+        var ended = Service<Sessions>().Close(TokenOf(context.Request))
+            ? (StatusCodes.Status200OK, (object)new Nothing())
+            : (StatusCodes.Status401Unauthorized, NoSession);
+        await Answer(context, ended.Item1, ended.Item2);
+    });
 
     private T Service<T>() where T : notnull => routes.ServiceProvider.GetRequiredService<T>();
 
@@ -98,6 +115,8 @@ internal sealed class BackendEndpoints(IEndpointRouteBuilder routes)
             }
             catch (RefusedException refused)
             {
+                if (refused.RetryAfter is { } wait)
+                    Limits.SetRetryAfter(context, wait);
                 await Answer(context, StatusOf(refused.Error.Code), refused.Error);
             }
             catch (Exception e) when (!context.RequestAborted.IsCancellationRequested && !context.Response.HasStarted)

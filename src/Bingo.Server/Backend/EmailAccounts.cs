@@ -10,6 +10,9 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
     public const int ShortestPassword = 6;
     public const int LongestPassword = 100;
 
+    /// <summary>The verification links of an account that work at once; a newer one replaces the oldest.</summary>
+    public const int LiveVerificationLinks = 3;
+
     // Hashing is slow on purpose, so it always happens outside a transaction, and only where an account needs it.
     private readonly PasswordHasher<EmailAccounts> hasher = new();
 
@@ -33,19 +36,20 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
         });
     }
 
-    public LoginAnswer LogIn(EmailCredentials request)
+    /// <param name="caller">The address that the call came from, whose wrong passwords count against it alone.</param>
+    public LoginAnswer LogIn(string caller, EmailCredentials request)
     {
         Check(request);
         string player = Accounts.RequireFound(Find(request.Email));
         string hash;
         bool matches;
-        lock (passwordGates[(uint)StringComparer.OrdinalIgnoreCase.GetHashCode(request.Email) % passwordGates.Length])
+        lock (passwordGates[(uint)StringComparer.Ordinal.GetHashCode(player) % passwordGates.Length])
         {
-            limits.RequirePasswordTries(request.Email);
+            limits.RequirePasswordTries(player, caller);
             hash = PasswordHash(player);
             matches = hasher.VerifyHashedPassword(this, hash, request.Password) != PasswordVerificationResult.Failed;
             if (!matches)
-                limits.CountWrongPassword(request.Email);
+                limits.CountWrongPassword(player, caller);
         }
 
         return database.Transaction(() =>
@@ -66,22 +70,26 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
             int changed = database.Execute(
                 "UPDATE accounts SET contact_email = ?2, contact_confirmed = 0 WHERE id = ?1 AND contact_email IS NOT ?2",
                 player, request.EmailAddress);
+            if (database.Number("SELECT contact_confirmed FROM accounts WHERE id = ?1", player) != 0)
+                return;
 
-            // A link that went to the former address must not confirm this one.
-            if (changed > 0)
-                links.Revoke(LinkPurpose.Verification, player);
-            if (database.Number("SELECT contact_confirmed FROM accounts WHERE id = ?1", player) == 0)
-                links.Send(LinkPurpose.Verification, player, request.EmailAddress);
+            // Over a limit the call is refused whole, and the address stays as it was. A link that went to the former address
+            // must not confirm this one; to the same address, the last few stay good, since the log-in sends one more mail
+            // right after the sign-up, and the player may open either.
+            limits.TakeVerificationMail(player, request.EmailAddress);
+            links.Revoke(LinkPurpose.Verification, player, keepNewest: changed > 0 ? 0 : LiveVerificationLinks - 1);
+            links.Send(LinkPurpose.Verification, player, request.EmailAddress);
         });
     }
 
-    public void SendRecovery(RecoveryRequest request)
+    /// <param name="caller">The address that the call came from, which may ask for only so many of the account's mails.</param>
+    public void SendRecovery(string caller, RecoveryRequest request)
     {
         Require.Email(request.Email);
         database.Transaction(() =>
         {
             string player = Accounts.RequireFound(Find(request.Email));
-            limits.TakeRecoveryMail(request.Email);
+            limits.TakeRecoveryMail(player, caller);
             links.Send(LinkPurpose.Recovery, player, request.Email);
         });
     }

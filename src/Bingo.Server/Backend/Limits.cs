@@ -20,11 +20,29 @@ internal sealed class LimitSettings
     /// <summary>Accounts that one address may create in an hour.</summary>
     public int AccountsPerHour { get; set; } = 20;
 
-    /// <summary>Wrong passwords for one account in a quarter of an hour, after which it takes no more tries until then.</summary>
+    /// <summary>
+    /// Wrong passwords for one account from one address in a quarter of an hour, after which that address may try no more
+    /// passwords for it until then. Other addresses, the owner's among them, are not held back by it.
+    /// </summary>
     public int WrongPasswordsPerQuarterHour { get; set; } = 10;
 
-    /// <summary>Recovery mails to one address in an hour.</summary>
+    /// <summary>
+    /// Wrong passwords for one account from all addresses in a quarter of an hour. Past it the account is slowed, not shut:
+    /// only an address that has sent it no wrong password in that time has its password judged.
+    /// </summary>
+    public int AccountWrongPasswordsPerQuarterHour { get; set; } = 100;
+
+    /// <summary>Recovery mails for one account asked from one address in an hour.</summary>
     public int RecoveryMailsPerHour { get; set; } = 3;
+
+    /// <summary>Recovery mails for one account in an hour, whoever asks. The links already sent keep working.</summary>
+    public int AccountRecoveryMailsPerHour { get; set; } = 10;
+
+    /// <summary>Verification mails that one account has sent in an hour.</summary>
+    public int VerificationMailsPerHour { get; set; } = 5;
+
+    /// <summary>Verification mails to one address in an hour, whichever accounts ask for them.</summary>
+    public int MailsToAnAddressPerHour { get; set; } = 5;
 
     /// <summary>
     /// Writes to a leaderboard's statistic by one account in a minute. The game writes after each game and chest, so this
@@ -43,15 +61,28 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
     public const string SignInPolicy = "sign-in";
 
     private static readonly BackendError TooMany = new(BackendErrorCode.TooManyRequests, "Too many requests; try again later.");
+    private static readonly TimeSpan QuarterHour = TimeSpan.FromMinutes(15);
 
     private readonly PartitionedRateLimiter<string> creations =
         Windows(settings.AccountsPerHour, TimeSpan.FromHours(1));
 
     private readonly PartitionedRateLimiter<string> wrongPasswords =
-        Windows(settings.WrongPasswordsPerQuarterHour, TimeSpan.FromMinutes(15));
+        Windows(settings.WrongPasswordsPerQuarterHour, QuarterHour);
+
+    private readonly PartitionedRateLimiter<string> accountWrongPasswords =
+        Windows(settings.AccountWrongPasswordsPerQuarterHour, QuarterHour);
 
     private readonly PartitionedRateLimiter<string> recoveryMails =
         Windows(settings.RecoveryMailsPerHour, TimeSpan.FromHours(1));
+
+    private readonly PartitionedRateLimiter<string> accountRecoveryMails =
+        Windows(settings.AccountRecoveryMailsPerHour, TimeSpan.FromHours(1));
+
+    private readonly PartitionedRateLimiter<string> verificationMails =
+        Windows(settings.VerificationMailsPerHour, TimeSpan.FromHours(1));
+
+    private readonly PartitionedRateLimiter<string> mailsToAnAddress =
+        Windows(settings.MailsToAnAddressPerHour, TimeSpan.FromHours(1));
 
     private readonly PartitionedRateLimiter<string> boardWrites =
         Windows(settings.BoardWritesPerMinute, TimeSpan.FromMinutes(1));
@@ -78,12 +109,39 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
     /// <summary>Refuses the call while the address may create no account, before it costs a password hash.</summary>
     public void RequireCreation(string address) => Require(creations, address, permits: 0);
 
-    /// <summary>Refuses the call while the account takes no more passwords. It costs no password hash.</summary>
-    public void RequirePasswordTries(string email) => Require(wrongPasswords, KeyOf(email), permits: 0);
+    /// <summary>
+    /// Refuses the call while <paramref name="player"/>'s account takes no more passwords from <paramref name="address"/>:
+    /// after its own wrong tries, or after any once the whole account has had its share. It costs no password hash.
+    /// </summary>
+    public void RequirePasswordTries(string player, string address)
+    {
+        string pair = PairOf(player, address);
+        Require(wrongPasswords, pair, permits: 0, QuarterHour);
+        if (!HasPermits(accountWrongPasswords, player) && HasTaken(wrongPasswords, pair, settings.WrongPasswordsPerQuarterHour))
+            throw Refusal(QuarterHour);
+    }
 
-    public void CountWrongPassword(string email) => wrongPasswords.AttemptAcquire(KeyOf(email)).Dispose();
+    public void CountWrongPassword(string player, string address)
+    {
+        wrongPasswords.AttemptAcquire(PairOf(player, address)).Dispose();
+        accountWrongPasswords.AttemptAcquire(player).Dispose();
+    }
 
-    public void TakeRecoveryMail(string email) => Take(recoveryMails, KeyOf(email));
+    /// <summary>One more recovery mail for the account, asked from <paramref name="address"/>.</summary>
+    public void TakeRecoveryMail(string player, string address)
+    {
+        Require(accountRecoveryMails, player, permits: 0, TimeSpan.FromHours(1));
+        Take(recoveryMails, PairOf(player, address));
+        Take(accountRecoveryMails, player);
+    }
+
+    /// <summary>One more verification mail that <paramref name="player"/> has sent to <paramref name="email"/>.</summary>
+    public void TakeVerificationMail(string player, string email)
+    {
+        Require(mailsToAnAddress, KeyOf(email), permits: 0, TimeSpan.FromHours(1));
+        Take(verificationMails, player);
+        Take(mailsToAnAddress, KeyOf(email));
+    }
 
     public void TakeBoardWrite(string player) => Take(boardWrites, player);
 
@@ -91,18 +149,33 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
     {
         creations.Dispose();
         wrongPasswords.Dispose();
+        accountWrongPasswords.Dispose();
         recoveryMails.Dispose();
+        accountRecoveryMails.Dispose();
+        verificationMails.Dispose();
+        mailsToAnAddress.Dispose();
         boardWrites.Dispose();
     }
 
     private static void Take(PartitionedRateLimiter<string> limiter, string key) => Require(limiter, key, permits: 1);
 
-    private static void Require(PartitionedRateLimiter<string> limiter, string key, int permits)
+    /// <summary>Refuses with the wait that the limiter tells, or else with <paramref name="wait"/>.</summary>
+    private static void Require(PartitionedRateLimiter<string> limiter, string key, int permits, TimeSpan? wait = null)
     {
         using var lease = limiter.AttemptAcquire(key, permits);
         if (!lease.IsAcquired)
-            throw new RefusedException(TooMany.Code, TooMany.Message);
+            throw Refusal(lease.TryGetMetadata(MetadataName.RetryAfter, out var told) && told > TimeSpan.Zero ? told : wait);
     }
+
+    private static bool HasPermits(PartitionedRateLimiter<string> limiter, string key) =>
+        limiter.GetStatistics(key)?.CurrentAvailablePermits > 0;
+
+    private static bool HasTaken(PartitionedRateLimiter<string> limiter, string key, int permits) =>
+        limiter.GetStatistics(key)?.CurrentAvailablePermits < Math.Max(permits, 1);
+
+    private static RefusedException Refusal(TimeSpan? wait) => new(TooMany.Code, TooMany.Message) { RetryAfter = wait };
+
+    private static string PairOf(string player, string address) => $"{player} {address}";
 
     // Addresses are stored without regard to case, so they are counted that way too.
     private static string KeyOf(string email) => email.ToUpperInvariant();
@@ -117,7 +190,11 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
     private static Task Refuse(HttpContext context, RateLimitLease lease)
     {
         if (lease.TryGetMetadata(MetadataName.RetryAfter, out var wait))
-            context.Response.Headers.RetryAfter = ((int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+            SetRetryAfter(context, wait);
         return context.Send("application/json", BackendSerializer.Instance.Serialize(TooMany));
     }
+
+    /// <summary>Tells the caller how long to wait, in whole seconds, rounded up.</summary>
+    public static void SetRetryAfter(HttpContext context, TimeSpan wait) =>
+        context.Response.Headers.RetryAfter = ((int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
 }

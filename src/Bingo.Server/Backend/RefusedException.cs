@@ -8,6 +8,9 @@ namespace Bingo.Server.Backend;
 internal sealed class RefusedException(BackendErrorCode code, string message) : Exception(message)
 {
     public BackendError Error { get; } = new(code, message);
+
+    /// <summary>How long the caller should wait before asking again, when the refusal is a limit.</summary>
+    public TimeSpan? RetryAfter { get; init; }
 }
 
 /// <summary>Checks of a request's values; a failed one refuses the call.</summary>

@@ -26,6 +26,10 @@ internal sealed class Sessions(Database database, TimeProvider time)
         return player;
     }
 
+    /// <summary>Ends one session; false when it had ended already, or never was.</summary>
+    public bool Close(string token) =>
+        database.Execute("DELETE FROM sessions WHERE token_hash = ?1 AND expires > ?2", Secret.Hash(token), time.GetUtcNow().UtcTicks) > 0;
+
     public void CloseAll(string player) => database.Execute("DELETE FROM sessions WHERE player = ?1", player);
 
     private void RefuseIfBanned(string player) => Require.That(

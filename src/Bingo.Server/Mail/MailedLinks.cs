@@ -19,6 +19,7 @@ internal sealed class MailedLinks(Database database, Outbox outbox, SiteTexts te
         var text = texts.In(database.Text("SELECT language FROM accounts WHERE id = ?1", player));
         string link = $"{address.Public}{purpose.Path}?token={token}&hl={text.Language}";
         outbox.Write(
+            purpose.Name,
             email,
             text[$"{purpose.Name}.subject"],
             [text[$"{purpose.Name}.mail"], link, text["mail.ignore"]]);
@@ -39,6 +40,11 @@ internal sealed class MailedLinks(Database database, Outbox outbox, SiteTexts te
         return true;
     });
 
-    public void Revoke(LinkPurpose purpose, string player) =>
-        database.Execute("DELETE FROM links WHERE player = ?1 AND purpose = ?2", player, purpose.Name);
+    /// <summary>Ends the account's links of this kind, all but the <paramref name="keepNewest"/> that were sent last.</summary>
+    public void Revoke(LinkPurpose purpose, string player, int keepNewest = 0) => database.Execute(
+        """
+        DELETE FROM links WHERE player = ?1 AND purpose = ?2 AND token_hash NOT IN (
+            SELECT token_hash FROM links WHERE player = ?1 AND purpose = ?2 ORDER BY expires DESC LIMIT ?3)
+        """,
+        player, purpose.Name, keepNewest);
 }

@@ -4,7 +4,10 @@ using Microsoft.Extensions.Logging;
 
 namespace Bingo.Server.Mail;
 
-/// <summary>Stands in for a mail service: numbered .eml files in the data folder, of which the newest are kept.</summary>
+/// <summary>
+/// Stands in for a mail service: numbered .eml files in the data folder, of which the newest of each kind are kept, so that a
+/// flood of one kind of mail never pushes out another.
+/// </summary>
 internal sealed class Outbox(ServerOptions options, LocalServerSettings settings, ILogger<Outbox> log)
 {
     private const int MostMails = 500;
@@ -13,7 +16,8 @@ internal sealed class Outbox(ServerOptions options, LocalServerSettings settings
     private readonly Lock gate = new();
     private readonly string folder = Path.Combine(options.DataFolder, "outbox");
 
-    public void Write(string to, string subject, IEnumerable<string> paragraphs)
+    /// <param name="kind">What the mail is for, a name of letters only; it ends the file's name.</param>
+    public void Write(string kind, string to, string subject, IEnumerable<string> paragraphs)
     {
         string[] lines =
         [
@@ -33,10 +37,10 @@ internal sealed class Outbox(ServerOptions options, LocalServerSettings settings
         {
             CreateFolder();
             string[] older = [.. Directory.GetFiles(folder, "*.eml").OrderBy(NumberOf)];
-            string path = Path.Combine(folder, $"{older.Select(NumberOf).LastOrDefault() + 1:D6}.eml");
+            string path = Path.Combine(folder, $"{older.Select(NumberOf).LastOrDefault() + 1:D6}-{kind}.eml");
             File.WriteAllText(path + ".new", string.Join(NewLine, lines));
             File.Move(path + ".new", path);
-            foreach (string file in older.SkipLast(MostMails - 1))
+            foreach (string file in older.Where(file => KindOf(file) == kind).SkipLast(MostMails - 1))
                 File.Delete(file);
             log.LogInformation("A mail was written to {Path}", path);
         }
@@ -52,7 +56,11 @@ internal sealed class Outbox(ServerOptions options, LocalServerSettings settings
     }
 
     private static int NumberOf(string file) =>
-        int.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out int number) ? number : 0;
+        int.TryParse(Path.GetFileNameWithoutExtension(file).Split('-')[0], CultureInfo.InvariantCulture, out int number)
+            ? number
+            : 0;
+
+    private static string KindOf(string file) => Path.GetFileNameWithoutExtension(file).Split('-') is [_, var kind] ? kind : "";
 
     // An encoded word holds 45 bytes at most.
     private static string EncodeHeader(string text) => Ascii.IsValid(text)

@@ -24,6 +24,9 @@ public sealed partial class BackendClient
     public Task<BackendResult<Nothing>> LinkSocialAsync(string token, bool forceLink = true) =>
         Call(BackendOperations.LinkSocial, new() { AccessToken = token, ForceLink = forceLink });
 
+    /// <summary>Ends the current session at the back end; the client keeps its token until it forgets its credentials.</summary>
+    public Task<BackendResult<Nothing>> EndSessionAsync() => Call(BackendOperations.EndSession, new());
+
     public Task<BackendResult<Nothing>> SetLanguageAsync(string language) => Call(BackendOperations.SetLanguage, new(language));
 
     /// <summary>Sets the contact address; unless it is confirmed already, a verification mail goes to it.</summary>

@@ -89,15 +89,16 @@ public sealed partial class BackendClient(HttpClient http, string address)
         }
     }
 
-    private static async Task<BackendResult<T>> Read<T>(HttpResponseMessage response, CancellationToken deadline) where T : class
+    private async Task<BackendResult<T>> Read<T>(HttpResponseMessage response, CancellationToken deadline) where T : class
     {
         try
         {
             await response.Content.LoadIntoBufferAsync(MaxAnswerBytes, deadline).ConfigureAwait(false);
             var body = await response.Content.ReadAsStreamAsync(deadline).ConfigureAwait(false);
-            return response.IsSuccessStatusCode
-                ? new(await BackendSerializer.Instance.DeserializeAsync<T>(body, deadline).ConfigureAwait(false))
-                : new(await BackendSerializer.Instance.DeserializeAsync<BackendError>(body, deadline).ConfigureAwait(false));
+            if (response.IsSuccessStatusCode)
+                return new(await BackendSerializer.Instance.DeserializeAsync<T>(body, deadline).ConfigureAwait(false));
+            var error = await BackendSerializer.Instance.DeserializeAsync<BackendError>(body, deadline).ConfigureAwait(false);
+            return new(error with { RetryAfter = WaitOf(response.Headers.RetryAfter) });
         }
         catch (Exception e) when (e is JsonException
                                       or HttpRequestException { HttpRequestError: HttpRequestError.ConfigurationLimitExceeded })
@@ -119,6 +120,13 @@ public sealed partial class BackendClient(HttpClient http, string address)
             return false;
         }
     }
+
+    private TimeSpan? WaitOf(RetryConditionHeaderValue? retryAfter) => retryAfter switch
+    {
+        { Delta: { } wait } => wait,
+        { Date: { } date } => date - Time.GetUtcNow() is { Ticks: > 0 } wait ? wait : TimeSpan.Zero,
+        _ => null,
+    };
 
     private static bool IsToken(string text) => text.Length > 0 && text.All(char.IsAsciiLetterOrDigit);
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Bingo.Wire.Backend;
 
 /// <summary>Why a call failed. Codes below 1000 are raised by the client, the others by the back end.</summary>
@@ -25,5 +27,9 @@ public enum BackendErrorCode
 
 public sealed record BackendError(BackendErrorCode Code, string Message)
 {
+    /// <summary>How long to wait before asking again, as a limited call's answer says in its <c>Retry-After</c>.</summary>
+    [JsonIgnore]
+    public TimeSpan? RetryAfter { get; init; }
+
     public override string ToString() => $"{Code} ({(int)Code}): {Message}";
 }

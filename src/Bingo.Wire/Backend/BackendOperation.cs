@@ -16,6 +16,9 @@ public static class BackendOperations
     public static readonly BackendOperation<EmailCredentials, LoginAnswer> Register = new("Register", false);
     public static readonly BackendOperation<RecoveryRequest, Nothing> SendRecoveryEmail = new("SendRecoveryEmail", false);
     public static readonly BackendOperation<LinkSocialRequest, Nothing> LinkSocial = new("LinkSocial");
+
+    /// <summary>Ends the session that the call carries, so that it lets nobody in any more.</summary>
+    public static readonly BackendOperation<Nothing, Nothing> EndSession = new("EndSession");
     public static readonly BackendOperation<LanguageRequest, Nothing> SetLanguage = new("SetLanguage");
     public static readonly BackendOperation<ContactEmailRequest, Nothing> SetContactEmail = new("SetContactEmail");
     public static readonly BackendOperation<ProfileRequest, ProfileAnswer> GetProfile = new("GetProfile");

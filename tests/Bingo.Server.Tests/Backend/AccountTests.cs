@@ -20,7 +20,7 @@ public sealed class AccountTests : BackendTest
     }
 
     [Fact]
-    public async Task ASocialProfileOpensItsAccountAndAForcedLinkMovesIt()
+    public async Task ASocialProfileOpensItsAccountAndAForcedLinkMovesItOnlyFromOneThatKeepsAnotherWayIn()
     {
         string token = SocialToken.Create("Zoë");
         var client = Server.NewClient();
@@ -29,10 +29,33 @@ public sealed class AccountTests : BackendTest
         Assert.True((await Ok(client.LoginWithSocialAsync(SocialToken.Create("Zoë")))).NewlyCreated);
         await Refused(InvalidParams, client.LoginWithSocialAsync(SocialToken.UserId(token)));
 
+        // The profile is all the first account has, so it keeps it, however the link is asked.
         var guest = Server.AddPlayer("Guest");
         await Refused(SocialProfileTaken, guest.Client.LinkSocialAsync(token, forceLink: false));
-        await Ok(guest.Client.LinkSocialAsync(token));
-        Assert.Equal(guest.Id, (await Ok(client.LoginWithSocialAsync(token))).PlayerId);
+        await Refused(SocialProfileTaken, guest.Client.LinkSocialAsync(token));
+        Assert.Equal(first.PlayerId, (await Ok(client.LoginWithSocialAsync(token))).PlayerId);
+
+        // A guest's account keeps its device, so a forced link may take the profile from it.
+        string linked = SocialToken.Create("Yann");
+        var holder = Server.AddPlayer("Holder");
+        await Ok(holder.Client.LinkSocialAsync(linked, forceLink: false));
+        await Refused(SocialProfileTaken, guest.Client.LinkSocialAsync(linked, forceLink: false));
+        await Ok(guest.Client.LinkSocialAsync(linked));
+        Assert.Equal(guest.Id, (await Ok(client.LoginWithSocialAsync(linked))).PlayerId);
+    }
+
+    [Fact]
+    public async Task AnEndedSessionLetsNobodyInWhileTheAccountsOtherSessionsStay()
+    {
+        var ann = Server.AddEmailAccount(Email, Password);
+        var elsewhere = Server.NewClient();
+        await Ok(elsewhere.LoginWithEmailAsync(Email, Password));
+
+        await Ok(ann.Client.EndSessionAsync());
+        await Refused(NotAuthenticated, ann.Client.GetTimeAsync());
+        await Refused(NotAuthenticated, ann.Client.EndSessionAsync());
+        await Ok(elsewhere.GetTimeAsync());
+        Assert.Equal(1L, Server.Query("SELECT count(*) FROM sessions WHERE player = ?1", ann.Id)[0][0]);
     }
 
     [Fact]

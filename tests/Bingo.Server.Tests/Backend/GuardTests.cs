@@ -34,6 +34,43 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
+    public async Task AStrangersWrongPasswordsCostTheOwnerNothingAndSlowTheAccountWithoutShuttingIt()
+    {
+        // The whole account's share is the smaller here, so that two addresses show both rules.
+        using var server = Limited(("WrongPasswordsPerQuarterHour", 4), ("AccountWrongPasswordsPerQuarterHour", 3));
+        server.AddEmailAccount(Email, Password);
+        var stranger = server.NewClient();
+        for (int i = 0; i < 3; i++)
+            await Refused(InvalidEmailOrPassword, stranger.LoginWithEmailAsync(Email, $"guess {i}"));
+
+        // Past the account's share, an address that guessed wrong is refused at once, though its own share is not spent,
+        // while the owner's, which has not, still has its password judged.
+        var limited = (await stranger.LoginWithEmailAsync(Email, Password)).Error;
+        Assert.Equal((TooManyRequests, TimeSpan.FromMinutes(15)), (limited?.Code, limited?.RetryAfter));
+        var owner = server.NewClientElsewhere();
+        await Ok(owner.LoginWithEmailAsync(Email, Password));
+        await Ok(owner.LoginWithEmailAsync(Email, Password));
+    }
+
+    [Fact]
+    public async Task RecoveryMailsAreLimitedForEachAddressAndTheAccountAndTheLinksSentStillLeadIn()
+    {
+        using var server = Limited(("RecoveryMailsPerHour", 2), ("AccountRecoveryMailsPerHour", 3));
+        server.AddEmailAccount(Email, Password);
+        var stranger = server.NewClient();
+        for (int i = 0; i < 2; i++)
+            await Ok(stranger.SendRecoveryEmailAsync(Email, "template"));
+        var limited = (await stranger.SendRecoveryEmailAsync(Email, "template")).Error;
+        Assert.Equal((TooManyRequests, TimeSpan.FromHours(1)), (limited?.Code, limited?.RetryAfter));
+
+        var owner = server.NewClientElsewhere();
+        await Ok(owner.SendRecoveryEmailAsync(Email, "template"));
+        await Refused(TooManyRequests, owner.SendRecoveryEmailAsync(Email, "template"));
+        Assert.Equal(HttpStatusCode.OK, server.Open(server.Outbox[^1].Link).StatusCode);
+        Assert.Equal(4, server.Outbox.Count(mail => mail.To == Email));
+    }
+
+    [Fact]
     public async Task GuessesSentTogetherAreCountedAsSentOneByOne()
     {
         using var server = Limited(("WrongPasswordsPerQuarterHour", 3), ("SignInsPerMinute", 100));

@@ -69,6 +69,50 @@ public sealed class MailTests : BackendTest
         Assert.Equal(HttpStatusCode.Gone, await Reset(Server.Outbox[^1].Link, "new password"));
     }
 
+    [Fact]
+    public async Task VerificationMailsAreLimitedForEachAccountAndEachAddressAndReplaceTheOldLinks()
+    {
+        using var server = new TestServer(settings: new()
+        {
+            ["Limits:VerificationMailsPerHour"] = "5",
+            ["Limits:MailsToAnAddressPerHour"] = "7",
+        });
+        const string Victim = "victim@example.org";
+        var mallory = server.AddPlayer("Mallory");
+        for (int i = 0; i < 5; i++)
+            await Ok(mallory.Client.SetContactEmailAsync(Victim));
+        var limited = (await mallory.Client.SetContactEmailAsync("other@example.org")).Error;
+        Assert.Equal((TooManyRequests, TimeSpan.FromHours(1)), (limited?.Code, limited?.RetryAfter));
+        Assert.Equal(Victim, server.Query("SELECT contact_email FROM accounts WHERE id = ?1", mallory.Id)[0][0]);
+
+        // The last three links to the same address work, so either mail of a sign-up does; the older ones are gone.
+        Assert.Equal(3L, server.Query("SELECT count(*) FROM links")[0][0]);
+        Assert.Equal(HttpStatusCode.Gone, server.Open(server.Outbox[1].Link).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, server.Open(server.Outbox[2].Link).StatusCode);
+
+        // Other accounts' mails to the same address count too, while theirs to any other go out.
+        var trudy = server.AddPlayer("Trudy");
+        for (int i = 0; i < 2; i++)
+            await Ok(trudy.Client.SetContactEmailAsync(i == 0 ? Victim : "VICTIM@example.org"));
+        await Refused(TooManyRequests, trudy.Client.SetContactEmailAsync(Victim));
+        await Ok(trudy.Client.SetContactEmailAsync("trudy@example.org"));
+        Assert.Equal(7, server.Outbox.Count(mail => mail.To.Equals(Victim, StringComparison.OrdinalIgnoreCase)));
+    }
+
+    [Fact]
+    public async Task AFloodOfOtherMailsPushesNoRecoveryMailOut()
+    {
+        Server.AddEmailAccount(Email, Password);
+        await Ok(Server.NewClient().SendRecoveryEmailAsync(Email, "template"));
+        var flooder = Server.AddPlayer("Flood");
+        for (int i = 0; i < 510; i++)
+            await Ok(flooder.Client.SetContactEmailAsync($"flood{i}@example.org"));
+
+        var outbox = Server.Outbox;
+        Assert.Equal(500, outbox.Count(mail => mail.To.StartsWith("flood", StringComparison.Ordinal)));
+        Assert.Equal(HttpStatusCode.OK, Server.Open(Assert.Single(outbox, mail => mail.Link.Contains("/recover")).Link).StatusCode);
+    }
+
     [Theory]
     [InlineData("ann@example.org\r\nBcc: eve@example.org")]
     [InlineData("Ann <ann@example.org>")]
