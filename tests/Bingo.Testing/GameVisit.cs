@@ -3,6 +3,7 @@ using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Screens.GameScreen;
 using Bingo.Screens.Theme;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Bingo.Testing;
 
@@ -12,6 +13,7 @@ public sealed class GameVisit : IDisposable
     private const int LongestGameSeconds = 1000;
 
     private readonly TestServer? server;
+    private readonly bool ownsServer;
 
     /// <summary>Enters the room offline, as a player past the tutorial whose level unlocks four cards.</summary>
     /// <param name="options">The game's options; the real scenes are always on.</param>
@@ -22,9 +24,9 @@ public sealed class GameVisit : IDisposable
     {
     }
 
-    private GameVisit(TestGameOptions options, int room, Action<GameVisit>? prepare, TestServer? server)
+    private GameVisit(TestGameOptions options, int room, Action<GameVisit>? prepare, TestServer? server, bool ownsServer = true)
     {
-        this.server = server;
+        (this.server, this.ownsServer) = (server, ownsServer);
         Game = new TestGame(options with { Screens = true, Server = server?.Address ?? options.Server });
         App.Provide<ISaveStore>(new MemorySaveStore());
         if (server is not null)
@@ -67,6 +69,10 @@ public sealed class GameVisit : IDisposable
         options ??= new();
         return new GameVisit(options, room, prepare, new TestServer(time: options.Time));
     }
+
+    /// <summary>Enters an online room of a server that outlives the visit, as another window of the same player would.</summary>
+    public static GameVisit Online(TestServer server, FakeTimeProvider time, int room = 2) =>
+        new(new() { Time = time }, room, null, server, ownsServer: false);
 
     /// <summary>Loads the scene afresh, in that room.</summary>
     public void Enter(int room)
@@ -147,7 +153,8 @@ public sealed class GameVisit : IDisposable
         }
         finally
         {
-            server?.Dispose();
+            if (ownsServer)
+                server?.Dispose();
         }
     }
 

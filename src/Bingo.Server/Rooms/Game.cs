@@ -70,6 +70,9 @@ internal sealed class Game
 
     public bool HasCards(string playerId) => hands.ContainsKey(playerId);
 
+    /// <summary>The numbers of the player's cards in this game; none when they bought none.</summary>
+    public int[][]? CardsOf(string playerId) => hands.GetValueOrDefault(playerId)?.Cards;
+
     public void Enter(Phase phase, string claimant = "") => (Phase, LastClaimant) = (phase, claimant);
 
     public void Sell(string playerId, int[][] cards)
@@ -113,6 +116,8 @@ internal sealed class Game
     private sealed class Hand(int[][] cards)
     {
         private readonly HashSet<(int Card, CardPrize Prize)> won = [];
+
+        public int[][] Cards => cards;
 
         public bool TryWin(CardPrize prize, Func<int[], bool> holds)
         {

@@ -32,7 +32,8 @@ internal sealed class Notice(string name, Func<Notice.Dialect, object> payload)
         })),
     });
 
-    public static Notice RoomData(Room room) => new(ServerEvents.RoomData, say => new
+    /// <summary>The room as one player finds it, with the cards that the game holds for them, which a returning player needs.</summary>
+    public static Notice RoomData(Room room, string playerId) => new(ServerEvents.RoomData, say => new
     {
         roomName = say.Text(room.Name),
         playersInfo = room.Profiles,
@@ -43,6 +44,7 @@ internal sealed class Notice(string name, Func<Notice.Dialect, object> payload)
         jackpotTotalCards = room.JackpotCards,
         gameTotalCards = room.Game.TotalCards,
         gameWinners = room.Game.Winners,
+        ownCards = room.Game.CardsOf(playerId),
     });
 
     public static Notice PlayerJoined(Profile profile) =>

@@ -43,7 +43,7 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
         // A client pays on room data's state before it reads the winners there, so one that missed them needs them first.
         if (Game.Winners.Lines.Count > 0)
             player.Send(Notice.Winners(Game));
-        player.Send(Notice.RoomData(this));
+        player.Send(Notice.RoomData(this, player.PlayerId));
         if (Game.Called.Count > 0 && Game.Phase != Phase.EndGame)
             player.Send(Notice.Balls(Game));
         lobby.MarkChanged();
@@ -120,7 +120,7 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
         foreach (var seat in seats.Values.Where(seat => seat.NeedsRoomData))
         {
             seat.NeedsRoomData = false;
-            seat.Player.Send(Notice.RoomData(this));
+            seat.Player.Send(Notice.RoomData(this, seat.Player.PlayerId));
         }
     }
 

@@ -43,6 +43,7 @@ public sealed class HostileServerTests : OnlineTestBase
     [InlineData("""42["totalCardsAndJackpot",{"jackpotTotalCards":2147483647,"gameTotalCards":4}]""")]
     [InlineData("""42["totalCardsAndJackpot",{"jackpotTotalCards":-1,"gameTotalCards":4}]""")]
     [InlineData("""42["secondsLeft",{"secondsLeft":-1}]""")]
+    [InlineData("""42["roomData",{"roomName":"NightFair","playersInfo":[],"gameState":"ToLine","gameNum":9,"jackpotTotalCards":0,"gameTotalCards":1,"ownCards":[[1,2,3]]}]""")]
     public void WhatNoRoomHoldsIsRefusedWithoutACrash(string message)
     {
         Join("NightFair");

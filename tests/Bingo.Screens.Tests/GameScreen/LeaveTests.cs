@@ -1,6 +1,7 @@
 using Bingo.Core.Common;
 using Bingo.Core.Game;
 using Bingo.Core.Online;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Bingo.Screens.Tests.GameScreen;
 
@@ -175,6 +176,61 @@ public sealed class LeaveTests
         visit.Server.Start();
         visit.Buy(1);
         visit.WaitFor(GameState.ToLine);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Who_comes_back_to_a_game_that_holds_her_cards_plays_them_on_and_wins_on_them(bool afterTheFirstBall, bool inAnotherWindow)
+    {
+        var time = new FakeTimeProvider(TestGameOptions.DefaultStart);
+        using var server = new TestServer(time: time);
+        var visit = GameVisit.Online(server, time);
+        var game = visit.Game;
+        game.FrameSeconds = 0.1f;
+
+        // Somebody stays, so that the game goes on while she is away.
+        visit.Seat("Ann");
+        visit.Buy(2);
+        if (afterTheFirstBall)
+            game.Until(() => visit.Room.GetBallsCalled().Count == 2);
+        int[][] bought = [.. visit.Room.GetCards().Select(card => card.numbers.ToArray())];
+        var (tickets, coins) = (visit.Player.tickets, visit.Player.coins);
+
+        if (inAnotherWindow)
+        {
+            // The window that bought them is gone, and another knows nothing of them.
+            visit.Dispose();
+            visit = GameVisit.Online(server, time);
+            (game, tickets, coins) = (visit.Game, visit.Player.tickets, visit.Player.coins);
+            game.FrameSeconds = 0.1f;
+        }
+        else
+        {
+            visit.Open(visit.Screen.m_HomeButton);
+            visit.Use("leave.confirm");
+            game.Until(() => Scenes.Current == SceneNames.MainMenu);
+            visit.Enter(2);
+        }
+
+        using (visit)
+        {
+            var screen = visit.Screen;
+            game.Until(() => visit.State == (afterTheFirstBall ? GameState.ToLine : GameState.Waiting));
+            game.Frames(2);
+
+            // Her cards, and nothing to buy that the server would refuse.
+            Assert.Equal(bought, visit.Room.GetCards().Select(card => card.numbers));
+            Assert.Equal(2, visit.Cards.Length);
+            Assert.False(screen.m_BuyCardsGUI.panel.IsLive);
+            Assert.False(screen.m_RoomCommonGUI.gameInfoWaitingNextGame.IsLive);
+            Assert.Equal(tickets, visit.Player.tickets);
+            visit.PlayUntil(GameState.EndGame);
+            Assert.True(visit.Room.GetGameResult() is { line: true, doubleline: true, bingo: true, coins: > 0 });
+            visit.CollectEverything();
+            Assert.True(visit.Player.coins > coins);
+        }
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Bingo.Testing;
 using Bingo.Wire.Rooms;
 
@@ -68,6 +69,19 @@ public class PurchaseTests : GameServerTestBase
         Assert.Equal("Purchase refused", eve.Send(ClientEvents.BuyCards, 1, CardDeal.Deal(2, dealSeed, "Eve", 1)));
         Assert.Equal(3, Last(eve, ServerEvents.TotalCardsAndJackpot, "gameTotalCards").GetInt32());
         Assert.Equal(503, Last(eve, ServerEvents.TotalCardsAndJackpot, "jackpotTotalCards").GetInt32());
+    }
+
+    [Fact]
+    public void APlayerWhoComesBackToTheGameIsToldHerOwnCardsAndNobodyElses()
+    {
+        var (ann, bob) = (Dash("Ann").Buy(2), Dash("Bob"));
+        Assert.Equal(JsonValueKind.Null, Last(bob, ServerEvents.RoomData, "ownCards").ValueKind);
+
+        ann.Leave();
+        ann.Join("DashX", privateType: 2);
+        var told = Last(ann, ServerEvents.RoomData, "ownCards").Deserialize<int[][]>();
+        Assert.Equal(ann.Cards, told);
+        Assert.Equal("Purchase refused", ann.Send(ClientEvents.BuyCards, 1, new[] { ann.Cards[0] }));
     }
 
     private TestRival Dash(string id) => Server.AddRival(id).Join("DashX", privateType: 2);

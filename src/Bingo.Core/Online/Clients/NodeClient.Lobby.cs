@@ -60,7 +60,12 @@ public abstract partial class NodeClient<TSelf>
         bool hasWinners = data.Find("gameWinners") is not null;
         if (hasWinners)
             OnGameWinners(data);
-        ReadGameState(data, Controller.OnRoomState);
+
+        // A server that holds cards of ours in its game tells them, for a player who comes back from elsewhere.
+        int[][]? ownCards = data.Find("ownCards") is { ValueKind: not JsonValueKind.Null } cards
+            ? [.. cards.EnumerateArray().Select(card => card.EnumerateArray().Select(ReadNumber).ToArray())]
+            : null;
+        ReadGameState(data, (state, playerId) => Controller.OnRoomState(state, playerId, ownCards));
         OnTotalCardsAndJackpot(data);
         if (!hasWinners)
             OnGameWinners(data);

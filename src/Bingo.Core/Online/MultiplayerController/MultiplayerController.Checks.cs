@@ -28,6 +28,14 @@ public sealed partial class MultiplayerController
         balls.Count <= numBalls && balls.All(ball => ball >= 1 && ball <= numBalls) && balls.Distinct().Count() == balls.Count,
         $"these balls in a {numBalls}-ball room: {string.Join(',', balls.Take(numBalls + 1))}");
 
+    /// <summary>No more cards than one purchase buys, each of the room's shape.</summary>
+    internal void CheckOwnCards(int[][] cards)
+    {
+        int most = (InfoController.Instance.GameInfo.NumCards ?? []).Select(offer => offer.cards).DefaultIfEmpty(4).Max();
+        var shape = CardRules.Of((int)roomProperties.type);
+        Check(cards.Length <= most && cards.All(card => shape.IsCard(card)), $"{cards.Length} cards of the player's own");
+    }
+
     /// <summary>A countdown that has not run out; an hour is more than any room waits.</summary>
     internal static void CheckSeconds(int seconds) => Check(seconds is >= 0 and <= 3600, $"{seconds} seconds to wait");
 

@@ -26,6 +26,9 @@ public sealed partial class MultiplayerController
     /// <summary>What the server deals the current game's late purchases from; none from a server that does not.</summary>
     public int? dealSeed;
 
+    /// <summary>The online room's hold on the cards that the server says the local player has in the game.</summary>
+    public Action<int[][]>? OwnCardsHeard;
+
     /// <summary>Set once the server has sent a state, card totals or winners.</summary>
     public bool masterDidSomething;
 
@@ -119,8 +122,16 @@ public sealed partial class MultiplayerController
     /// Room data tells the state that the room is in, which is no news to a player who comes back within a claim's
     /// window: the claim that brought it was heard and announced already.
     /// </summary>
-    public void OnRoomState(GameState state, string playerId)
+    /// <param name="ownCards">The numbers of the local player's cards in the room's game, which the room takes if it holds
+    /// none of that game; none from a server that does not tell them.</param>
+    public void OnRoomState(GameState state, string playerId, int[][]? ownCards = null)
     {
+        if (ownCards is not null)
+        {
+            CheckOwnCards(ownCards);
+            OwnCardsHeard?.Invoke(ownCards);
+        }
+
         bool isHeard = state == _GameState && !state.IsOpenPhase() && state.Pattern() is not null && playerId == lastClaimant;
         if (!isHeard)
             OnNewGameState(state, playerId);

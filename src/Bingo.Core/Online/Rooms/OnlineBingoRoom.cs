@@ -20,6 +20,7 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
 
         // First, so that a receiver that asks about the game does not hear of the room before this one.
         _MultiplayerController.InitRoom(roomBroadcaster, roomProperties, GetNumBalls());
+        _MultiplayerController.OwnCardsHeard = TakeOwnCards;
         roomBroadcaster.BroadcastGameState(GameState.JoiningRoom);
         roomBroadcaster.BroadcastRoomProperties(roomProperties);
     }
@@ -132,6 +133,20 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
 
     protected override bool CallInstantBingo(string playerId, int numcard) =>
         TryClaim(GameCallType.InstantBingo, playerId, numcard) && Send(GameState.Bingo);
+
+    /// <summary>
+    /// The cards that the server holds for the local player in its game, bought before she left the room or in another
+    /// window. Cards of that game that the room still has are those, with their daubs, and stay.
+    /// </summary>
+    private void TakeOwnCards(int[][] numbers)
+    {
+        string playerId = PlayerController.Instance.GetPlayerId();
+        if (numbers.Length == 0 || HasCards(playerId))
+            return;
+
+        DropAllCards();
+        SetCards(playerId, [.. numbers.Select(NewCard)]);
+    }
 
     /// <summary>
     /// The server sold nothing, most often because the ball that closes the purchases was drawn while they were on their

@@ -14,6 +14,12 @@ public sealed partial class GameGUI
     private static bool NoRepeatNumbers => PlayerController.Instance.Player.noRepeatNumbers;
 
     /// <summary>
+    /// An online room keeps cards under their game's number, so it holds some only for the game that they were bought for;
+    /// an offline one keeps the last game's until the next purchase.
+    /// </summary>
+    private bool HoldsCardsOfThisGame => m_RoomProperties.online && !InTutorial && Room.HasCards();
+
+    /// <summary>
     /// Whether the game has called more balls than cards may be bought after. The room's balls decide, not the screen's
     /// count, which a late purchase starts again from 0.
     /// </summary>
@@ -85,7 +91,13 @@ public sealed partial class GameGUI
     private void OnGameWait()
     {
         (m_NumCards, nBallsCalled) = (0, 0);
-        if (InTutorial)
+
+        // Back in a game whose cards she bought before: the server sells nobody a second hand.
+        if (HoldsCardsOfThisGame)
+        {
+            OnCardsBougth();
+        }
+        else if (InTutorial)
         {
             Room.BuyCards(1);
             OnCardsBougth();

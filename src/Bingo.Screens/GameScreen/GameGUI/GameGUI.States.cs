@@ -66,6 +66,13 @@ public sealed partial class GameGUI
                 break;
         }
 
+        // Back in the middle of a game that holds her cards: she plays them on.
+        if (m_NumCards == 0 && gameState.Pattern() is not null && HoldsCardsOfThisGame)
+        {
+            m_RoomCommonGUI.gameInfoWaitingNextGame.Active = false;
+            OnCardsBougth();
+        }
+
         Coach();
     }
 
