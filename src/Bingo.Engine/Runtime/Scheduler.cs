@@ -6,21 +6,36 @@ internal sealed class Scheduler
     // Frame times are rounded; without some slack 150 frames of a thirtieth could fall just short of five seconds.
     private const double Slack = 1e-4;
 
-    private readonly List<Timer> timers = [];
+    private readonly List<TimerHandle> timers = [];
     private readonly List<Routine> routines = [];
 
     public static Scheduler Current => ProcessState<Scheduler>.Value;
 
     public static bool HasCome(double moment, double now) => moment <= now + Slack;
 
-    public void Add(Behaviour owner, string name, float delay, float interval, Action step) =>
-        timers.Add(new Timer(owner, name, interval, step, Clock.Frame) { Due = Clock.Time + delay });
+    public TimerHandle Add(Behaviour owner, float delay, float interval, Action step)
+    {
+        var timer = new TimerHandle(this, owner, interval, step) { Due = Clock.Time + delay };
+        timers.Add(timer);
+        return timer;
+    }
 
-    public bool Has(Behaviour owner, string name) => timers.Exists(timer => timer.Owner == owner && timer.Name == name);
+    public void Remove(TimerHandle timer)
+    {
+        timer.IsPending = false;
+        timers.Remove(timer);
+    }
 
-    /// <summary>Cancels the owner's timers of that name, or all of them.</summary>
-    public void Cancel(Behaviour owner, string? name) =>
-        timers.RemoveAll(timer => timer.Owner == owner && (name is null || timer.Name == name));
+    /// <summary>Cancels every timer of the owner.</summary>
+    public void Cancel(Behaviour owner)
+    {
+        foreach (var timer in timers)
+        {
+            if (timer.Owner == owner)
+                timer.IsPending = false;
+        }
+        timers.RemoveAll(static timer => !timer.IsPending);
+    }
 
     public Routine Run(Behaviour owner, IEnumerator<Wait> steps)
     {
@@ -46,7 +61,7 @@ internal sealed class Scheduler
             if (timer.Interval > 0)
                 timer.Due += timer.Interval;
             else
-                timers.Remove(timer);
+                Remove(timer);
             Log.Guard(timer.Step);
         }
 
@@ -55,25 +70,15 @@ internal sealed class Scheduler
         routines.RemoveAll(static routine => routine.IsDone);
     }
 
-    private Timer? NextDue()
+    private TimerHandle? NextDue()
     {
         var (now, frame) = (Clock.Time, Clock.Frame);
-        Timer? first = null;
+        TimerHandle? first = null;
         foreach (var timer in timers)
         {
             if (HasCome(timer.Due, now) && timer.SetInFrame != frame && (first is null || timer.Due < first.Due))
                 first = timer;
         }
         return first;
-    }
-
-    private sealed class Timer(Behaviour owner, string name, float interval, Action step, long setInFrame)
-    {
-        public readonly Behaviour Owner = owner;
-        public readonly string Name = name;
-        public readonly float Interval = interval;
-        public readonly Action Step = step;
-        public readonly long SetInFrame = setInFrame;
-        public double Due;
     }
 }

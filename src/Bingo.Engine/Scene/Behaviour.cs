@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Bingo.Engine;
 
 /// <summary>
@@ -22,24 +20,19 @@ public abstract class Behaviour
 
     public abstract void Destroy();
 
-    /// <summary>Runs <paramref name="step"/> once, later. The timer is named after the step unless a name is given.</summary>
-    public void After(float seconds, Action step, [CallerArgumentExpression(nameof(step))] string name = "") =>
-        Every(seconds, 0, step, name);
+    /// <summary>Runs <paramref name="step"/> once, later. Keep the handle to cancel it.</summary>
+    public TimerHandle After(float seconds, Action step) => Every(seconds, 0, step);
 
     /// <summary>Runs <paramref name="step"/> after <paramref name="first"/> seconds and then at every interval.</summary>
-    public void Every(float first, float interval, Action step, [CallerArgumentExpression(nameof(step))] string name = "")
+    public TimerHandle Every(float first, float interval, Action step)
     {
         if (IsDestroyed)
-            return;
+            return TimerHandle.None;
         hasScheduled = true;
-        Scheduler.Current.Add(this, name, first, interval, step);
+        return Scheduler.Current.Add(this, first, interval, step);
     }
 
-    public bool IsScheduled(string name) => Scheduler.Current.Has(this, name);
-
-    public void Cancel(string name) => Scheduler.Current.Cancel(this, name);
-
-    public void CancelTimers() => Scheduler.Current.Cancel(this, null);
+    public void CancelTimers() => Scheduler.Current.Cancel(this);
 
     /// <summary>Starts a routine. Its first step runs at once.</summary>
     public Routine Run(IEnumerator<Wait> steps)

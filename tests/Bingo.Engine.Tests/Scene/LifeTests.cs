@@ -47,13 +47,17 @@ public sealed class LifeTests : IDisposable
     }
 
     [Fact]
-    public void Timers_fire_in_order_of_time_are_cancelled_by_name_and_stand_still_with_the_clock()
+    public void Timers_fire_in_order_of_time_are_cancelled_by_their_handle_and_stand_still_with_the_clock()
     {
         var node = game.Show(new Node());
-        node.After(2.5f, Late);
+        var late = node.After(2.5f, Late);
         node.Every(1, 1, Tick);
-        node.After(1, Never);
-        node.Cancel(nameof(Never));
+        node.After(1, Never).Cancel();
+        var lambda = node.After(1, () => Never());
+        var twin = node.After(1, () => Never());
+        lambda.Cancel();
+        twin.Cancel();
+        twin.Cancel();
 
         Clock.Scale = 0;
         game.Wait(10);
@@ -63,10 +67,36 @@ public sealed class LifeTests : IDisposable
         game.FrameSeconds = 3;
         game.Frames();
         Assert.Equal(["tick", "tick", "late", "tick"], calls);
+        Assert.False(late.IsPending || lambda.IsPending);
 
         void Late() => calls.Add("late");
         void Tick() => calls.Add("tick");
         void Never() => calls.Add("never");
+    }
+
+    [Fact]
+    public void A_handle_tells_whether_its_timer_is_still_to_ring_and_cancels_that_timer_alone()
+    {
+        var node = game.Show(new Node());
+        var other = game.Show(new Node());
+        TimerHandle? self = null;
+        self = node.Every(1, 1, () =>
+        {
+            calls.Add("once");
+            self!.Cancel();
+        });
+        var kept = other.After(5, () => calls.Add("kept"));
+        var cut = node.After(5, () => calls.Add("cut"));
+        game.Wait(2);
+        Assert.Equal((false, true, true), (self.IsPending, kept.IsPending, cut.IsPending));
+
+        node.CancelTimers();
+        Assert.False(cut.IsPending);
+        other.Destroy();
+        Assert.False(kept.IsPending);
+        Assert.False(other.After(1, () => calls.Add("destroyed")).IsPending);
+        game.Wait(5);
+        Assert.Equal(["once"], calls);
     }
 
     [Fact]

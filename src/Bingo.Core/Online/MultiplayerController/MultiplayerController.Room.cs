@@ -12,6 +12,8 @@ public sealed partial class MultiplayerController
     /// <summary>Null once the room is left or its scene is gone. Whatever the server still sends for it is dropped.</summary>
     private RoomBroadcaster? roomBroadcaster;
 
+    private TimerHandle roomMasterWatcher = TimerHandle.None;
+
     public void InitRoom(RoomBroadcaster _RoomBroadcaster, RoomProperties _RoomProperties, int _numBalls)
     {
         (roomBroadcaster, roomProperties, numBalls) = (_RoomBroadcaster, _RoomProperties, _numBalls);
@@ -62,8 +64,8 @@ public sealed partial class MultiplayerController
         RegisterPlayer(own);
         client.GetOtherPlayers().ForEach(RegisterPlayer);
 
-        Cancel(nameof(RoomMasterWatcher));
-        Every(WatchSeconds, WatchSeconds, RoomMasterWatcher);
+        roomMasterWatcher.Cancel();
+        roomMasterWatcher = Every(WatchSeconds, WatchSeconds, RoomMasterWatcher);
     }
 
     public void OnJoinedRoomFailed() => roomBroadcaster?.BroadcastGameState(GameState.RoomFull, LocalId);
@@ -71,7 +73,7 @@ public sealed partial class MultiplayerController
     public void LeaveRoom()
     {
         roomBroadcaster = null;
-        Cancel(nameof(RoomMasterWatcher));
+        roomMasterWatcher.Cancel();
         _MultiplayerManager?.LeaveRoom();
     }
 

@@ -14,6 +14,8 @@ public sealed partial class GameGUI
     private GameResult finishedGame = new();
 
     private bool isRewardPending;
+    private TimerHandle showGameResume = TimerHandle.None;
+    private TimerHandle showGameResult = TimerHandle.None;
 
     public void OnGameResultOK()
     {
@@ -45,8 +47,8 @@ public sealed partial class GameGUI
     /// <summary>The visit ends: nothing that a popup still waits to have confirmed may be lost.</summary>
     private void SettleRewards()
     {
-        Cancel(nameof(ShowGameResume));
-        Cancel(nameof(ShowGameResult));
+        showGameResume.Cancel();
+        showGameResult.Cancel();
         CollectPendingReward();
         PayLevelReward();
         if (chestButtonList.Exists(chest => chest.IsOpen()))
@@ -69,7 +71,7 @@ public sealed partial class GameGUI
         isRewardPending = !PlayerController.Instance.playauto;
         finishedGame = isRewardPending ? Room.GetGameResult() : new GameResult();
         m_GameEndGUI.ShowRoundOver();
-        After(RoundOverSeconds, ShowGameResume);
+        showGameResume = After(RoundOverSeconds, ShowGameResume);
     }
 
     private void ShowGameResume()
@@ -86,7 +88,7 @@ public sealed partial class GameGUI
         Log.Info($"GameWinners OK {winners.line.Count}");
         m_GameEndGUI.resumeGUI.ShowResume(winners, Room.GetCoinsRewards());
         m_GameEndGUI.resume.Open();
-        After(ResumeSeconds, ShowGameResult);
+        showGameResult = After(ResumeSeconds, ShowGameResult);
     }
 
     private void ShowGameResult()

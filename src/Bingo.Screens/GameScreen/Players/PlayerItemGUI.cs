@@ -21,6 +21,7 @@ public sealed class PlayerItemGUI : Box
 
     private readonly Row counters;
     private PlayersGUI? panel;
+    private TimerHandle putLoadedTexture = TimerHandle.None;
 
     public PlayerItemGUI() : base(Palette.White, 12)
     {
@@ -59,7 +60,10 @@ public sealed class PlayerItemGUI : Box
         counters.Active = PlayersGUI.ShowsWins;
 
         if (Directory.IsLoadingTexture(playerId))
-            Every(1, 1, PutLoadedTexture);
+        {
+            putLoadedTexture.Cancel();
+            putLoadedTexture = Every(1, 1, PutLoadedTexture);
+        }
     }
 
     public void SetWins(int bingos, int doublelines, int lines)
@@ -105,6 +109,6 @@ public sealed class PlayerItemGUI : Box
         if (Directory.IsLoadingTexture(playerId))
             return;
         playerImage.Sprite = Directory.GetPlayerSprite(playerId);
-        Cancel(nameof(PutLoadedTexture));
+        putLoadedTexture.Cancel();
     }
 }

@@ -14,6 +14,7 @@ public sealed class RankingItemGUI : SlidingRow
     public string playerId = "";
 
     private readonly Box plate;
+    private TimerHandle putLoadedTexture = TimerHandle.None;
 
     public RankingItemGUI() => this.Sized(290, 35).With(
         plate = new Box(Palette.NightRow, 18).Fill().With(
@@ -39,7 +40,10 @@ public sealed class RankingItemGUI : SlidingRow
         plate.Brush = isMine ? Palette.Violet.Top : Palette.NightRow;
         playerImage.Sprite = Directory.GetPlayerSprite(playerId);
         if (Directory.IsLoadingTexture(playerId))
-            Every(1, 1, PutLoadedTexture);
+        {
+            putLoadedTexture.Cancel();
+            putLoadedTexture = Every(1, 1, PutLoadedTexture);
+        }
     }
 
     private void PutLoadedTexture()
@@ -47,6 +51,6 @@ public sealed class RankingItemGUI : SlidingRow
         if (Directory.IsLoadingTexture(playerId))
             return;
         playerImage.Sprite = Directory.GetPlayerSprite(playerId);
-        Cancel(nameof(PutLoadedTexture));
+        putLoadedTexture.Cancel();
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class SireloGUI : Node
         if (Account.Player.tutorial || !PlayerController.online)
             firstTime = false;
         else
-            After(FirstOpeningDelay, () => queue.Enqueue(OpenUnlessSeen), nameof(OpenPanelSirelo));
+            After(FirstOpeningDelay, () => queue.Enqueue(OpenUnlessSeen));
 
         // The player may have opened it meanwhile.
         void OpenUnlessSeen()

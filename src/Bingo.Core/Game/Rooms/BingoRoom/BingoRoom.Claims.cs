@@ -23,7 +23,7 @@ public abstract partial class BingoRoom<T>
     protected virtual bool CallLine(string playerId, int numcard)
     {
         Log.Info($"[BingoRoom] CallLine {_GameState} {string.Join(',', BallsCalled)}");
-        if (!Accept(GameCallType.Line, playerId, numcard, ToDoubleLine, nameof(ToDoubleLine)))
+        if (!Accept(GameCallType.Line, playerId, numcard, ToDoubleLine, ref toDoubleLine))
             return false;
         roomBroadcaster.BroadcastGameChatMessage(ChatMessage.BuildLineChatMessage(playerId));
         SetGameState(GameState.Line, playerId);
@@ -33,7 +33,7 @@ public abstract partial class BingoRoom<T>
 
     protected virtual bool CallDoubleLine(string playerId, int numcard)
     {
-        if (!Accept(GameCallType.DoubleLine, playerId, numcard, ToBingo, nameof(ToBingo)))
+        if (!Accept(GameCallType.DoubleLine, playerId, numcard, ToBingo, ref toBingo))
             return false;
         roomBroadcaster.BroadcastGameChatMessage(ChatMessage.BuildDoubleLineChatMessage(playerId));
         SetGameState(GameState.DoubleLine, playerId);
@@ -43,7 +43,7 @@ public abstract partial class BingoRoom<T>
 
     protected virtual bool CallBingo(string playerId, int numcard)
     {
-        if (!Accept(GameCallType.Bingo, playerId, numcard, EndGame, nameof(EndGame)))
+        if (!Accept(GameCallType.Bingo, playerId, numcard, EndGame, ref endGame))
             return false;
         if (IsWithinJackpot)
             _GameWinners.jackpot.Add(playerId);
@@ -57,7 +57,7 @@ public abstract partial class BingoRoom<T>
         if (!TryClaim(GameCallType.InstantBingo, playerId, numcard))
             return false;
         _GameWinners.bingo.Add(playerId);
-        Cancel(nameof(BallsCallOutLoop));
+        ballsCallOutLoop.Cancel();
         EndGameWithin(ClaimSeconds);
         SetGameState(GameState.Bingo, playerId);
         return true;
@@ -91,16 +91,16 @@ public abstract partial class BingoRoom<T>
     };
 
     /// <summary>Records a good claim, stops the balls and puts off the game's next step for further winners.</summary>
-    private bool Accept(GameCallType pattern, string playerId, int numcard, Action nextStep, string stepName)
+    private bool Accept(GameCallType pattern, string playerId, int numcard, Action nextStep, ref TimerHandle nextTimer)
     {
         if (!TryClaim(pattern, playerId, numcard))
             return false;
         _GameWinners.Of(pattern).Add(playerId);
         playersInRoom.GetValueOrDefault(playerId)?.Count(pattern);
 
-        Cancel(nameof(BallsCallOutLoop));
-        Cancel(stepName);
-        After(ClaimSeconds, nextStep, stepName);
+        ballsCallOutLoop.Cancel();
+        nextTimer.Cancel();
+        nextTimer = After(ClaimSeconds, nextStep);
         return true;
     }
 }

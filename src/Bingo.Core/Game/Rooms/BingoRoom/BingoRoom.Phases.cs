@@ -12,6 +12,13 @@ public abstract partial class BingoRoom<T>
 
     private int secondsLeft;
 
+    // The room's timers, each after the step it runs. Leaving the room or the end of a game stops them all.
+    private TimerHandle waitToStartLoop = TimerHandle.None;
+    private TimerHandle ballsCallOutLoop = TimerHandle.None;
+    private TimerHandle toDoubleLine = TimerHandle.None;
+    private TimerHandle toBingo = TimerHandle.None;
+    private TimerHandle endGame = TimerHandle.None;
+
     protected virtual void StartNewGame()
     {
         if (_GameWinners.jackpot.Count > 0)
@@ -25,8 +32,8 @@ public abstract partial class BingoRoom<T>
     /// <summary>Starts the countdown of a waiting game, unless it runs already.</summary>
     protected void StartCountdown()
     {
-        if (_GameState == GameState.Waiting && !IsScheduled(nameof(WaitToStartLoop)))
-            Every(1, 1, WaitToStartLoop);
+        if (_GameState == GameState.Waiting && !waitToStartLoop.IsPending)
+            waitToStartLoop = Every(1, 1, WaitToStartLoop);
     }
 
     private void InitGameInfo()
@@ -44,7 +51,7 @@ public abstract partial class BingoRoom<T>
             roomBroadcaster.BroadcastGameInfo(CurrentGameInfo.BuildSecondsLeft(secondsLeft));
             return;
         }
-        Cancel(nameof(WaitToStartLoop));
+        waitToStartLoop.Cancel();
         ToLine();
     }
 
@@ -66,7 +73,8 @@ public abstract partial class BingoRoom<T>
     {
         // Started first, so that a receiver that claims or leaves at once also stops it.
         float interval = CallOutInterval(phase);
-        Every(interval, interval, BallsCallOutLoop);
+        ballsCallOutLoop.Cancel();
+        ballsCallOutLoop = Every(interval, interval, BallsCallOutLoop);
 
         SetGameState(phase);
         ResetRankingPlayers();
@@ -94,8 +102,8 @@ public abstract partial class BingoRoom<T>
     /// <summary>Schedules the end of the game. An end that is scheduled already stays.</summary>
     private void EndGameWithin(float seconds)
     {
-        if (!IsScheduled(nameof(EndGame)))
-            After(seconds, EndGame);
+        if (!endGame.IsPending)
+            endGame = After(seconds, EndGame);
     }
 
     private void EndGame()

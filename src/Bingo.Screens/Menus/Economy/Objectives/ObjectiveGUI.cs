@@ -11,6 +11,7 @@ public sealed partial class ObjectiveGUI : Well
 
     private readonly RewardedAction action;
     private readonly Action relink;
+    private TimerHandle feedShareGameCallback = TimerHandle.None;
 
     public string code => action.code;
 
@@ -38,8 +39,8 @@ public sealed partial class ObjectiveGUI : Well
             case ActionType.LikeFacebookPage:
                 Tracker.SetActionDone(code);
                 // A second press must not leave a timer behind that would offer the reward again once it is collected.
-                Cancel(nameof(FeedShareGameCallback));
-                After(PageVisitSeconds, FeedShareGameCallback);
+                feedShareGameCallback.Cancel();
+                feedShareGameCallback = After(PageVisitSeconds, FeedShareGameCallback);
                 UtilsBingo.OpenURL(App.Settings<SocialSettings>().GamePageAddress);
                 break;
         }
