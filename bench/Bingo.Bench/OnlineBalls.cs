@@ -17,7 +17,7 @@ internal sealed class OnlineBalls : IBenchmark
     private const int Rooms = 10;
     private const int Clients = 500;
     private const int Balls = 90;
-    private const int CountdownSeconds = 16;
+    private const int CountdownSeconds = PlayRules.OnlineCountdownSeconds + 1;
 
     public IEnumerable<Figure> Run()
     {

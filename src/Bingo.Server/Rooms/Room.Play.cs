@@ -4,17 +4,15 @@ namespace Bingo.Server.Rooms;
 
 internal sealed partial class Room
 {
-    private const int JackpotSeed = 500;
-    private const int CountdownSeconds = 15;
-    private static readonly TimeSpan ClaimWindow = TimeSpan.FromSeconds(5);
-    private static readonly TimeSpan LastCall = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan Intermission = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan ClaimWindow = TimeSpan.FromSeconds(PlayRules.ClaimSeconds);
+    private static readonly TimeSpan LastCall = TimeSpan.FromSeconds(PlayRules.LastBallSeconds);
+    private static readonly TimeSpan Intermission = TimeSpan.FromSeconds(PlayRules.NextGameSeconds);
 
     private readonly Alarm next = new(hall);
 
     public Game Game { get; private set; } = hall.NewGame(rules);
 
-    public int JackpotCards { get; private set; } = JackpotSeed;
+    public int JackpotCards { get; private set; } = PlayRules.JackpotStart;
 
     /// <summary>
     /// One purchase for each player and game, of cards of the room's variant. The first starts the countdown. A late one
@@ -35,7 +33,7 @@ internal sealed partial class Room
         Broadcast(Notice.Totals(this));
         lobby.MarkChanged();
         if (Game.Phase == Phase.Waiting && !next.IsSet)
-            CountDown(CountdownSeconds);
+            CountDown(PlayRules.OnlineCountdownSeconds);
         return true;
     }
 
@@ -101,7 +99,7 @@ internal sealed partial class Room
         next.Cancel();
         dropped.Clear();
         if (Game.Winners.Jackpots.Count > 0)
-            JackpotCards = JackpotSeed;
+            JackpotCards = PlayRules.JackpotStart;
         Game = hall.NewGame(rules);
         AnnounceState();
         Broadcast(Notice.Totals(this));

@@ -1,4 +1,7 @@
+using System.Globalization;
+using Bingo.Core.Data;
 using Bingo.Core.Game;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Tests.Game;
 
@@ -39,6 +42,34 @@ public sealed class BallLoopTests : RoomTestBase
 
         var times = Seen.TimesOf("Ball");
         Assert.Equal([line, 5 + doubleLine, doubleLine], Rounded(times.Skip(1).Zip(times, (later, earlier) => later - earlier)));
+    }
+
+    [Fact]
+    public void A_room_run_on_the_device_keeps_the_jackpot_and_the_pauses_of_the_server()
+    {
+        (sala.online, sala.callouts) = (true, 3);
+        Room.JoinRoom(sala);
+        int jackpotStart = Room.GetCoinsRewards()[GameCallType.Jackpot] / (int)sala.jackpotreward;
+        Room.BuyCards(1);
+        table.Until(GameState.ToLine);
+        Complete(0);
+        Assert.True(Room.CallLine(0));
+
+        // Gone online meanwhile: the next game counts down as the server does.
+        PlayerController.online = true;
+        table.Until(GameState.Waiting);
+        Room.BuyCards(1);
+        Game.Wait(1);
+
+        double At(string state) => Seen.TimesOf($"State {state}")[^1];
+        Assert.Equal(
+            (PlayRules.JackpotStart, PlayRules.ClaimSeconds, PlayRules.LastBallSeconds, PlayRules.NextGameSeconds,
+                PlayRules.OnlineCountdownSeconds),
+            (jackpotStart, Round(At("ToDoubleLine") - At("Line")),
+                Round(At("EndGame") - Seen.TimesOf("Ball")[^1] - sala.timeCallouts), Round(At("Waiting") - At("EndGame")),
+                int.Parse(Seen.Of("SecondsLeft")[^1], CultureInfo.InvariantCulture) + 1));
+
+        static int Round(double seconds) => (int)Math.Round(seconds);
     }
 
     [Fact]

@@ -49,6 +49,35 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
+    public void TheClientAndTheServerPlayByTheSameNumbers()
+    {
+        var ann = Rival("Ann").Join("CoralBay");
+        Open("CoralBay");
+        var room = Rooms.GetRoomProperties();
+        int clientJackpot = Rooms.GetCoinsRewards()[GameCallType.Jackpot] / (int)room.jackpotreward;
+        Until(GameState.Waiting);
+        int clientCountdown = Online.secondsLeft;
+
+        ann.Buy(2);
+        Game.Until(() => ann.Holds(CardPrize.Line), 600);
+        ann.CallLine();
+        Until(GameState.EndGame);
+        Until(GameState.Waiting);
+
+        double At(string state) => Events.TimesOf($"State {state}")[^1];
+        int serverJackpot = ann.Heard(ServerEvents.TotalCardsAndJackpot)[^1].GetProperty("jackpotTotalCards").GetInt32();
+        Assert.Equal((PlayRules.JackpotStart, PlayRules.OnlineCountdownSeconds), (clientJackpot, clientCountdown));
+        Assert.Equal(
+            (PlayRules.JackpotStart, PlayRules.OnlineCountdownSeconds, PlayRules.ClaimSeconds, PlayRules.LastBallSeconds,
+                PlayRules.NextGameSeconds),
+            (serverJackpot - 2, int.Parse(Events.Of("SecondsLeft")[0], CultureInfo.InvariantCulture),
+                Round(At("ToDoubleLine") - At("Line")), Round(At("EndGame") - Events.TimesOf("Ball")[^1] - room.timeCallouts),
+                Round(At("Waiting") - At("EndGame"))));
+
+        static int Round(double seconds) => (int)Math.Round(seconds);
+    }
+
+    [Fact]
     public void AClaimThatTheCardDoesNotShowIsNotSent()
     {
         Join("NightFair");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bingo.Core.Data;
 using Bingo.Core.Services;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Game;
 
@@ -88,7 +89,7 @@ public abstract class OfflineBingoRoom<T> : BingoRoom<T> where T : OfflineBingoR
     }
 
     /// <summary>A visit that ends before the next game must not find the paid jackpot at the next one.</summary>
-    protected override void OnJackpotPaid() => StoreNumCardsFromLastJackpot(JackpotBase);
+    protected override void OnJackpotPaid() => StoreNumCardsFromLastJackpot(PlayRules.JackpotStart);
 
     private static bool IsLocal(string playerId) => playerId == PlayerController.Instance.GetPlayerId();
 
@@ -113,10 +114,10 @@ public abstract class OfflineBingoRoom<T> : BingoRoom<T> where T : OfflineBingoR
         if (!Prefs.Has(JackpotKey))
             Prefs.SetInt(JackpotKey, 0);
         int stored = Prefs.GetInt(JackpotKey);
-        numCardsFromLastJackpot = stored < JackpotRestart - JackpotBase ? JackpotBase + stored : JackpotBase;
+        numCardsFromLastJackpot = stored < JackpotRestart - PlayRules.JackpotStart ? PlayRules.JackpotStart + stored : PlayRules.JackpotStart;
     }
 
     private void StoreNumCardsFromLastJackpot() => StoreNumCardsFromLastJackpot(numCardsFromLastJackpot);
 
-    private void StoreNumCardsFromLastJackpot(int count) => Prefs.SetInt(JackpotKey, count - JackpotBase);
+    private void StoreNumCardsFromLastJackpot(int count) => Prefs.SetInt(JackpotKey, count - PlayRules.JackpotStart);
 }

@@ -6,14 +6,11 @@ namespace Bingo.Core.Online;
 // The game as the server reports it. Nothing here moves the game on by itself.
 public sealed partial class MultiplayerController
 {
-    private const int JackpotBase = 500;
-    private const int CountdownSeconds = 15;
-
     public GameState _GameState = GameState.JoiningRoom;
     public GameWinners _GameWinners = new();
     public int gameNum;
     public int gameTotalCards;
-    public int jackpotTotalCards = JackpotBase;
+    public int jackpotTotalCards = PlayRules.JackpotStart;
     public int secondsLeft;
     public int ballsLeft;
     public int numBalls;
@@ -180,7 +177,7 @@ public sealed partial class MultiplayerController
         switch (state)
         {
             case GameState.Waiting:
-                (gameTotalCards, secondsLeft, ballsLeft) = (0, CountdownSeconds, roomProperties.callouts);
+                (gameTotalCards, secondsLeft, ballsLeft) = (0, PlayRules.OnlineCountdownSeconds, roomProperties.callouts);
                 BallsOnHype = [.. Enumerable.Range(1, numBalls)];
                 BallsCalled = [];
                 break;

@@ -1,5 +1,6 @@
 using Bingo.Core.Data;
 using Bingo.Core.Game;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Online;
 
@@ -27,7 +28,7 @@ public sealed partial class MultiplayerController
         _GameState = GameState.JoiningRoom;
         _GameWinners = new GameWinners();
         gameNum = gameTotalCards = secondsLeft = ballsLeft = 0;
-        jackpotTotalCards = JackpotBase;
+        jackpotTotalCards = PlayRules.JackpotStart;
         BallsOnHype = [];
         BallsCalled = [];
         ranking = [];

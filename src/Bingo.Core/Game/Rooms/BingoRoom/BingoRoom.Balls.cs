@@ -1,4 +1,5 @@
 using Bingo.Core.Data;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Game;
 
@@ -6,7 +7,6 @@ namespace Bingo.Core.Game;
 public abstract partial class BingoRoom<T>
 {
     private const int TutorialCallouts = 15;
-    private const float LastBallSeconds = 2;
 
     /// <summary>The ball order that gives the tutorial card a line and then a double line.</summary>
     private readonly int[] tutorial = [65, 16, 5, 41, 51, 1, 7, 55, 23, 50, 36, 57, 48, 52, 2, 3];
@@ -38,7 +38,7 @@ public abstract partial class BingoRoom<T>
     {
         if (ballsLeft == 0)
         {
-            EndGameWithin(LastBallSeconds);
+            EndGameWithin(PlayRules.LastBallSeconds);
             return;
         }
 

@@ -1,12 +1,11 @@
+using Bingo.Wire.Rooms;
+
 namespace Bingo.Core.Game;
 
 // Judging claims, and the prizes they play for. A claim sets its timers before it tells the receivers,
 // because a receiver may claim or leave from inside its handler.
 public abstract partial class BingoRoom<T>
 {
-    /// <summary>How long a phase stays open for further winners after an accepted claim.</summary>
-    private const float ClaimSeconds = 5;
-
     public bool Call(GameCallType callType, string playerId, int numcard) => callType switch
     {
         GameCallType.Line => CallLine(playerId, numcard),
@@ -58,7 +57,7 @@ public abstract partial class BingoRoom<T>
             return false;
         _GameWinners.bingo.Add(playerId);
         ballsCallOutLoop.Cancel();
-        EndGameWithin(ClaimSeconds);
+        EndGameWithin(PlayRules.ClaimSeconds);
         SetGameState(GameState.Bingo, playerId);
         return true;
     }
@@ -100,7 +99,7 @@ public abstract partial class BingoRoom<T>
 
         ballsCallOutLoop.Cancel();
         nextTimer.Cancel();
-        nextTimer = After(ClaimSeconds, nextStep);
+        nextTimer = After(PlayRules.ClaimSeconds, nextStep);
         return true;
     }
 }

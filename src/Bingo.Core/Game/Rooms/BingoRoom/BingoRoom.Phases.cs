@@ -1,4 +1,5 @@
 using Bingo.Core.Data;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Game;
 
@@ -6,8 +7,6 @@ namespace Bingo.Core.Game;
 public abstract partial class BingoRoom<T>
 {
     private const int OfflineCountdown = 5;
-    private const int OnlineCountdown = 15;
-    private const float NextGameSeconds = 5;
     private const float ShortestCallOutSeconds = 0.5f;
 
     private int secondsLeft;
@@ -22,7 +21,7 @@ public abstract partial class BingoRoom<T>
     protected virtual void StartNewGame()
     {
         if (_GameWinners.jackpot.Count > 0)
-            numCardsFromLastJackpot = JackpotBase;
+            numCardsFromLastJackpot = PlayRules.JackpotStart;
         _GameWinners = new GameWinners();
         InitGameInfo();
         InitBalls();
@@ -40,7 +39,8 @@ public abstract partial class BingoRoom<T>
     {
         bool inTutorial = LocalPlayer.tutorial;
         numCards = 0;
-        secondsLeft = roomProperties.online && PlayerController.online && !inTutorial ? OnlineCountdown : OfflineCountdown;
+        bool countsAsOnline = roomProperties.online && PlayerController.online && !inTutorial;
+        secondsLeft = countsAsOnline ? PlayRules.OnlineCountdownSeconds : OfflineCountdown;
         ballsLeft = inTutorial ? TutorialCallouts : Math.Clamp(roomProperties.callouts, 0, GetNumBalls());
     }
 
@@ -120,7 +120,7 @@ public abstract partial class BingoRoom<T>
             OnJackpotPaid();
 
         if (!LocalPlayer.tutorial)
-            After(NextGameSeconds, StartNewGame);
+            After(PlayRules.NextGameSeconds, StartNewGame);
         SetGameState(GameState.EndGame);
     }
 }

@@ -1,5 +1,6 @@
 using Bingo.Core.Common;
 using Bingo.Core.Data;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Game;
 
@@ -9,9 +10,6 @@ namespace Bingo.Core.Game;
 /// </summary>
 public abstract partial class BingoRoom<T> : Singleton<T>, IBingoRoom where T : BingoRoom<T>, new()
 {
-    /// <summary>The card count that a jackpot starts from.</summary>
-    protected const int JackpotBase = 500;
-
     protected readonly Dictionary<string, PlayerInRoom> playersInRoom = [];
 
     // A room is used only after InitRoom, which sets these two.
@@ -20,7 +18,7 @@ public abstract partial class BingoRoom<T> : Singleton<T>, IBingoRoom where T : 
 
     protected int numPlayers;
     protected int numCards;
-    protected int numCardsFromLastJackpot = JackpotBase;
+    protected int numCardsFromLastJackpot = PlayRules.JackpotStart;
 
     private GameState _GameState;
     private GameWinners _GameWinners = new();
@@ -39,7 +37,7 @@ public abstract partial class BingoRoom<T> : Singleton<T>, IBingoRoom where T : 
         ranking = [];
         numPlayers = 0;
         numCards = 0;
-        numCardsFromLastJackpot = JackpotBase;
+        numCardsFromLastJackpot = PlayRules.JackpotStart;
         _GameWinners = new GameWinners();
 
         roomBroadcaster.BroadcastRoomProperties(roomProperties);
