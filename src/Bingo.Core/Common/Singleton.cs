@@ -3,7 +3,10 @@ namespace Bingo.Core.Common;
 /// <summary>The base of a controller that exists once per process: found in the scene, or made on first use and kept.</summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    /// <summary>The one <typeparamref name="T"/>. It is null only after that one was destroyed, as the game ends.</summary>
+    /// <summary>
+    /// The one <typeparamref name="T"/>. Once that one is destroyed, as the game ends or with the scene that held it, no
+    /// other is made: asking then is a fault of the caller, and it throws.
+    /// </summary>
     public static T Instance
     {
         get
@@ -11,9 +14,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
             var holder = ProcessState<Holder>.Value;
             if (holder.applicationIsQuitting)
             {
-                Log.Warning($"[Singleton] Instance '{typeof(T).Name}' already destroyed on application quit. "
-                    + "Won't create again - returning null.");
-                return null!;
+                throw new InvalidOperationException(
+                    $"[Singleton] {typeof(T).Name} was destroyed and is not made again; nothing may ask for it any more.");
             }
             lock (holder._lock)
                 return holder._instance ??= FindOrCreate();

@@ -32,7 +32,7 @@ public sealed class SingletonTests : IDisposable
         Assert.Contains(line, Assert.Single(game.LogLines));
 
         game.Load(SceneNames.Game);
-        Assert.Null(Controller.Instance);
+        Assert.Contains("was destroyed", Assert.Throws<InvalidOperationException>(() => Controller.Instance).Message);
     }
 
     [Fact]
