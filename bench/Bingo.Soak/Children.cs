@@ -9,6 +9,7 @@ internal static class Children
     {
         "saves" => KilledSaves.Child(arguments[0]),
         "server" => ServerProcess.Serve(arguments),
+        "idle" => IdleHolder.Hold(arguments),
         _ => 2,
     };
 

@@ -42,6 +42,9 @@ internal sealed partial class HostileClients : ISoakRun
 
         // First, while nothing else is connected: what they hold may be all that one address is allowed.
         Attack("silent connections", SilentConnections);
+        Attack("silent websockets", SilentWebsockets);
+        Attack("idle connections", IdleTcp);
+        Attack("a household", Household);
 
         string password = $"Pw{run.Seed}-{Guid.NewGuid():N}";
         var alice = LogIn(BackendOperations.LoginWithSocial, new SocialLoginRequest

@@ -8,9 +8,10 @@ namespace Bingo.Soak;
 
 /// <summary>The back end's calls as plain HTTP, with whatever headers an attacker chooses to send.</summary>
 /// <param name="from">The address that the calls come from, one of this machine's; the system chooses when null.</param>
-internal sealed class PlainHttp(string address, IPAddress? from = null) : IDisposable
+/// <param name="forwardedFor">The address that a proxy says it forwards the calls for.</param>
+internal sealed class PlainHttp(string address, IPAddress? from = null, string? forwardedFor = null) : IDisposable
 {
-    private readonly HttpClient http = new(Handler(from)) { Timeout = TimeSpan.FromSeconds(60) };
+    private readonly HttpClient http = Client(from, forwardedFor);
 
     /// <summary>Posts a call's request and answers the status and the body, whatever they are.</summary>
     public (HttpStatusCode Status, string Body) Post<TRequest, TAnswer>(
@@ -45,7 +46,16 @@ internal sealed class PlainHttp(string address, IPAddress? from = null) : IDispo
 
     public void Dispose() => http.Dispose();
 
-    private static SocketsHttpHandler Handler(IPAddress? from)
+    private static HttpClient Client(IPAddress? from, string? forwardedFor)
+    {
+        var client = new HttpClient(Handler(from)) { Timeout = TimeSpan.FromSeconds(60) };
+        if (forwardedFor is not null)
+            client.DefaultRequestHeaders.Add(RawClient.ForwardedFor, forwardedFor);
+        return client;
+    }
+
+    /// <summary>Opens each connection from the given address.</summary>
+    public static SocketsHttpHandler Handler(IPAddress? from)
     {
         var handler = new SocketsHttpHandler { UseProxy = false };
         if (from is not null)

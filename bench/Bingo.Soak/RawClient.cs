@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Net.WebSockets;
 using System.Text.Json;
 using Bingo.Wire.SocketIo;
@@ -26,11 +27,14 @@ internal sealed class RawClient : IChannelListener, IDisposable
     private long stallUntil;
     private volatile bool isClosed;
 
-    private RawClient(string address, SocketIoProtocol protocol, TimeProvider time, string? origin)
+    public const string ForwardedFor = "X-Forwarded-For";
+
+    private RawClient(string address, SocketIoProtocol protocol, TimeProvider time, string? origin, IPAddress? from, string? forwardedFor)
     {
         (this.protocol, this.time) = (protocol, time);
         var endpoint = new SocketIoOptions(address, protocol, work => work()).Endpoint!;
-        channel = new WebSocketChannel(stop => ConnectAsync(endpoint, origin, stop), WebSocketTransport.MaxMessageBytes);
+        channel = new WebSocketChannel(
+            stop => ConnectAsync(endpoint, origin, from, forwardedFor, stop), WebSocketTransport.MaxMessageBytes);
         channel.Start(this);
     }
 
@@ -42,18 +46,22 @@ internal sealed class RawClient : IChannelListener, IDisposable
     public bool IsClosed => isClosed;
 
     /// <summary>Dials and waits until the root namespace is open, or the server refused or hung up.</summary>
+    /// <param name="from">The address to connect from, one of this machine's; the system chooses when null.</param>
+    /// <param name="forwardedFor">The address that a proxy says it forwards the connection for.</param>
     public static RawClient Open(
-        string address, TimeProvider time, SocketIoProtocol protocol = SocketIoProtocol.V2, string? origin = null)
+        string address, TimeProvider time, SocketIoProtocol protocol = SocketIoProtocol.V2, string? origin = null,
+        IPAddress? from = null, string? forwardedFor = null)
     {
-        var client = Dial(address, time, protocol, origin);
+        var client = Dial(address, time, protocol, origin, from, forwardedFor);
         client.WaitOpen(Patience);
         return client;
     }
 
     /// <summary>Dials without waiting, for opening many at once.</summary>
     public static RawClient Dial(
-        string address, TimeProvider time, SocketIoProtocol protocol = SocketIoProtocol.V2, string? origin = null) =>
-        new(address, protocol, time, origin);
+        string address, TimeProvider time, SocketIoProtocol protocol = SocketIoProtocol.V2, string? origin = null,
+        IPAddress? from = null, string? forwardedFor = null) =>
+        new(address, protocol, time, origin, from, forwardedFor);
 
     /// <summary>True once the namespace is open; false when the connection ended or the time ran out first.</summary>
     public bool WaitOpen(TimeSpan patience) => opened.Task.Wait(patience) && opened.Task.Result && !isClosed;
@@ -188,13 +196,26 @@ internal sealed class RawClient : IChannelListener, IDisposable
             answer.TrySetResult(text);
     }
 
-    private static async Task<WebSocket> ConnectAsync(Uri endpoint, string? origin, CancellationToken stop)
+    private static async Task<WebSocket> ConnectAsync(
+        Uri endpoint, string? origin, IPAddress? from, string? forwardedFor, CancellationToken stop)
     {
         var socket = new ClientWebSocket();
         socket.Options.Proxy = null;
         if (origin is not null)
             socket.Options.SetRequestHeader("Origin", origin);
-        await socket.ConnectAsync(endpoint, stop);
+        if (forwardedFor is not null)
+            socket.Options.SetRequestHeader(ForwardedFor, forwardedFor);
+        if (from is null)
+        {
+            await socket.ConnectAsync(endpoint, stop);
+        }
+        else
+        {
+            // The connection outlives the call, so the invoker that made it stays with it.
+            var invoker = new HttpMessageInvoker(PlainHttp.Handler(from));
+            await socket.ConnectAsync(endpoint, invoker, stop);
+        }
+
         return socket;
     }
 }

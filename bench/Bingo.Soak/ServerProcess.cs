@@ -24,7 +24,45 @@ internal sealed class ServerProcess : IDisposable
     private Process? process;
     private BlockingCollection<string> answers = [];
 
+    /// <summary>The one proxy that the server believes about whom it forwards for: an address of this machine's own.</summary>
+    public const string TrustedProxy = "127.0.0.3";
+
     public string Address => $"http://127.0.0.1:{port}";
+
+    /// <summary>The files, sockets among them, that the server has open; 0 when that cannot be seen.</summary>
+    public int OpenFiles
+    {
+        get
+        {
+            try
+            {
+                return process is { HasExited: false } ? Directory.GetFiles($"/proc/{process.Id}/fd").Length : 0;
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                return 0;
+            }
+        }
+    }
+
+    /// <summary>The server's resident memory; 0 when that cannot be seen.</summary>
+    public long ResidentBytes
+    {
+        get
+        {
+            try
+            {
+                if (process is not { HasExited: false })
+                    return 0;
+                process.Refresh();
+                return process.WorkingSet64;
+            }
+            catch (InvalidOperationException)
+            {
+                return 0;
+            }
+        }
+    }
 
     public bool IsFrozen { get; private set; }
 
@@ -112,13 +150,17 @@ internal sealed class ServerProcess : IDisposable
     {
         var (folder, port, start) = (arguments[0], arguments[1], long.Parse(arguments[2], CultureInfo.InvariantCulture));
         var time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(start));
+        Soak.OpenFiles.RaiseToHardLimit();
         var options = new ServerOptions
         {
             DataFolder = folder,
             ContentFolder = Path.Combine(folder, "content"),
             Urls = $"http://127.0.0.1:{port}",
             Time = time,
-            Settings = new ConfigurationBuilder().AddInMemoryCollection(TestServer.AccessSettings).Build(),
+            Settings = new ConfigurationBuilder()
+                .AddInMemoryCollection(TestServer.AccessSettings)
+                .AddInMemoryCollection(new Dictionary<string, string?> { ["Proxies:KnownProxies"] = TrustedProxy })
+                .Build(),
             Seed = 1,
             Log = (level, text) =>
             {
