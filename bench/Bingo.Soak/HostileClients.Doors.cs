@@ -89,6 +89,8 @@ internal sealed partial class HostileClients
             }
         }
 
+        if (!server.IsRunning)
+            found("the server ended once the idle connections went");
         run.Figure("hostile.idle_opened", opened.Sum());
         run.Figure("hostile.idle_held_most", mostHeld);
         run.Figure("hostile.idle_server_files_most", mostFiles);

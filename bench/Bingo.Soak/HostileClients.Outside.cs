@@ -226,7 +226,7 @@ internal sealed partial class HostileClients
         run.Figure("hostile.answer_p99_ms", Percentile(quiet, 0.99));
         run.Figure("hostile.answer_p99_ms_storm", Percentile(stormy, 0.99));
         run.Figure("hostile.signups_taken", created);
-        if (created > 20)
+        if (created > new Bingo.Server.Backend.LimitSettings().AccountsPerHour)
             found($"{created} of {asked} sign-ups in a storm of {SignUpWorkers} at once were taken");
     }
 

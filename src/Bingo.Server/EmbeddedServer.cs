@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Bingo.Server.Hosting;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
 namespace Bingo.Server;
@@ -18,7 +19,8 @@ public sealed class EmbeddedServer : IAsyncDisposable
     private Task standingBy = Task.CompletedTask;
     private volatile LocalServer? server;
 
-    private EmbeddedServer(ServerOptions options) => (this.options, claim) = (options, new FolderClaim(options.DataFolder));
+    private EmbeddedServer(ServerOptions options) =>
+        (this.options, claim) = (options with { Settings = ForOneGame(options.Settings) }, new FolderClaim(options.DataFolder));
 
     public string Address { get; private set; } = "";
 
@@ -45,6 +47,21 @@ public sealed class EmbeddedServer : IAsyncDisposable
             await running.DisposeAsync().ConfigureAwait(false);
         claim.Dispose();
     }
+
+    /// <summary>
+    /// The limits of a server that one player's game uses, on loopback alone: a few windows of the game, the admin client
+    /// and the pictures that they fetch at once. Settings that name their own win.
+    /// </summary>
+    internal static IConfiguration ForOneGame(IConfiguration settings) => new ConfigurationBuilder()
+        .AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            ["Connections:MaxConnections"] = "256",
+            ["Connections:MaxWaiting"] = "64",
+            ["GameServer:MaxConnections"] = "32",
+            ["GameServer:MaxUnauthenticatedPerAddress"] = "16",
+        })
+        .AddConfiguration(settings)
+        .Build();
 
     // Stored avatar addresses, cached voice packs and mailed links all name the port, so it is kept whenever it is free.
     private async Task<LocalServer> Listen()

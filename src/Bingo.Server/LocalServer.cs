@@ -4,6 +4,7 @@ using Bingo.Server.Hosting;
 using Bingo.Server.Rooms;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -31,7 +32,7 @@ public sealed class LocalServer : IAsyncDisposable
         var app = CreateBuilder(options).Build();
         try
         {
-            MapEndpoints(app);
+            MapEndpoints(app, options);
             await app.StartAsync().ConfigureAwait(false);
             return new LocalServer(app);
         }
@@ -52,14 +53,22 @@ public sealed class LocalServer : IAsyncDisposable
     private static WebApplicationBuilder CreateBuilder(ServerOptions options)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        var connections = options.Section<ConnectionSettings>(ConnectionSettings.Name);
+        var games = options.Section<GameServerLimits>(GameServerEndpoint.SettingsSection);
+        games.MaxConnections = connections.Fit(
+            games.MaxConnections, ConnectionSettings.OpenFileLimit(), warning => options.Log(LogLevel.Warning, warning));
+        var waiting = new WaitingRoom(connections);
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
-
-            // The game server's connections are the upgraded ones: past its cap, the framework turns them away itself.
-            kestrel.Limits.MaxConcurrentUpgradedConnections =
-                options.Section<GameServerLimits>(GameServerEndpoint.SettingsSection).MaxConnections;
+            connections.Apply(kestrel.Limits, games.MaxConnections);
+            kestrel.ConfigureEndpointDefaults(listen =>
+            {
+                // The game speaks HTTP/1.1 alone; a second protocol would be a second set of doors to watch.
+                listen.Protocols = HttpProtocols.Http1;
+                listen.Use(next => connection => waiting.Admit(connection, next));
+            });
         });
 
         // The framework's request lines would show the secrets in mailed links, and a failed start is thrown anyway.
@@ -74,6 +83,8 @@ public sealed class LocalServer : IAsyncDisposable
             .AddSingleton(options)
             .AddSingleton(options.Time)
             .AddSingleton(settings)
+            .AddSingleton(games)
+            .AddSingleton(waiting)
             .AddSingleton(options.Section<LimitSettings>(LimitSettings.Name))
             .AddSingleton<ServerAddress>()
             .AddHostFiltering(filter => filter.AllowedHosts =
@@ -89,8 +100,14 @@ public sealed class LocalServer : IAsyncDisposable
         GameServerEndpoint.AddServices(services);
     }
 
-    private static void MapEndpoints(WebApplication app)
+    private static void MapEndpoints(WebApplication app, ServerOptions options)
     {
+        var waiting = app.Services.GetRequiredService<WaitingRoom>();
+        app.Use((context, next) => waiting.Serve(context, next));
+
+        // Before anything that counts by address, which is then the sender's that a trusted proxy names.
+        if (options.Section<TrustedProxies>(TrustedProxies.Name).Options() is { } proxies)
+            app.UseForwardedHeaders(proxies);
         app.UseHostFiltering();
         app.UseRateLimiter();
         app.UseWebSockets();

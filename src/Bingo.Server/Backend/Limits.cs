@@ -14,11 +14,14 @@ internal sealed class LimitSettings
 {
     public const string Name = "Limits";
 
-    /// <summary>Log-ins, registrations and recovery requests from one address in a minute.</summary>
-    public int SignInsPerMinute { get; set; } = 30;
+    /// <summary>
+    /// Log-ins, registrations and recovery requests from one address in a minute: a school class or a café behind one
+    /// address, each starting the game with a log-in or two, stays well within it.
+    /// </summary>
+    public int SignInsPerMinute { get; set; } = 120;
 
-    /// <summary>Accounts that one address may create in an hour.</summary>
-    public int AccountsPerHour { get; set; } = 20;
+    /// <summary>Accounts that one address may create in an hour: a few classes of new players in an hour, one each.</summary>
+    public int AccountsPerHour { get; set; } = 100;
 
     /// <summary>
     /// Wrong passwords for one account from one address in a quarter of an hour, after which that address may try no more

@@ -41,6 +41,15 @@ internal sealed class Connection(
 
     public bool IsAuthenticated => PlayerId.Length > 0;
 
+    /// <summary>Its place among the connections that have not authenticated yet; none once it has.</summary>
+    public LinkedListNode<Connection>? Waiting { get; set; }
+
+    /// <summary>Whether it has sent any event, which a connection that only holds a place never does.</summary>
+    public bool HasSpoken { get; set; }
+
+    /// <summary>Whether the back end is being asked about the session that it authenticates with.</summary>
+    public bool IsAuthenticating { get; set; }
+
     /// <summary>Proved the operator's key: the admin client, which may add to a jackpot.</summary>
     public bool IsOperator { get; set; }
 

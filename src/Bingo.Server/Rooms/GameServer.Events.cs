@@ -28,6 +28,7 @@ public sealed partial class GameServer
     {
         string name = packet.EventName;
         var arguments = packet.Arguments;
+        sender.HasSpoken = true;
         if (!sender.TryTakeEvent())
         {
             // Unlogged: a line for each would be a flood of its own.
@@ -161,9 +162,22 @@ public sealed partial class GameServer
             && playerId.StartsWith(OperatorIdPrefix, StringComparison.Ordinal);
 
         // Anybody may read a player's id off the boards, so only the back end's word that the session is theirs counts.
-        bool isPlayer = isOperator
-            || (operatorKey.Length == 0 && playerId.Length > 0 && session.Length > 0
-                && isGame && options.PlayerOfSession(session) == playerId);
+        // Meanwhile the connection keeps its place: it is no silent holder of it.
+        lock (hall.Gate)
+            sender.IsAuthenticating = true;
+        bool isPlayer;
+        try
+        {
+            isPlayer = isOperator
+                || (operatorKey.Length == 0 && playerId.Length > 0 && session.Length > 0
+                    && isGame && options.PlayerOfSession(session) == playerId);
+        }
+        finally
+        {
+            lock (hall.Gate)
+                sender.IsAuthenticating = false;
+        }
+
         Locked(sender, packet, () =>
         {
             if (!isGame || !isPlayer)
@@ -180,6 +194,7 @@ public sealed partial class GameServer
 
             LeaveLobby(sender);
             sender.PlayerId = playerId;
+            StopWaiting(sender);
             foreach (var older in connections.Where(other => other != sender && other.PlayerId == playerId).ToArray())
                 older.Drop("Its player connected again.");
             return Done;

@@ -18,6 +18,9 @@ public sealed partial class GameServer : IDisposable
     private readonly Hall hall;
     private readonly ITimer replenishing;
     private readonly HashSet<Connection> connections = [];
+
+    // Those that have not authenticated yet, the one that came first first.
+    private readonly LinkedList<Connection> waiting = [];
     private readonly Dictionary<string, Lobby> lobbies = [];
 
     public GameServer(GameServerOptions options, TimeProvider time, ILogger log)
@@ -36,7 +39,8 @@ public sealed partial class GameServer : IDisposable
         string address = CallerAddress.Of(from);
         lock (hall.Gate)
         {
-            if (!HasRoomFor(address))
+            int ofAddress = waiting.Count(other => other.Address == address);
+            if (!MakeRoomFor(address, ofAddress))
             {
                 log.LogInformation("Refused a connection: the server has as many as it takes.");
                 channel.Close();
@@ -45,10 +49,11 @@ public sealed partial class GameServer : IDisposable
 
             var connection = new Connection(this, channel, protocol, address, Limits, log);
             connections.Add(connection);
+            connection.Waiting = waiting.AddLast(connection);
             connection.Start(time);
             if (hall.IsClosed)
                 connection.Close();
-            new Alarm(hall).Set(TimeSpan.FromSeconds(Limits.AuthenticateSeconds), () =>
+            new Alarm(hall).Set(Deadline(ofAddress), () =>
             {
                 if (!connection.IsAuthenticated)
                     connection.Drop("It did not authenticate in time.");
@@ -85,14 +90,50 @@ public sealed partial class GameServer : IDisposable
         lock (hall.Gate)
         {
             connections.Remove(connection);
+            StopWaiting(connection);
             connection.Room?.Release(connection, mayReturn: true);
             connection.Lobby?.Remove(connection);
         }
     }
 
-    private bool HasRoomFor(string address) =>
-        connections.Count < Limits.MaxConnections
-        && connections.Count(other => other.Address == address && !other.IsAuthenticated) < Limits.MaxUnauthenticatedPerAddress;
+    /// <summary>
+    /// An address whose connections hold all its slots before authenticating, or a server that is full, makes room for a
+    /// newcomer by closing the connection that has waited longest: one that has said nothing before one that has, and
+    /// never one whose authentication is being checked. So no client that holds the slots keeps its neighbours out.
+    /// </summary>
+    private bool MakeRoomFor(string address, int ofAddress)
+    {
+        if (ofAddress >= Limits.MaxUnauthenticatedPerAddress)
+            return GiveWay(other => other.Address == address);
+        return connections.Count < Limits.MaxConnections || GiveWay(_ => true);
+    }
+
+    private bool GiveWay(Func<Connection, bool> among)
+    {
+        var free = waiting.Where(other => among(other) && !other.IsAuthenticating).ToList();
+        if ((free.Find(other => !other.HasSpoken) ?? free.FirstOrDefault()) is not { } oldest)
+            return false;
+        oldest.Close();
+        return true;
+    }
+
+    /// <summary>
+    /// The time a new connection has to authenticate: the whole of it while its address holds at most half of its slots,
+    /// then less the fewer are left, down to a fifth.
+    /// </summary>
+    private TimeSpan Deadline(int ofAddress)
+    {
+        double left = 1 - (ofAddress / (double)Math.Max(Limits.MaxUnauthenticatedPerAddress, 1));
+        return TimeSpan.FromSeconds(Limits.AuthenticateSeconds * Math.Clamp(2 * left, 0.2, 1));
+    }
+
+    /// <summary>The connection has proved its player, or gone: it no longer waits.</summary>
+    internal void StopWaiting(Connection connection)
+    {
+        if (connection.Waiting is { List: not null } place)
+            waiting.Remove(place);
+        connection.Waiting = null;
+    }
 
     private void Replenish()
     {

@@ -53,7 +53,7 @@ internal static class GameServerEndpoint
                 PlayerOfSession = token => PlayerOf(sessions, token),
                 FriendsOf = friends.IdsOf,
                 IsOwnPicture = address.IsOwn,
-                Limits = options.Section<GameServerLimits>(SettingsSection),
+                Limits = services.GetRequiredService<GameServerLimits>(),
             },
             options.Time,
             services.GetRequiredService<ILogger<GameServer>>());
@@ -88,7 +88,18 @@ internal static class GameServerEndpoint
             return;
         }
 
-        var socket = await context.WebSockets.AcceptWebSocketAsync();
+        System.Net.WebSockets.WebSocket socket;
+        try
+        {
+            socket = await context.WebSockets.AcceptWebSocketAsync();
+        }
+        catch (InvalidOperationException) when (!context.Response.HasStarted)
+        {
+            // The framework's own cap of upgraded connections, which is reached only in a flood of them.
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+
         var channel = new WebSocketChannel(_ => Task.FromResult(socket), GameServer.MaxMessageBytes);
         server.Accept(channel, protocol, context.Connection.RemoteIpAddress);
         await channel.Completion;

@@ -28,10 +28,10 @@ public sealed class GameServerLimits
     public int MaxConnections { get; set; } = 4096;
 
     /// <summary>
-    /// Connections from one address that have not authenticated yet. Those that have are not counted, since many players
-    /// may share an address.
+    /// Connections from one address that have not authenticated yet: past it, the one that has waited longest without a
+    /// word gives way to a newcomer. Those that have authenticated are not counted, since many players may share an address.
     /// </summary>
-    public int MaxUnauthenticatedPerAddress { get; set; } = 16;
+    public int MaxUnauthenticatedPerAddress { get; set; } = 64;
 
     /// <summary>How long a new connection may take to authenticate before it is closed.</summary>
     public double AuthenticateSeconds { get; set; } = 5;

@@ -1,4 +1,5 @@
 using System.Net;
+using Bingo.Server.Rooms;
 using Bingo.Testing;
 using Bingo.Wire.Rooms;
 using Bingo.Wire.SocketIo;
@@ -65,21 +66,31 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void AConnectionMustAuthenticateSoonAndFewMayWaitAtOnce()
+    public void AConnectionMustAuthenticateSoonAndNoHolderOfAnAddressesPlacesKeepsANeighbourOut()
     {
         var idle = new TestRival(Server, "Idle");
         Wait(5);
         Assert.False(idle.IsConnected);
 
-        var waiting = Enumerable.Range(0, 16).Select(n => new TestRival(Server, $"Waiting{n}")).ToList();
-        Assert.All(waiting, rival => Assert.True(rival.IsConnected));
-        Assert.False(new TestRival(Server, "OneTooMany").IsConnected);
+        using var server = new TestServer(time: Time, settings: new() { ["GameServer:MaxUnauthenticatedPerAddress"] = "4" });
+        server.ReplaceContent("Info/OrvoGameInfo.json", Rooms);
+        var speaker = new TestRival(server, "Speaker");
+        Assert.Equal(Denied, speaker.Send(ClientEvents.Authenticate, "Speaker", TestServer.AccessValue, "made-up"));
+        var silent = Enumerable.Range(0, 3).Select(n => new TestRival(server, $"Silent{n}")).ToList();
 
-        // Those who have authenticated no longer count: players share addresses.
-        waiting[0].EnterLobby("v111_W");
-        Assert.True(Server.AddRival("Ann").IsConnected);
-        Wait(5);
-        Assert.Equal([true, false], waiting.Take(2).Select(rival => rival.IsConnected));
+        // Each neighbour who comes to the full address takes the place of the one that has held it longest without a word.
+        Assert.True(server.AddRival("Ann").IsConnected);
+        var late = new TestRival(server, "Late");
+        Assert.True(server.AddRival("Bob").IsConnected);
+        Assert.True(SpinWait.SpinUntil(() => !silent[1].IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.Equal([false, false, true, true, true], [.. silent.Select(rival => rival.IsConnected), late.IsConnected, speaker.IsConnected]);
+
+        // Those who have authenticated no longer count: players share addresses. A place taken when the address held half
+        // of its places or more is kept for less time.
+        Wait(3);
+        Assert.Equal([false, false, true], [silent[2].IsConnected, late.IsConnected, speaker.IsConnected]);
+        Wait(2);
+        Assert.False(speaker.IsConnected);
     }
 
     [Theory]
@@ -89,15 +100,19 @@ public class AuthorityTests : GameServerTestBase
     [InlineData("::1", "::ffff:127.9.9.9", "192.0.2.8")]
     public void AnAddressCountsAsItsHomeDoesInEitherForm(string first, string sameHome, string other)
     {
-        bool Accepts(string address)
+        ClosedListener Open(string address)
         {
             var listener = new ClosedListener();
             new MemoryChannel(end => Server.Games.Accept(end, SocketIoProtocol.V3, IPAddress.Parse(address))).Start(listener);
-            return !listener.IsClosed;
+            return listener;
         }
 
-        Assert.All(Enumerable.Range(0, 15), _ => Assert.True(Accepts(first)));
-        Assert.Equal([true, false, true], [Accepts(sameHome), Accepts(first), Accepts(other)]);
+        var held = Enumerable.Range(0, new GameServerLimits().MaxUnauthenticatedPerAddress).Select(_ => Open(first)).ToList();
+        Open(other);
+        Assert.DoesNotContain(held, listener => listener.IsClosed);
+        Open(sameHome);
+        Assert.True(SpinWait.SpinUntil(() => held[0].IsClosed, TimeSpan.FromSeconds(10)));
+        Assert.DoesNotContain(held.Skip(1), listener => listener.IsClosed);
     }
 
     [Fact]
@@ -231,12 +246,14 @@ public class AuthorityTests : GameServerTestBase
 
     private sealed class ClosedListener : IChannelListener
     {
-        public bool IsClosed { get; private set; }
+        private volatile bool isClosed;
+
+        public bool IsClosed => isClosed;
 
         public void OnMessage(ReadOnlySpan<byte> message)
         {
         }
 
-        public void OnClosed(string? fault) => IsClosed = true;
+        public void OnClosed(string? fault) => isClosed = true;
     }
 }
