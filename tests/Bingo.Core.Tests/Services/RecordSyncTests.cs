@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bingo.Core.Common;
 using Bingo.Core.Data;
 using Bingo.Core.Services;
 
@@ -193,10 +194,12 @@ public sealed class RecordSyncTests : BackendTest
     }
 
     [Fact]
-    public void A_failed_read_is_made_again_at_the_log_in_and_at_the_saves_until_it_works()
+    public void A_failed_read_is_made_again_at_the_log_in_and_at_the_saves_until_it_works_and_then_the_copy_wins()
     {
         string id = LogInAsGuest();
         Restart();
+        // Another device has played on since this one last saw the account.
+        Server.Query("UPDATE user_data SET value = '5000' WHERE key = 'coins'");
         var before = Server.UserData(id);
         CutReads(2);
 
@@ -208,14 +211,23 @@ public sealed class RecordSyncTests : BackendTest
         Settle();
         Assert.Equal(before, Server.UserData(id));
 
-        // The forced save of a granted deal reads the copy, and then writes what was played since the log-in.
+        // In a game the record on screen stays as it is, and nothing goes over the copy.
+        Game.Load(SceneNames.Game);
         Assert.True(Players.BuyCoins(InfoController.Instance.EconomyInfo.coinDeals[0].productid));
         Settle();
+        Assert.NotEqual(5000, Players.GetCoins());
+        Assert.Equal(before, Server.UserData(id));
+
+        // Out of it, the first save reads the copy, which replaces the record as a log-in's read would.
+        Game.Load(SceneNames.MainMenu);
+        Players.SavePlayer();
+        Settle();
+        Assert.Equal(5000, Players.GetCoins());
+        Assert.Contains("[BACKEND PLAYER] Choose remote player", Game.LogLines);
+        Assert.Equal("5000", Server.UserData(id)["coins"]);
+        Players.SpendTickets(1);
+        Settle();
         AssertStored(id);
-        int coins = Players.GetCoins();
-        Restart();
-        LogInAsGuest();
-        Assert.Equal(coins, Players.GetCoins());
     }
 
     [Fact]

@@ -42,12 +42,15 @@ public static partial class BackendController
     public static void GetUserData(BackendCallBack? callback) => ReadUserData(callback, again: true);
 
     /// <summary>Sends the changed keys when forced, when the tickets changed or when many have piled up.</summary>
-    /// <remarks>While the log-in's read of this account's copy has failed, a save reads it again instead.</remarks>
+    /// <remarks>
+    /// While the log-in's read of this account's copy has failed, a save out of a game reads it again instead, and nothing
+    /// is written until it has been read.
+    /// </remarks>
     public static void UpdatePlayerIfNedeed(bool forceSave)
     {
         if (!Session.isAllowedToSavePlayer)
         {
-            if (Session.copyUnread)
+            if (Session.copyUnread && !InAGame)
                 ReadAfterPlay();
             return;
         }
@@ -97,7 +100,10 @@ public static partial class BackendController
         });
     }
 
-    /// <summary>Reads the copy that the log-in could not read. Play has gone on with the local record, which stays.</summary>
+    /// <summary>
+    /// Reads the copy that the log-in could not read. It is taken as the log-in takes it, and so not while a game shows the
+    /// record: an answer that finds one is left for a later save.
+    /// </summary>
     private static void ReadAfterPlay()
     {
         var session = Session;
@@ -189,9 +195,10 @@ public static partial class BackendController
         SendLocaleOfRecord();
     }
 
-    /// <summary>The record has been played since the log-in; the copy is only what its changes are measured against.</summary>
     private static void OnRecordReadAfterPlay(UserDataAnswer answer)
     {
+        if (InAGame)
+            return;
         Session.copyUnread = false;
         if (answer.Data.Count == 0)
         {
@@ -199,11 +206,13 @@ public static partial class BackendController
             return;
         }
 
-        Log.Info("[BACKEND PLAYER] Keep local player, played since the log-in");
-        ReadCopy(answer, out _);
+        Log.Info("[BACKEND PLAYER] The copy that the log-in could not read has been read; it replaces what was played since");
+        Players.SelectLocalOrRemotePlayer(ReadCopy(answer, out bool damaged));
         Session.isAllowedToSavePlayer = true;
-        UpdatePlayerIfNedeed(forceSave: true);
+        Players.SavePlayer(forceSave: damaged);
     }
+
+    private static bool InAGame => Scenes.Current == SceneNames.Game;
 
     /// <summary>
     /// The back end's copy as a record, with the local record's values for the keys that cannot be read. Those keys, and the
