@@ -93,6 +93,38 @@ public sealed class ShopTests : EconomyTest
     }
 
     [Fact]
+    public void A_card_whose_deal_a_newer_document_changed_buys_nothing_and_shows_the_new_deal_for_the_next_press()
+    {
+        Amounts = (100000, 0, 0, 0);
+        var (economy, before) = (InfoController.Instance.EconomyInfo, Amounts);
+        CurrencyCounter[] shops = [Counters.buttonCoins, Counters.buttonKeys];
+        foreach (var counter in shops)
+        {
+            Click(counter);
+            Click(counter.Shop.Cards[0].BuyButton);
+        }
+        before = Amounts;
+        var (coinDeal, keyDeal) = (economy.coinDeals[0], economy.keyDeals[0]);
+
+        // The same positions, and even the same product, on other terms.
+        economy.coinDeals = [new() { productid = coinDeal.productid, total = 7, price = coinDeal.price }, .. economy.coinDeals[1..]];
+        economy.keyDeals = [new() { productid = keyDeal.productid, number = 1, coins = 5000 }, .. economy.keyDeals[1..]];
+        foreach (var counter in shops)
+        {
+            Click(counter);
+            Click(counter.Shop.Cards[0].BuyButton);
+        }
+        Assert.Equal(before, Amounts);
+
+        foreach (var counter in shops)
+        {
+            Click(counter);
+            Click(counter.Shop.Cards[0].BuyButton);
+        }
+        Assert.Equal((before.Coins + 7 - 5000, before.Keys + 1), (Amounts.Coins, Amounts.Keys));
+    }
+
+    [Fact]
     public void One_coin_too_few_leads_to_the_coin_shop()
     {
         Amounts = (199, 1, 2, 3);

@@ -9,8 +9,6 @@ public sealed partial class EconomicGUI
     /// <summary>The free tickets that the open tickets shop shows, and so pays.</summary>
     private FreeTicketsOffer? freeTickets;
 
-    private static EconomyInfo Economy => InfoController.Instance.EconomyInfo;
-
     private bool IsShopOpen =>
         m_LimitedTimeDealGUI.IsOpen || Array.Exists(m_CurrenciesGUI.Counters, static counter => counter.Shop.IsOpen);
 
@@ -43,11 +41,12 @@ public sealed partial class EconomicGUI
 
     public void ClosePanelKeys() => ClosePanel(m_CurrenciesGUI.panelKeys);
 
-    // A card may stand for a deal that a newer document no longer holds; only what the document holds is bought.
+    // A card may stand for a deal that a newer document no longer holds, or holds on other terms: only a deal that the
+    // document holds as its card shows it is bought.
 
     public void BuyCoins(int deal)
     {
-        if (Economy.coinDeals.ElementAtOrDefault(deal) is { } offer)
+        if (Offered(m_CurrenciesGUI.panelCoins, deal) is { } offer)
             Account.BuyCoins(offer.productid);
         EndPurchase(m_CurrenciesGUI.panelCoins);
     }
@@ -56,11 +55,9 @@ public sealed partial class EconomicGUI
 
     public void BuyTicketsoneTime(int deal) => BuyTickets(deal, oneTime: true);
 
-    public void BuyEnergy(int deal) =>
-        EndExchange(Economy.energyDeals, deal, Account.BuyEnergy, m_CurrenciesGUI.panelEnergy, ClosePanelEnergy);
+    public void BuyEnergy(int deal) => EndExchange(deal, Account.BuyEnergy, m_CurrenciesGUI.panelEnergy, ClosePanelEnergy);
 
-    public void BuyKeys(int deal) =>
-        EndExchange(Economy.keyDeals, deal, Account.BuyKeys, m_CurrenciesGUI.panelKeys, ClosePanelKeys);
+    public void BuyKeys(int deal) => EndExchange(deal, Account.BuyKeys, m_CurrenciesGUI.panelKeys, ClosePanelKeys);
 
     public void OnFreeTicketsButton()
     {
@@ -75,15 +72,17 @@ public sealed partial class EconomicGUI
 
     private void BuyTickets(int deal, bool oneTime)
     {
-        if (Economy.ticketDeals.ElementAtOrDefault(deal) is { } offer)
+        if (Offered(m_CurrenciesGUI.panelTickets, deal) is { } offer)
             Account.BuyTickets(offer.productid, oneTime);
         EndPurchase(m_CurrenciesGUI.panelTickets);
     }
 
+    private static Deal? Offered(ShopPanel panel, int deal) => panel.Cards.ElementAtOrDefault(deal)?.DealToTake();
+
     /// <summary>A player who could not pay is sent to get more coins. A deal that the document no longer holds costs nothing.</summary>
-    private void EndExchange(Deal[] deals, int deal, Func<int, bool> pay, Popup panel, Action close)
+    private void EndExchange(int deal, Func<int, bool> pay, ShopPanel panel, Action close)
     {
-        if (deal < deals.Length && !pay(deal))
+        if (Offered(panel, deal) is not null && !pay(deal))
         {
             close();
             OpenPanelCoins();

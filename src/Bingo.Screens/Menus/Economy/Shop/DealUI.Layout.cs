@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Bingo.Screens.Menus.Economy;
 
 public sealed partial class DealUI
@@ -8,6 +10,8 @@ public sealed partial class DealUI
     private readonly Node m_Best, m_Popular, m_OneTime;
     private readonly PriceButton m_DealButton;
     private readonly PriceButton? m_OneTimeButton;
+    private readonly Brush m_Plain;
+    private readonly SKColor m_PlainBorder;
 
     public DealUI(CurrencyType type, int deal, Action<int> buy, Action<int>? buyOneTime) : base(Palette.PaperShade, 20)
     {
@@ -25,6 +29,7 @@ public sealed partial class DealUI
             m_OneTime = Badge("shop.onetime", Tone.Gold));
         if (buyOneTime is not null)
             m_OneTimeButton = Add(Placed(new PriceButton(Tone.Gold, () => buyOneTime(deal))).Hidden());
+        (m_Plain, m_PlainBorder) = (Brush, Border);
     }
 
     private static PriceButton Placed(PriceButton button) => button.Sized(CardWidth - 24, 62).Pin(Anchor.Bottom, 0, 12);
