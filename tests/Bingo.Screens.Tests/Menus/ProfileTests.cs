@@ -82,6 +82,22 @@ public sealed class ProfileTests
     }
 
     [Fact]
+    public void TheLargePictureIsTheChosenOneAlsoForAPlayerNotYetInTheDirectory()
+    {
+        using var visit = new MenuVisit();
+        var (profile, directory) = (visit.Menu.m_ProfileGUI, InfoController.Instance);
+        (Player.playerId, Player.avatar, Player.fbPicture) = ("IdNewcomer", 0, InfoController.AvatarAddress(7));
+        Open(visit);
+
+        Assert.True(profile.avatars[0].IsOn());
+        Assert.Same(directory.getAvatarSprite(7), profile.dialogPlayerImage.Sprite);
+        visit.Game.Click(profile.avatars[3]);
+        Assert.Same(directory.getAvatarSprite(3), profile.dialogPlayerImage.Sprite);
+        visit.Game.Click(profile.avatars[0]);
+        Assert.Same(directory.getAvatarSprite(7), profile.dialogPlayerImage.Sprite);
+    }
+
+    [Fact]
     public void ARemoteStepsThroughTheBirthdayAndOnlyAWholeOneIsStored()
     {
         using var visit = new MenuVisit(new() { Television = true }) { ByKeys = true };

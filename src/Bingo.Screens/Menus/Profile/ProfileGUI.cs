@@ -107,13 +107,26 @@ public sealed partial class ProfileGUI : Node
         dialogPlayerIdText?.Text = Players.GetPlayerId();
     }
 
-    // A new player is not in the directory until play starts.
+    // A new player is not in the directory until play starts: the picture is then the chosen avatar, or the social picture
+    // that the first avatar stands for, as the strip shows it.
     private void ShowPicture()
     {
-        var directory = InfoController.Instance;
-        dialogPlayerImage.Sprite = directory.GetPlayerSprite(Players.GetPlayerId())
-            ?? directory.getAvatarSprite(Players.Player.avatar);
-        playerImage?.Sprite = dialogPlayerImage.Sprite;
+        var (directory, player) = (InfoController.Instance, Players.Player);
+        ShowPicture(directory.GetPlayerSprite(Players.GetPlayerId()) ?? directory.getAvatarSprite(player.avatar));
+        if (directory.GetPlayerSprite(Players.GetPlayerId()) is null && player.avatar == 0)
+        {
+            directory.SetPlayerTextureByURL(player.fbPicture, dialogPlayerImage, picture =>
+            {
+                if (Players.Player.avatar == 0 && picture is not null)
+                    ShowPicture(picture);
+            });
+        }
+    }
+
+    private void ShowPicture(Sprite? picture)
+    {
+        dialogPlayerImage.Sprite = picture;
+        playerImage?.Sprite = picture;
     }
 
     private void SetSireloSign(int day, int month)
