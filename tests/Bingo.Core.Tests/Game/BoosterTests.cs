@@ -80,6 +80,23 @@ public sealed class BoosterTests : RoomTestBase
     }
 
     [Fact]
+    public void Online_the_others_come_by_their_weights_among_themselves()
+    {
+        var boosters = table.Info.Boosters =
+        [
+            new() { type = BoosterType.XPBoost, prob = 1 }, new() { type = BoosterType.MarkCellsBoost, prob = 50 },
+            new() { type = BoosterType.CoinsBoost, prob = 3 }, new() { type = BoosterType.BingoBoost, prob = 50 },
+        ];
+        StartGame();
+        Room.actualRoomProperties.online = true;
+
+        Booster?[][] rounds = [.. Enumerable.Range(0, 2000).Select(_ => Room.NewBooster()).Chunk(2)];
+
+        Assert.All(rounds, round => Assert.Distinct(round));
+        Assert.InRange(rounds.Count(round => round[0] == boosters[2]), 700, 800);
+    }
+
+    [Fact]
     public void Without_boosters_nothing_is_drawn_or_spent()
     {
         table.Info.Boosters = [];

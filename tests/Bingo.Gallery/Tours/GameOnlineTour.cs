@@ -21,6 +21,9 @@ internal sealed class GameOnlineTour : ITour
 
         visit.Open(screen.m_RoomCommonGUI.gameInfoWaitingNextGame.m_PlayNowButton!);
         visit.Buy(2);
+        game.Wait(1);
+        yield return "game-online-boosters";
+
         visit.PlayUntil(() => visit.Room.GetBallsCalled().Count == 9);
         ann.CallLine();
         game.Wait(1);

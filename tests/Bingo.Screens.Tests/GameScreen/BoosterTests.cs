@@ -85,6 +85,20 @@ public sealed class BoosterTests
         Assert.Equal((true, false), (booster.button.Interactable, booster.tutorial.IsLive));
     }
 
+    [Fact]
+    public void Online_the_panel_says_which_boosters_it_never_draws()
+    {
+        using (var offline = new GameVisit(room: Cafe))
+        {
+            offline.Buy(1);
+            Assert.DoesNotContain(Localization.Translate("game.booster.online"), offline.Game.Texts);
+        }
+
+        using var online = GameVisit.Online();
+        online.Buy(1);
+        Assert.Contains(Localization.Translate("game.booster.online"), online.Game.Texts);
+    }
+
     private static void Daub(GameVisit visit, BoostersGUI booster, int times)
     {
         for (int i = 0; i < times; i++)

@@ -9,6 +9,12 @@ public sealed partial class BoostersGUI
 
     public readonly BoosterButton button;
     public readonly Pill noEnergyText;
+
+    /// <summary>
+    /// Says, for a while after each purchase in an online room, that the boosters which mark cells or give a bingo are not
+    /// drawn there: the server would refuse the claims they lead to.
+    /// </summary>
+    public readonly NightPanel onlineNote;
     public readonly TutorialHint tutorial;
 
     private readonly Sprite?[] sprites = [.. Enum.GetNames<BoosterType>().Select(type => Sprite.Load("Boosters/" + type))];
@@ -22,6 +28,8 @@ public sealed partial class BoostersGUI
             button = new BoosterButton(Diameter, OnBoostersButton) { Interactable = false, Navigation = Navigation.None },
             energyParticleSystem = new Sparkle(Radius).Hidden(),
             noEnergyText = new Pill(Translate("game.booster.noenergy"), Palette.Red).Pin(Anchor.Bottom, 0, -12).Hidden(),
+            onlineNote = new NightPanel(16) { Layer = Layer.Popup, TakesPointer = false }.Sized(304, 64).Pin(Anchor.TopRight, 0, -72)
+                .Hidden().With(new Label(Translate("game.booster.online"), Styles.LightNote).Fill(12, 4, 12, 4)),
             EnergySubtract = new Amount("Rewards/Energy", Styles.LightTitle with { Outline = Palette.Night }).Hidden(),
             // Narrow and tall, to stand beside the widest card rather than on it.
             tutorial = new TutorialHint(Translate("tutorial.booster"), Key.Down, size: new(360, 140)) { Layer = Layer.Popup });
