@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Threading.RateLimiting;
 using Bingo.Wire.SocketIo;
 using Microsoft.Extensions.Logging;
 
@@ -8,7 +7,13 @@ namespace Bingo.Server.Rooms;
 /// <summary>The server's end of one socket.io session, and how far its player has come.</summary>
 /// <param name="address">Where the connection comes from; empty when that is not known.</param>
 internal sealed class Connection(
-    GameServer server, IMessageChannel channel, SocketIoProtocol protocol, string address, GameServerLimits limits, ILogger log)
+    GameServer server,
+    IMessageChannel channel,
+    SocketIoProtocol protocol,
+    string address,
+    GameServerLimits limits,
+    TimeProvider time,
+    ILogger log)
     : IChannelListener
 {
     private const int PingIntervalMs = 5_000;
@@ -17,12 +22,10 @@ internal sealed class Connection(
     /// <summary>Enough for a client whose session has just been renewed, too few to guess a secret.</summary>
     private const int MostWrongAuthentications = 3;
 
-    // Filled each second of the server's own clock, which tests move, rather than by a timer of the limiter's; so it holds
-    // nothing to free. The limiter ignores a fill that comes sooner than its period on the real clock, hence the tiny one.
-    private readonly TokenBucketRateLimiter relays = Bucket(limits.RelayBurst, limits.RelaysPerSecond);
+    private readonly Bucket relays = new(limits.RelayBurst, limits.RelaysPerSecond, time);
 
     // Every event costs the server some work under its one lock, be it a join, a question about friends or a wrong packet.
-    private readonly TokenBucketRateLimiter events = Bucket(limits.EventBurst, limits.EventsPerSecond);
+    private readonly Bucket events = new(limits.EventBurst, limits.EventsPerSecond, time);
 
     private Heartbeat? heartbeat;
     private volatile bool isClosed;
@@ -59,7 +62,7 @@ internal sealed class Connection(
 
     public Room? Room { get; set; }
 
-    public void Start(TimeProvider time)
+    public void Start()
     {
         var handshake = new Handshake(Id, PingIntervalMs, PingTimeoutMs) { MaxPayload = GameServer.MaxMessageBytes };
         bool isV3 = protocol == SocketIoProtocol.V3;
@@ -89,8 +92,7 @@ internal sealed class Connection(
     {
         if (isClosed)
             return false;
-        using var lease = relays.AttemptAcquire();
-        return lease.IsAcquired;
+        return relays.TryTake();
     }
 
     /// <summary>Whether the connection may have one more event of any kind handled now.</summary>
@@ -98,17 +100,7 @@ internal sealed class Connection(
     {
         if (isClosed)
             return false;
-        using var lease = events.AttemptAcquire();
-        return lease.IsAcquired;
-    }
-
-    /// <summary>Gives back a second's worth of relays and events.</summary>
-    public void Replenish()
-    {
-        if (isClosed)
-            return;
-        relays.TryReplenish();
-        events.TryReplenish();
+        return events.TryTake();
     }
 
     public void OnMessage(ReadOnlySpan<byte> message)
@@ -164,13 +156,4 @@ internal sealed class Connection(
             log.LogWarning("Dropped connection {Id}. {Reason}", Id, reason);
         Close();
     }
-
-    private static TokenBucketRateLimiter Bucket(int burst, int perSecond) => new(new TokenBucketRateLimiterOptions
-    {
-        TokenLimit = Math.Max(burst, 1),
-        TokensPerPeriod = Math.Max(perSecond, 1),
-        ReplenishmentPeriod = TimeSpan.FromTicks(1),
-        AutoReplenishment = false,
-        QueueLimit = 0,
-    });
 }

@@ -10,13 +10,10 @@ public sealed partial class GameServer : IDisposable
 {
     public const int MaxMessageBytes = 64 * 1024;
 
-    private static readonly TimeSpan RelayPeriod = TimeSpan.FromSeconds(1);
-
     private readonly GameServerOptions options;
     private readonly TimeProvider time;
     private readonly ILogger log;
     private readonly Hall hall;
-    private readonly ITimer replenishing;
     private readonly HashSet<Connection> connections = [];
 
     // Those that have not authenticated yet, the one that came first first.
@@ -27,7 +24,6 @@ public sealed partial class GameServer : IDisposable
     {
         (this.options, this.time, this.log) = (options, time, log);
         hall = new Hall(options, time);
-        replenishing = time.CreateTimer(_ => Replenish(), null, RelayPeriod, RelayPeriod);
     }
 
     private GameServerLimits Limits => options.Limits;
@@ -47,10 +43,10 @@ public sealed partial class GameServer : IDisposable
                 return;
             }
 
-            var connection = new Connection(this, channel, protocol, address, Limits, log);
+            var connection = new Connection(this, channel, protocol, address, Limits, time, log);
             connections.Add(connection);
             connection.Waiting = waiting.AddLast(connection);
-            connection.Start(time);
+            connection.Start();
             if (hall.IsClosed)
                 connection.Close();
             new Alarm(hall).Set(Deadline(ofAddress), () =>
@@ -64,7 +60,6 @@ public sealed partial class GameServer : IDisposable
     /// <summary>Stops every game and hangs up on everybody.</summary>
     public void Dispose()
     {
-        replenishing.Dispose();
         lock (hall.Gate)
         {
             hall.IsClosed = true;
@@ -133,15 +128,6 @@ public sealed partial class GameServer : IDisposable
         if (connection.Waiting is { List: not null } place)
             waiting.Remove(place);
         connection.Waiting = null;
-    }
-
-    private void Replenish()
-    {
-        lock (hall.Gate)
-        {
-            foreach (var connection in connections)
-                connection.Replenish();
-        }
     }
 }
 

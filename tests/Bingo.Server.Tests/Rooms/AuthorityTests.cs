@@ -183,6 +183,28 @@ public class AuthorityTests : GameServerTestBase
         Assert.True(eve.IsConnected);
     }
 
+    /// <summary>Ten seconds of the server's clock, each with a burst far above the limit: only the settings' rate gets through.</summary>
+    [Fact]
+    public void AFloodKeptUpForTenSecondsGetsNoMoreThanTheSettingsRate()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        var eve = Server.AddRival("Eve").Join("Hall");
+        int answered = 0;
+        for (int second = 0; second < 10; second++)
+        {
+            for (int n = 0; n < 50; n++)
+                eve.Send(ClientEvents.SendChatMessage, $"spam {second} {n}");
+            answered += Enumerable.Range(0, 40).Count(_ => eve.Send(ClientEvents.FindFriends, [new[] { "Ann" }]) == "");
+            Wait(1);
+        }
+
+        // A burst of 20 lines and 2 a second; a burst of 60 events and 20 a second, of which entering the room took 4 and
+        // the lines take all after the first second.
+        Assert.Equal(20 + (9 * 2), ann.Heard(ServerEvents.ChatMessage).Count);
+        Assert.Equal(60 - 4 - 50, answered);
+        Assert.True(eve.IsConnected);
+    }
+
     [Fact]
     public void FriendsPresenceIsOnlyForTheAskersOwnFriends()
     {
