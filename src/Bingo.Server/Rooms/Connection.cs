@@ -27,7 +27,12 @@ internal sealed class Connection(
     // Every event costs the server some work under its one lock, be it a join, a question about friends or a wrong packet.
     private readonly Bucket events = new(limits.EventBurst, limits.EventsPerSecond, time);
 
+    /// <summary>How often a refusal is written to the log for each connection.</summary>
+    private static readonly TimeSpan RefusalLogPeriod = TimeSpan.FromMinutes(1);
+
     private Heartbeat? heartbeat;
+    private DateTimeOffset? refusalLogged;
+    private int refusalsUnlogged;
     private volatile bool isClosed;
     private int wrongAuthentications;
 
@@ -86,6 +91,24 @@ internal sealed class Connection(
     }
 
     public void OnWrongAuthentication() => wrongAuthentications++;
+
+    /// <summary>
+    /// Counts a refused event. Answers, at most once a minute, how many others were refused since the last that was
+    /// logged, and null when this one is not to be logged.
+    /// </summary>
+    public int? CountRefusal()
+    {
+        var now = time.GetUtcNow();
+        if (refusalLogged is { } logged && now - logged < RefusalLogPeriod)
+        {
+            refusalsUnlogged++;
+            return null;
+        }
+
+        int unlogged = refusalsUnlogged;
+        (refusalLogged, refusalsUnlogged) = (now, 0);
+        return unlogged;
+    }
 
     /// <summary>Whether the connection may have one more event relayed to others now.</summary>
     public bool TryRelay()

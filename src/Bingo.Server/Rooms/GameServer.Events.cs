@@ -80,8 +80,9 @@ public sealed partial class GameServer
 
     private void Reply(Connection sender, Packet packet, string answer)
     {
-        if (answer != Done)
-            log.LogInformation("Refused an event of connection {Id}: {Answer}", sender.Id, answer);
+        // A client that keeps sending what is refused would otherwise write the log a line for each.
+        if (answer != Done && sender.CountRefusal() is { } unlogged)
+            log.LogInformation("Refused an event of connection {Id}: {Answer} ({Unlogged} more since)", sender.Id, answer, unlogged);
         if (packet.AckId is { } ackId)
             sender.Acknowledge(ackId, answer);
         if (sender.HasFailedTooOften)
@@ -122,7 +123,7 @@ public sealed partial class GameServer
                 room.ChangeLevel(playerId, level);
                 return Done;
             case ClientEvents.SendChatMessage:
-                return Relay(Notice.Chat(playerId, Text(arguments, 0)));
+                return Relay(Notice.Chat(playerId, ChatText.Plain(Text(arguments, 0))));
             case ClientEvents.SendChatSticker:
                 return Relay(Notice.Sticker(playerId, Number(arguments, 0, min: 0)));
             case ClientEvents.SendMyRanking:

@@ -21,7 +21,8 @@ internal sealed partial class Room
     /// </summary>
     public bool TrySell(string playerId, int[][]? cards)
     {
-        if (cards is null || !MaySell(playerId, cards.Length) || !Array.TrueForAll(cards, card => rules.Cards.IsCard(card)))
+        if (cards is null || !MaySell(playerId, cards.Length) || !Array.TrueForAll(cards, card => rules.Cards.IsCard(card))
+            || !AreDistinct(cards))
             return false;
         if (Game.Called.Count > 0 && !IsTheDeal(playerId, cards))
             return false;
@@ -37,9 +38,13 @@ internal sealed partial class Room
         return true;
     }
 
-    /// <summary>An accepted claim stops the balls and keeps the prize open for others for a moment.</summary>
+    /// <summary>
+    /// The first accepted claim of a prize stops the balls and keeps the prize open for others for a moment. Those who
+    /// claim it within that moment share it, and do not make the moment longer.
+    /// </summary>
     public bool TryClaim(string playerId, Phase prize)
     {
+        bool isFirst = Game.Phase == prize - 1;
         if (!Game.TryClaim(playerId, prize))
             return false;
 
@@ -47,13 +52,18 @@ internal sealed partial class Room
         seat.Profile = seat.Profile?.Won(prize);
         Broadcast(Notice.Winners(Game));
         AnnounceState();
-        next.Set(ClaimWindow, () => Enter(prize + 1));
+        if (isFirst)
+            next.Set(ClaimWindow, () => Enter(prize + 1));
         return true;
     }
 
     private bool MaySell(string playerId, int count) =>
         Game.Phase != Phase.EndGame && !Game.HasCards(playerId) && count >= 1 && count <= lobby.Catalog.MostCardsPerPurchase
         && Game.Called.Count <= rules.LateBuy;
+
+    /// <summary>Each card of a purchase holds other numbers than the rest, or one card would take a prize's share twice.</summary>
+    private static bool AreDistinct(int[][] cards) =>
+        cards.Select(card => string.Join(',', card.Where(number => number != 0).Order())).Distinct().Count() == cards.Length;
 
     private bool IsTheDeal(string playerId, int[][] cards) =>
         CardDeal.Deal(rules.Type, Game.DealSeed, playerId, cards.Length)

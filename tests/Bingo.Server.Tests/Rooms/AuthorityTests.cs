@@ -161,6 +161,7 @@ public class AuthorityTests : GameServerTestBase
         Assert.Equal("Too many messages", eve.Send(ClientEvents.SendChatSticker, 1));
         Assert.Equal(20, ann.Heard(ServerEvents.ChatMessage).Count);
         Assert.Equal(380, refused.Count(answer => answer == "Too many messages"));
+        Assert.Single(Server.LogLines, line => line.Contains("Refused an event", StringComparison.Ordinal));
 
         Wait(1);
         eve.Say("after a second").Sticker(2);
@@ -181,6 +182,20 @@ public class AuthorityTests : GameServerTestBase
         Wait(1);
         Assert.Equal("", eve.Send(ClientEvents.FindFriends, [new[] { "Ann" }]));
         Assert.True(eve.IsConnected);
+    }
+
+    [Theory]
+    [InlineData("a\u0000b\u0007c\u007f", "abc")]
+    [InlineData("\u001b[2J\u001b[31mred", "[2J[31mred")]
+    [InlineData("invoice\u202egnp.exe", "invoicegnp.exe")]
+    [InlineData("\u2066left\u2069 \u200fright\u061c", "left right")]
+    [InlineData("one\u2028two\r\nthree\u2029", "one twothree ")]
+    [InlineData("Grüße 🎉 ½", "Grüße 🎉 ½")]
+    public void ChatReachesOthersWithoutControlOrTurningCharacters(string sent, string heard)
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        Server.AddRival("Eve").Join("Hall").Say(sent);
+        Assert.Equal(heard, Last(ann, ServerEvents.ChatMessage, "message").GetString());
     }
 
     /// <summary>Ten seconds of the server's clock, each with a burst far above the limit: only the settings' rate gets through.</summary>

@@ -61,10 +61,10 @@ public class GamePlayTests : GameServerTestBase
         int balls = eve.Heard(ServerEvents.NextBall).Count;
         Wait(4);
         bob.CallLine();
-        Wait(4);
         Assert.Equal("Line", State(eve));
         Assert.Equal(balls, eve.Heard(ServerEvents.NextBall).Count);
 
+        // A later claim shares the prize, and the balls wait no longer for it.
         Wait(1);
         Assert.Equal("ToDoubleLine", State(eve));
         Assert.Equal(

@@ -56,6 +56,12 @@ public class PurchaseTests : GameServerTestBase
         Assert.Equal("Purchase refused", ann.Send(ClientEvents.BuyCards, 1, new[] { card }));
         Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 5, Enumerable.Repeat(card, 5)));
 
+        // One card twice, or once more with its rows turned over, would take two shares of each prize that it holds.
+        int rows = CardRules.Fast60.Rows;
+        int[] turned = [.. card.Select((_, cell) => card[(cell / rows * rows) + (rows - 1 - (cell % rows))])];
+        Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 2, new[] { card, card }));
+        Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 2, new[] { card, turned }));
+
         Wait(16);
         Until(() => bob.Heard(ServerEvents.NextBall).Count == 1);
         int dealSeed = Last(bob, ServerEvents.NewGameState, "dealSeed").GetInt32();

@@ -58,15 +58,23 @@ public sealed partial class TestServer
     }
 
     /// <summary>
-    /// Cards that the server sells the player. Before the first ball they are the luckiest that can be had, all alike, as
-    /// the server shows the test what the player's game is going to call. Later they are the game's deal, as for anybody.
+    /// Cards that the server sells the player. Before the first ball they are the luckiest that can be had, as the server
+    /// shows the test what the player's game is going to call: the first is, and each other differs from it only in the
+    /// number that comes last, so all hold their lines together. Later they are the game's deal, as for anybody.
     /// </summary>
     public int[][] CardsFor(string playerId, int count)
     {
         var game = Games.Foresee(playerId) ?? throw new InvalidOperationException($"{playerId} is in no room.");
-        return game.Called > 0
-            ? CardDeal.Deal(game.Variant, game.DealSeed, playerId, count)
-            : [.. Enumerable.Repeat(Luckiest(CardRules.Of(game.Variant), game.Order), count)];
+        if (game.Called > 0)
+            return CardDeal.Deal(game.Variant, game.DealSeed, playerId, count);
+
+        var rules = CardRules.Of(game.Variant);
+        int[] luckiest = Luckiest(rules, game.Order);
+        int last = luckiest.Where(number => number != 0).MaxBy(number => Array.IndexOf(game.Order, number));
+        int cell = Array.IndexOf(luckiest, last);
+        var others = rules.Pool(cell / rules.Rows).Where(number => !luckiest.Contains(number))
+            .OrderByDescending(number => Array.IndexOf(game.Order, number)).ToArray();
+        return [luckiest, .. others.Take(count - 1).Select(other => luckiest.Select(n => n == last ? other : n).ToArray())];
     }
 
     /// <summary>How many balls the player's game calls before the card holds the prize.</summary>
