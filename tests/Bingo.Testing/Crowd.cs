@@ -27,10 +27,14 @@ public static class Crowd
     /// <summary>The score of the account at that place, counted from 0.</summary>
     public static int Score(int place) => 86_420 / (place + 6);
 
+    /// <summary>Friends as friends are: each has added the other, so the game server tells each where the other is.</summary>
     public static void Befriend(this MenuVisit visit, params IEnumerable<string> ids)
     {
         foreach (string id in ids)
+        {
             visit.Server.Befriend(BackendController.BackendPlayerId!, id);
+            visit.Server.Befriend(id, BackendController.BackendPlayerId!);
+        }
     }
 
     /// <summary>Puts the player on the boards, and on that room's.</summary>

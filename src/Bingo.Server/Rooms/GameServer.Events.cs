@@ -258,8 +258,9 @@ public sealed partial class GameServer
     {
         string[] asked = [.. List(arguments, 0, options.Limits.MaxFriendsAsked).Select(Name)];
 
-        // Whether a player is online, and where, is for their friends alone, and for themselves.
-        var friends = options.FriendsOf(sender.PlayerId).Append(sender.PlayerId).ToHashSet();
+        // Whether a player is online, and where, is for themselves and for the friends whom they added back: anybody may
+        // put anybody on a list.
+        var friends = options.MutualFriendsOf(sender.PlayerId).Append(sender.PlayerId).ToHashSet();
         Locked(sender, packet, () =>
         {
             if (sender.Lobby is null)

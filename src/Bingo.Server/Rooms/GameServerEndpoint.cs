@@ -51,7 +51,7 @@ internal static class GameServerEndpoint
             {
                 Seed = options.Seed,
                 PlayerOfSession = token => PlayerOf(sessions, token),
-                FriendsOf = friends.IdsOf,
+                MutualFriendsOf = friends.MutualIdsOf,
                 IsOwnPicture = address.IsOwn,
                 Limits = services.GetRequiredService<GameServerLimits>(),
             },

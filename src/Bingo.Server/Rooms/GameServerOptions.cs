@@ -12,8 +12,11 @@ public sealed record GameServerOptions(GameServerAccess Access, Func<RoomCatalog
     /// <summary>The player of a live back-end session, or null for a token that is none. May be slow, and is never locked.</summary>
     public Func<string, string?> PlayerOfSession { get; init; } = _ => null;
 
-    /// <summary>The ids on a player's friends list at the back end. Asked like <see cref="PlayerOfSession"/>.</summary>
-    public Func<string, IReadOnlyCollection<string>> FriendsOf { get; init; } = _ => [];
+    /// <summary>
+    /// The ids of a player's mutual friends at the back end: each has the other on their friends list. Asked like
+    /// <see cref="PlayerOfSession"/>.
+    /// </summary>
+    public Func<string, IReadOnlyCollection<string>> MutualFriendsOf { get; init; } = _ => [];
 
     /// <summary>Whether a picture address that a player gives is one of this server's own; any other is taken as none.</summary>
     public Func<string, bool> IsOwnPicture { get; init; } = _ => false;

@@ -10,6 +10,9 @@ internal sealed partial class Room
 
     private readonly Alarm next = new(hall);
 
+    /// <summary>What the current game's purchases added to the jackpot; they leave it again if the game never plays.</summary>
+    private int jackpotGrowth;
+
     public Game Game { get; private set; } = hall.NewGame(rules);
 
     public int JackpotCards { get; private set; } = PlayRules.JackpotStart;
@@ -30,7 +33,8 @@ internal sealed partial class Room
         Game.Sell(playerId, cards);
 
         // Clients take a larger count for a hostile server's, so an unwon jackpot stops growing there.
-        JackpotCards = Math.Min(JackpotCards + cards.Length, RoomLimits.MostJackpotCards);
+        int jackpot = Math.Min(JackpotCards + cards.Length, RoomLimits.MostJackpotCards);
+        (jackpotGrowth, JackpotCards) = (jackpotGrowth + jackpot - JackpotCards, jackpot);
         Broadcast(Notice.Totals(this));
         lobby.MarkChanged();
         if (Game.Phase == Phase.Waiting && !next.IsSet)
@@ -108,6 +112,11 @@ internal sealed partial class Room
     {
         next.Cancel();
         dropped.Clear();
+
+        // Otherwise joining, buying and leaving again and again would grow the jackpot without a ball being drawn.
+        if (Game.Called.Count == 0)
+            JackpotCards -= jackpotGrowth;
+        jackpotGrowth = 0;
         if (Game.Winners.Jackpots.Count > 0)
             JackpotCards = PlayRules.JackpotStart;
         Game = hall.NewGame(rules);

@@ -60,6 +60,18 @@ public sealed class HostileServerTests : OnlineTestBase
     }
 
     [Fact]
+    public void AChatLineWithControlCharactersCannotForgeALineOfTheLog()
+    {
+        Join("NightFair");
+        Send("""42["chatMessage",{"playerId":"Ann\n","message":"hi\r\n[Backend] forged\u2028a\u202eb"}]""", 1);
+        Game.Wait(1);
+        Assert.Contains(
+            @"[CHAT] Ann\u000a : hi\u000d\u000a[Backend] forged\u2028a\u202eb",
+            Game.LogLines.Single(line => line.Contains("[CHAT]")));
+        Assert.DoesNotContain(Game.LogLines, line => line.Contains("\n[Backend] forged", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnEventWithoutItsDataIsTheServersFault()
     {
         Join("NightFair");

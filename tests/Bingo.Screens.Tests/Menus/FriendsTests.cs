@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Core.Data;
 using Bingo.Core.Online;
+using Bingo.Core.Services;
 using Bingo.Screens.Menus.Economy;
 
 namespace Bingo.Screens.Tests.Menus;
@@ -44,11 +45,11 @@ public sealed class FriendsTests
         Assert.Equal("Remove Kenji from your friends?", panel.friendDeleteDialogGUI.dilogText.Text);
         visit.Game.Press(Key.Escape);
         visit.Game.Settle();
-        Assert.Equal(2, visit.Server.Query("SELECT friend FROM friends").Count);
+        Assert.Equal(2, visit.Server.Query("SELECT friend FROM friends WHERE player = ?1", BackendController.BackendPlayerId!).Count);
 
         visit.Use(delete);
         visit.Use("friends.delete");
-        Assert.Equal(crowd[0], visit.Server.Query("SELECT friend FROM friends").Single()[0]);
+        Assert.Equal(crowd[0], visit.Server.Query("SELECT friend FROM friends WHERE player = ?1", BackendController.BackendPlayerId!).Single()[0]);
         Assert.Equal("Marta", panel.friendsContent.Rows.Single(row => !row.IsBot).PlayerName);
         visit.Use(panel.CloseButton!);
         Assert.False(panel.Active);
@@ -92,7 +93,7 @@ public sealed class FriendsTests
             Assert.Empty(ScreenAudit.Texts());
             visit.Use("common.cancel");
         }
-        Assert.Equal(4, visit.Server.Query("SELECT friend FROM friends").Count);
+        Assert.Equal(4, visit.Server.Query("SELECT friend FROM friends WHERE player = ?1", BackendController.BackendPlayerId!).Count);
     }
 
     [Fact]

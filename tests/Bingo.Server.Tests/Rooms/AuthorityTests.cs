@@ -137,11 +137,15 @@ public class AuthorityTests : GameServerTestBase
             key => Assert.Equal("No such lobby", eve.Send(ClientEvents.Join, key, "Eve")));
     }
 
-    [Fact]
-    public void ALobbyThatNobodyIsInIsForgottenAllButItsJackpots()
+    /// <summary>The cards of a game that drew a ball stay in the jackpot; those of a game left before its first go again.</summary>
+    [Theory]
+    [InlineData(20, 503)]
+    [InlineData(3, 500)]
+    public void ALobbyThatNobodyIsInIsForgottenAllButItsJackpots(int secondsPlayed, int jackpot)
     {
         var ann = Server.AddRival("Ann").Join("Hall").Buy(3);
-        Wait(3);
+        Wait(secondsPlayed);
+        Assert.Equal(secondsPlayed > 17, ann.Heard(ServerEvents.NextBall).Count > 0);
         ann.Leave().Network.Drop();
         Wait(2);
 
@@ -149,7 +153,7 @@ public class AuthorityTests : GameServerTestBase
         var bob = Server.AddRival("Bob");
         var lobby = bob.Heard(ServerEvents.LobbyData)[^1];
         Assert.Equal(1, lobby.GetProperty("numUpdate").GetInt32());
-        Assert.Equal(503, lobby.GetProperty("rooms")[0].GetProperty("jackpot").GetInt32());
+        Assert.Equal(jackpot, lobby.GetProperty("rooms")[0].GetProperty("jackpot").GetInt32());
     }
 
     [Fact]
@@ -221,15 +225,18 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void FriendsPresenceIsOnlyForTheAskersOwnFriends()
+    public void FriendsPresenceIsOnlyForAMutualFriendship()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         Server.AddRival("Bob").Join("Hall");
+        Server.AddRival("Cy").Join("Hall");
         var eve = Server.AddRival("Eve");
         Server.Befriend("Eve", "Ann");
+        Server.Befriend("Ann", "Eve");
         Server.Befriend("Bob", "Eve");
+        Server.Befriend("Eve", "Cy");
 
-        eve.Send(ClientEvents.FindFriends, [new[] { "Ann", "Bob", "Nobody", "Eve" }]);
+        eve.Send(ClientEvents.FindFriends, [new[] { "Ann", "Bob", "Cy", "Nobody", "Eve" }]);
         Assert.Equal(
             ["Ann True Hall", "Eve True "],
             Last(eve, ServerEvents.Friends, "friends").EnumerateArray()

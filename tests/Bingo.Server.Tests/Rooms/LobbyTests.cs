@@ -88,7 +88,10 @@ public class LobbyTests : GameServerTestBase
         Server.AddRival("Max");
         Server.OpenSession("Zoe");
         foreach (string friend in new[] { "Ann", "Max", "Zoe" })
+        {
             Server.Befriend("Eve", friend);
+            Server.Befriend(friend, "Eve");
+        }
         outsider.Send(ClientEvents.FindFriends, [new[] { "Ann", "Max", "Zoe" }]);
         Assert.Equal(
             ["Ann True Den", "Max True ", "Zoe False "],
