@@ -40,6 +40,17 @@ public sealed class FaultyTransport()
     public void Answer(string name, string json, HttpStatusCode status = HttpStatusCode.OK) =>
         Plan(name, _ => Task.FromResult<HttpResponseMessage?>(new(status) { Content = new StringContent(json) }));
 
+    /// <summary>The next request of that name is refused as the server refuses one over its limits, with its wait.</summary>
+    public void Limit(string name, TimeSpan retryAfter) => Plan(name, _ =>
+    {
+        var answer = new HttpResponseMessage(HttpStatusCode.TooManyRequests)
+        {
+            Content = new StringContent("""{"Code":2008,"Message":"Too many requests; try again later."}"""),
+        };
+        answer.Headers.RetryAfter = new(retryAfter);
+        return Task.FromResult<HttpResponseMessage?>(answer);
+    });
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         string name = request.RequestUri!.Segments[^1];

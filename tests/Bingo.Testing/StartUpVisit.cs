@@ -12,10 +12,11 @@ public sealed class StartUpVisit : IDisposable
 
     private readonly TestGameOptions options;
 
-    public StartUpVisit(TestGameOptions? options = null)
+    /// <param name="settings">Settings of the server, such as its limits.</param>
+    public StartUpVisit(TestGameOptions? options = null, Dictionary<string, string?>? settings = null)
     {
         options ??= new();
-        Server = new TestServer(time: options.Time);
+        Server = new TestServer(time: options.Time, settings: settings);
         this.options = options with
         {
             Screens = true,

@@ -112,6 +112,22 @@ public sealed class LoginTests : BackendTest
     }
 
     [Fact]
+    public void The_session_that_a_log_out_or_a_log_in_to_another_account_leaves_is_ended_at_the_back_end()
+    {
+        string guest = LogInAsGuest();
+        string account = Server.AddEmailAccount(Email, Password).Id;
+        int before = Sessions(account);
+        Assert.Equal(Success, LogInByEmail());
+        Game.Until(() => Sessions(guest) == 0);
+        Assert.Equal(before + 1, Sessions(account));
+
+        BackendController.Logout(null);
+        Game.Until(() => Sessions(account) == before);
+        Assert.Equal(Success, LogInByEmail());
+        Assert.Equal(before + 1, Sessions(account));
+    }
+
+    [Fact]
     public void The_last_contact_address_decides_whether_the_account_is_verified()
     {
         Server.AddEmailAccount(Email, Password);
@@ -205,4 +221,7 @@ public sealed class LoginTests : BackendTest
         Assert.DoesNotContain(Prefs.GetString("CUSTOM_ID"), logs);
         Assert.DoesNotMatch($"{Regex.Escape(Password)}|{token[..20]}|[0-9A-Fa-f]{{40}}", logs + files);
     }
+
+    private int Sessions(string player) =>
+        (int)(long)Server.Query("SELECT count(*) FROM sessions WHERE player = ?1", player)[0][0];
 }

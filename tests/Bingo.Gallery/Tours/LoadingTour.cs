@@ -48,6 +48,15 @@ internal sealed class LoadingTour : ITour
             game.Settle();
             yield return "loading-link-failed";
             visit.Answer("common.ok");
+
+            // The profile has found an account of its own meanwhile, which keeps it.
+            string token = FacebookController.GetCurrentAccessToken();
+            TestServer.Answer(() => visit.Server.NewClient().LoginWithSocialAsync(token));
+            Loading.AskForSocialLogIn();
+            game.Until(() => Scenes.Find<Loading>()?.m_ProfileTakenPopup.IsOpen ?? false);
+            game.Settle();
+            yield return "loading-link-taken";
+            visit.Answer("common.ok");
             FacebookController.LogOut();
         }
 
@@ -77,6 +86,15 @@ internal sealed class LoadingTour : ITour
         network.Cut("LoginWithCustomId");
         visit.Answer("login.guest");
         yield return "login-failed";
+
+        network.Limit("LoginWithCustomId", TimeSpan.FromMinutes(15));
+        visit.Answer("login.guest");
+        yield return "login-limited";
+
+        // The longest of the notes: the one while the remembered log-in waits to be made again.
+        visit.Login.ShowFailure(NewLoginGUI.TooManyAttempts("login.limited.retry", TimeSpan.FromMinutes(15)));
+        visit.Game.Settle();
+        yield return "login-limited-retry";
 
         visit.Answer("login.with.email");
         yield return "login-email";

@@ -123,6 +123,87 @@ public sealed class EmailLoginTests : IDisposable
         Assert.True(Login.signInWithEmailButton.IsUsable, "An edit brings the sign-in panel back.");
     }
 
+    [Fact]
+    public void AnAccountThatTookTooManyWrongPasswordsSaysWhenToTryAgain()
+    {
+        using var limited = new StartUpVisit(settings: new() { ["Limits:WrongPasswordsPerQuarterHour"] = "2" });
+        limited.Server.AddEmailAccount(Email, Password);
+        limited.Start();
+        limited.Answer("login.with.email");
+        limited.SignIn(Email, "not the password");
+        limited.SignIn(Email, "nor this one");
+        limited.SignIn(Email, Password);
+
+        Assert.True(limited.Login.failureNote.IsLive);
+        Assert.Equal(Localization.Translate("login.limited", 15), limited.Login.failureText.Text);
+        Assert.Null(BackendController.BackendPlayerId);
+    }
+
+    public enum Way
+    {
+        SignUp,
+        Reset,
+        Social,
+        Guest,
+    }
+
+    [Theory]
+    [InlineData(Way.SignUp, "Register")]
+    [InlineData(Way.Reset, "SendRecoveryEmail")]
+    [InlineData(Way.Social, "LoginWithSocial")]
+    [InlineData(Way.Guest, "LoginWithCustomId")]
+    public void EachWayInThatIsRefusedForTooManyAttemptsSaysHowLongToWait(Way way, string call)
+    {
+        using var network = new FaultyTransport();
+        using var limited = new StartUpVisit(new() { Transport = network });
+        limited.Server.AddEmailAccount(Email, Password);
+        network.Limit(call, TimeSpan.FromSeconds(3 * 60 + 1));
+        limited.Start();
+        switch (way)
+        {
+            case Way.SignUp:
+                limited.Answer("login.with.email");
+                limited.SignIn("bob@example.org", Password);
+                limited.Answer("login.signup");
+                break;
+            case Way.Reset:
+                limited.Answer("login.with.email");
+                limited.SignIn(Email, "not the password");
+                limited.Answer("login.reset");
+                break;
+            case Way.Social:
+                limited.Answer("login.with.social");
+                break;
+            case Way.Guest:
+                limited.Answer("login.guest");
+                break;
+        }
+
+        Assert.True(limited.Login.failureNote.IsLive);
+        Assert.Equal(Localization.Translate("login.limited", 4), limited.Login.failureText.Text);
+    }
+
+    [Fact]
+    public void ARememberedLogInRefusedForTooManyAttemptsIsMadeAgainWhenTheWaitIsOver()
+    {
+        using var network = new FaultyTransport();
+        using var limited = new StartUpVisit(new() { Transport = network });
+        var account = limited.Server.AddEmailAccount(Email, Password);
+        Prefs.SetString("email", Email);
+        limited.Game.Options.Credentials.Write("password", Password);
+        network.Limit("LoginWithEmail", TimeSpan.FromSeconds(150));
+        limited.Start();
+
+        Assert.True(limited.Login.mainPopup.IsOpen && limited.Login.failureNote.IsLive);
+        Assert.Equal(Localization.Translate("login.limited.retry", 3), limited.Login.failureText.Text);
+        limited.Game.Wait(100);
+        Assert.Equal(Localization.Translate("login.limited.retry", 1), limited.Login.failureText.Text);
+        Assert.Null(BackendController.BackendPlayerId);
+
+        limited.Game.Until(() => BackendController.BackendPlayerId == account.Id, 90);
+        Assert.Equal(2, network.Sent("LoginWithEmail").Count);
+    }
+
     private void OpenEmailPage()
     {
         visit.Start();

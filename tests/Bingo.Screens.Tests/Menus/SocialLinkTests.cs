@@ -3,6 +3,7 @@ using Bingo.Core.Data;
 using Bingo.Core.Services;
 using Bingo.Screens.Menus;
 using Bingo.Screens.Menus.Economy;
+using Bingo.Wire.Backend;
 
 namespace Bingo.Screens.Tests.Menus;
 
@@ -55,6 +56,36 @@ public sealed class SocialLinkTests
 
         Assert.Equal(account, BackendController.BackendPlayerId);
         Assert.Null(SocialNameOf(visit, account));
+    }
+
+    [Theory]
+    [InlineData(false, Way.Friends)]
+    [InlineData(true, Way.Settings)]
+    public void AProfileThatAnotherAccountHoldsStaysThereAndAGuestGoesIntoThatAccount(bool byEmail, Way way)
+    {
+        using var visit = new MenuVisit(prepare: byEmail ? LogInByEmail : null);
+        string account = BackendController.BackendPlayerId!;
+        string token = SocialToken.Create("Robin");
+        visit.Game.Options.Credentials.Write("social.token.ROBIN", token);
+        string holder = TestServer.Answer(() => visit.Server.NewClient().LoginWithSocialAsync(token)).PlayerId;
+
+        Take(visit, way);
+        if (byEmail)
+        {
+            visit.Game.Until(() => Scenes.Find<Loading>()?.m_ProfileTakenPopup.IsOpen ?? false);
+            visit.Game.Settle();
+            visit.Game.Click("common.ok");
+            visit.Game.Until(() => Scenes.Current == SceneNames.MainMenu);
+            Assert.Equal(account, BackendController.BackendPlayerId);
+            Assert.Null(SocialNameOf(visit, account));
+        }
+        else
+        {
+            visit.Game.FinishStartUp();
+            Assert.Equal((holder, holder), (BackendController.BackendPlayerId, PlayerController.Instance.GetPlayerId()));
+        }
+
+        Assert.Equal(holder, TestServer.Answer(() => visit.Server.NewClient().LoginWithSocialAsync(token)).PlayerId);
     }
 
     [Fact]

@@ -20,10 +20,15 @@ public static partial class BackendController
     public static void SignUpWithEmail(
         string email, string password, BackendCallBack? callback, BackendErrorCallBack? callbackError)
     {
+        // The registration's own session serves only to set up the account, and is ended when that is done.
         var client = NewClient();
         LoginStep(client.RegisterAsync(email, password), callbackError, _ =>
             SetLanguage(client, callbackError, () =>
-                LoginStep(client.SetContactEmailAsync(email), callbackError, _ => callback?.Invoke())));
+                LoginStep(client.SetContactEmailAsync(email), callbackError, _ =>
+                {
+                    EndLater(client);
+                    callback?.Invoke();
+                })));
     }
 
     public static void LoginWithEmail(

@@ -11,6 +11,12 @@ public static partial class BackendController
     private const string CustomIdKey = "CUSTOM_ID";
     private const int MaxCustomIdLength = 64;
 
+    /// <summary>The wait when a limited answer does not say how long.</summary>
+    private static readonly TimeSpan DefaultRetryAfter = TimeSpan.FromMinutes(1);
+
+    /// <summary>How long the last log-in that was refused for too many attempts was told to wait.</summary>
+    public static TimeSpan LoginRetryAfter => Current.RetryAfter;
+
     /// <summary>Logs in as this device's guest, creating the account when it is new.</summary>
     public static void LoginWithCustomID(BackendCallBack? callback, BackendErrorCallBack? callbackError)
     {
@@ -31,14 +37,27 @@ public static partial class BackendController
     }
 
     /// <summary>
-    /// Moves the social profile to the current account. The callback follows a failure too, unless a caller who tells the
-    /// player about it gives <paramref name="callbackError"/>.
+    /// Links the social profile to the current account, unless another account holds it: it is never taken from one. The
+    /// callback follows a failure too, unless a caller who tells the player about it gives <paramref name="callbackError"/>.
     /// </summary>
-    public static void LinkFacebookAccount(string token, BackendCallBack? callback, Action? callbackError = null)
+    public static void LinkFacebookAccount(
+        string token, BackendCallBack? callback, Action<BackendErrorCode>? callbackError = null)
     {
         Log.Info("[LinkFacebookAccount]");
-        Send("LinkFacebookAccount", Client.LinkSocialAsync(token),
-            _ => callback?.Invoke(), callbackError ?? (() => callback?.Invoke()));
+        Send(Client.LinkSocialAsync(token, forceLink: false),
+            _ =>
+            {
+                Log.Info("[Backend LinkFacebookAccount] Done");
+                callback?.Invoke();
+            },
+            error =>
+            {
+                Log.Warning($"[Backend LinkFacebookAccount] {error}");
+                if (callbackError is null)
+                    callback?.Invoke();
+                else
+                    callbackError(error.Code);
+            });
     }
 
     /// <summary>Cannot fail, so <paramref name="callbackError"/> is never called.</summary>
@@ -71,6 +90,8 @@ public static partial class BackendController
     {
         Log.Warning("Error logging: " + error.Message);
         Log.Warning("Error code: " + error.Code);
+        if (error.Code == BackendErrorCode.TooManyRequests)
+            Current.RetryAfter = error.RetryAfter ?? DefaultRetryAfter;
         callbackError?.Invoke(LoginErrors.CodeOf(error));
     }
 
@@ -97,17 +118,33 @@ public static partial class BackendController
         where T : class =>
         Send(request, next, error => OnLoginError(error, callbackError));
 
-    /// <summary>The session that ends sends what is still pending, and forgets its credentials when that has gone out.</summary>
+    /// <summary>
+    /// The session that ends sends what is still pending, and when that has gone out, it is ended at the back end too, so
+    /// that its token lets nobody in any more, and forgotten.
+    /// </summary>
     private static void ChangeSession(BackendSession next)
     {
         var ending = Session;
         UpdatePlayerIfNedeed(forceSave: true);
         _ = Task.WhenAll(Current.UserDataLane.Drained, Current.ProfileLane.Drained, Current.NameLane.Drained)
-            .ContinueWith(_ => ending.Client.ForgetAllCredentials(), TaskScheduler.Default);
+            .ContinueWith(_ => End(ending.Client), TaskScheduler.Default).Unwrap();
 
         Current.Session = next;
         if (next.PlayerId != ending.PlayerId)
             Current.Account = new();
+    }
+
+    private static void EndLater(BackendClient client) => _ = End(client);
+
+    private static async Task End(BackendClient client)
+    {
+        if (client.HasSession)
+        {
+            var result = await client.EndSessionAsync().ConfigureAwait(false);
+            if (!result.Succeeded)
+                Log.Warning($"[Backend EndSession] {result.Error}");
+        }
+        client.ForgetAllCredentials();
     }
 
     private static string DeviceIdentifier()

@@ -114,6 +114,7 @@ public static partial class BackendController
         public bool NewlyCreated;
         public bool IsGuest = true;
         public bool Step1, Step2, Step3;
+        public TimeSpan RetryAfter;
         public int writesSaved, writesDone;
     }
 }

@@ -13,12 +13,16 @@ public static class LoginErrors
     public const int InvalidParameters = 5;
     public const int EmailNotVerified = 6;
 
+    /// <summary>Too many attempts for now; <see cref="BackendController.LoginRetryAfter"/> tells how long to wait.</summary>
+    public const int TooManyAttempts = 7;
+
     public static int CodeOf(BackendError error) => error.Code switch
     {
         BackendErrorCode.AccountBanned => Banned,
         BackendErrorCode.AccountNotFound => AccountNotFound,
         BackendErrorCode.InvalidEmailOrPassword => WrongEmailOrPassword,
         BackendErrorCode.InvalidParams => InvalidParameters,
+        BackendErrorCode.TooManyRequests => TooManyAttempts,
         _ => Other,
     };
 }

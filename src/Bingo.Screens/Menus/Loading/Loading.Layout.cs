@@ -14,6 +14,9 @@ public sealed partial class Loading
     public readonly ProgressBar m_Slider;
     public readonly Label m_VersionText, m_TitleText, m_SubtitleText;
     public readonly Dialog m_OfflinePopup, m_NewVersionPopup, m_AccountBannedPopup, m_LinkFailedPopup, m_LoginApplePopup;
+
+    /// <summary>Says that the social profile belongs to another account, which keeps it.</summary>
+    public readonly Dialog m_ProfileTakenPopup;
     public readonly Label m_NewVersionEmail, m_NewVersionFBPage;
     public readonly Button m_FacebookCloseButton;
     public readonly NewLoginGUI m_NewLoginGUI;
@@ -60,6 +63,9 @@ public sealed partial class Loading
                 new TextButton(Translate("loading.banned.contact"), Tone.Violet, OnAccountBannedContact).Sized(320, 64)),
             m_LinkFailedPopup = new MessageDialog(
                 Translate("loading.link.failed.title"), "Icons/Link", Translate("loading.link.failed.text"), onClose: null,
+                new TextButton(Translate("common.ok"), Tone.Green, OnLinkFailedOK)),
+            m_ProfileTakenPopup = new MessageDialog(
+                Translate("loading.link.failed.title"), "Icons/Link", Translate("loading.link.taken.text"), onClose: null,
                 new TextButton(Translate("common.ok"), Tone.Green, OnLinkFailedOK)),
             m_NewVersionPopup = new Dialog(Translate("loading.update.title"), 720, 532) { DefaultSelected = update }.Holding(
                 new Column(16).With(

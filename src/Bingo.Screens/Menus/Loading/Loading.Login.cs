@@ -1,5 +1,6 @@
 using Bingo.Core.Common;
 using Bingo.Core.Services;
+using Bingo.Wire.Backend;
 
 namespace Bingo.Screens.Menus;
 
@@ -10,6 +11,9 @@ public sealed partial class Loading
 
     /// <summary>The account of a player who came back from the menu.</summary>
     private string? accountAtStart;
+
+    /// <summary>When the remembered log-in, refused for too many attempts, is tried again (on the unscaled clock).</summary>
+    private double? silentRetryAt;
 
     /// <summary>Starts over for the social log-in, which then links the account that the player is in.</summary>
     public static void AskForSocialLogIn()
@@ -30,7 +34,7 @@ public sealed partial class Loading
     public void SilentEmailLogin()
     {
         Log.Info("[Loading 6] Silen Email log in");
-        m_NewLoginGUI.SilentLoginWithEmail(CheckRequidedPlayerFields, _ => GetFacebookData());
+        m_NewLoginGUI.SilentLoginWithEmail(CheckRequidedPlayerFields, OnSilentLoginFailed);
     }
 
     public void GetFacebookData()
@@ -60,6 +64,7 @@ public sealed partial class Loading
     public void ConnectBackendWithCustomID()
     {
         Log.Info("[Loading 7] Connect Backend With Custom ID");
+        silentRetryAt = null;
         m_LoginApplePopup.Active = false;
         m_NewLoginGUI.Close();
         BackendController.LoginWithCustomID(CheckRequidedPlayerFields, OnLoginErrorCallback);
@@ -68,6 +73,7 @@ public sealed partial class Loading
     public void OnLoginToFacebookButton()
     {
         Log.Info("OnLoginToFacebookButton");
+        silentRetryAt = null;
         m_NewLoginGUI.Close();
         if (FacebookController.IsInit())
         {
@@ -97,6 +103,7 @@ public sealed partial class Loading
     public void OnLinkFailedOK()
     {
         m_LinkFailedPopup.Close();
+        m_ProfileTakenPopup.Close();
         PlayGame();
     }
 
@@ -110,8 +117,11 @@ public sealed partial class Loading
         }
 
         Log.Info("[Loading 8] Login Error");
+        silentRetryAt = null;
         m_NewLoginGUI.Open(CheckRequidedPlayerFields, OnLoginErrorCallback);
-        m_NewLoginGUI.failureNote.Active = true;
+        m_NewLoginGUI.ShowFailure(error == LoginErrors.TooManyAttempts
+            ? NewLoginGUI.TooManyAttempts("login.limited", BackendController.LoginRetryAfter)
+            : Translate("login.failed"));
     }
 
     /// <summary>The gate: the two consents first, then a name and a birthday.</summary>
@@ -136,6 +146,45 @@ public sealed partial class Loading
         Log.Info("OnCloseProfileButton");
         m_profileGUI.ClosePanelProfile();
         PlayGame();
+    }
+
+    /// <summary>
+    /// The remembered log-in was refused for too many attempts, such as a stranger's on the same address. The choices open
+    /// meanwhile, and the game tries again by itself when the wait is over, unless the player has chosen another way in.
+    /// </summary>
+    private void OnSilentLoginFailed(int error)
+    {
+        if (error != LoginErrors.TooManyAttempts)
+        {
+            GetFacebookData();
+            return;
+        }
+
+        var wait = BackendController.LoginRetryAfter;
+        Log.Info($"[Loading 6] Silent log-in refused for too many attempts, again in {wait.TotalSeconds:0} s");
+        OpenLoginPopup();
+        silentRetryAt = Clock.UnscaledTime + wait.TotalSeconds;
+        ShowSilentRetry();
+        After((float)wait.TotalSeconds, RetrySilentLogin);
+    }
+
+    private void RetrySilentLogin()
+    {
+        if (silentRetryAt is null || !m_NewLoginGUI.mainPopup.IsOpen)
+            return;
+        silentRetryAt = null;
+        m_NewLoginGUI.Close();
+        SilentEmailLogin();
+    }
+
+    /// <summary>The note counts the minutes down while the retry waits.</summary>
+    private void ShowSilentRetry()
+    {
+        if (silentRetryAt is { } at && m_NewLoginGUI.mainPopup.IsOpen)
+        {
+            var left = TimeSpan.FromSeconds(Math.Max(0, at - Clock.UnscaledTime));
+            m_NewLoginGUI.ShowFailure(NewLoginGUI.TooManyAttempts("login.limited.retry", left));
+        }
     }
 
     /// <summary>The remembered e-mail would log in again to the account that the player asked to link from.</summary>
@@ -177,8 +226,22 @@ public sealed partial class Loading
 
         // Linking skips the gate and the record's download, so a log-in that stopped halfway in this scene does not count.
         if (BackendController.IsMe(accountAtStart) && FacebookController.IsLoggedIn())
-            BackendController.LinkFacebookAccount(FacebookController.GetCurrentAccessToken(), PlayGame, m_LinkFailedPopup.Open);
+            BackendController.LinkFacebookAccount(FacebookController.GetCurrentAccessToken(), PlayGame, OnLinkFailed);
         else
             ConnectBackendWithFacebook();
+    }
+
+    /// <summary>
+    /// A profile that another account holds stays there. A guest then goes into that account, as any log-in would; an
+    /// account of its own is kept, and the player is told why nothing was linked.
+    /// </summary>
+    private void OnLinkFailed(BackendErrorCode error)
+    {
+        if (error != BackendErrorCode.SocialProfileTaken)
+            m_LinkFailedPopup.Open();
+        else if (BackendController.IsGuest)
+            ConnectBackendWithFacebook();
+        else
+            m_ProfileTakenPopup.Open();
     }
 }

@@ -92,6 +92,7 @@ public sealed partial class Loading : Node
 
         m_Slider.Value = Progress() ?? m_Slider.Value;
         MakeRoomForLogin();
+        ShowSilentRetry();
         if (UtilsBingo.IsKeyEscape())
             App.Quit();
     }

@@ -18,6 +18,9 @@ public sealed partial class NewLoginGUI
     /// <summary>Covers the main page's row of faces when the page is back because an attempt failed.</summary>
     public readonly Node failureNote;
 
+    /// <summary>What the note says: that the attempt failed, or that there were too many and when to try again.</summary>
+    public readonly Label failureText;
+
     public NewLoginGUI(Action onGuest, Action onSocial, Action onApple)
     {
         this.Fill();
@@ -47,7 +50,8 @@ public sealed partial class NewLoginGUI
             new IconButton(Mark.Close, onGuest) { Radius = 28 }.Sized(56, 60).Pin(Anchor.TopRight, -16, -20));
         failureNote = mainPopup.Body.Add(new Well().Sized(ContentWidth, 92).Pin(Anchor.Top, 0, -2).Hidden().With(
             new Picture("Icons/Warning").Sized(48).Pin(Anchor.Left, 20),
-            new Label(Translate("login.failed"), Styles.Error.Sized(19)) { Align = Anchor.Left }.Fill(84, 4, 12, 4)));
+            failureText = new Label(Translate("login.failed"), Styles.Error.Sized(19)) { Align = Anchor.Left }
+                .Fill(84, 4, 12, 4)));
 
         emailPopup.DefaultSelected = emailInputField;
         emailInputField.Changed += _ => OnEmailChange();

@@ -24,6 +24,17 @@ public sealed partial class NewLoginGUI : Node
 
     public void Close() => ShowPage(null);
 
+    /// <summary>Shows the main page's note with <paramref name="text"/>, over its row of faces.</summary>
+    public void ShowFailure(string text)
+    {
+        failureText.Text = text;
+        failureNote.Active = true;
+    }
+
+    /// <summary>The note for an attempt refused for too many before it, rounded up to whole minutes.</summary>
+    public static string TooManyAttempts(string term, TimeSpan wait) =>
+        Translate(term, Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes)));
+
     public void SilentLoginWithEmail(BackendCallBack callback, BackendErrorCallBack callbackError)
     {
         (this.callback, this.callbackError) = (callback, callbackError);
