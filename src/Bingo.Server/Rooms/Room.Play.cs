@@ -19,8 +19,8 @@ internal sealed partial class Room
 
     /// <summary>
     /// One purchase for each player and game, of cards of the room's variant. The first starts the countdown. A late one
-    /// is taken while no more than the room's late-buy balls have been called, and only for the cards that the game's
-    /// deal gives the buyer, so that no numbers are chosen that have been seen.
+    /// is taken while the line is still open and no more than the room's late-buy balls have been called, and only for
+    /// the cards that the game's deal gives the buyer, so that no numbers are chosen that have been seen.
     /// </summary>
     public bool TrySell(string playerId, int[][]? cards)
     {
@@ -62,8 +62,9 @@ internal sealed partial class Room
     }
 
     private bool MaySell(string playerId, int count) =>
-        Game.Phase != Phase.EndGame && !Game.HasCards(playerId) && count >= 1 && count <= lobby.Catalog.MostCardsPerPurchase
-        && Game.Called.Count <= rules.LateBuy;
+        IsOnSale && !Game.HasCards(playerId) && count >= 1 && count <= lobby.Catalog.MostCardsPerPurchase;
+
+    private bool IsOnSale => Game.Phase == Phase.Waiting || (Game.Phase == Phase.ToLine && Game.Called.Count <= rules.LateBuy);
 
     /// <summary>Each card of a purchase holds other numbers than the rest, or one card would take a prize's share twice.</summary>
     private static bool AreDistinct(int[][] cards) =>

@@ -21,7 +21,8 @@ public abstract class GameServerTestBase : IDisposable
           "PrivateRooms": [
             { "roomName": "Den", "type": 1 },
             { "roomName": "Lane", "type": 0 },
-            { "roomName": "Dash", "type": 2, "callouts": 60, "calloutsjackpot": 60, "timeCallouts": 2, "lateBuy": 6 }
+            { "roomName": "Dash", "type": 2, "callouts": 60, "calloutsjackpot": 60, "timeCallouts": 2, "lateBuy": 6 },
+            { "roomName": "Wide", "type": 2, "callouts": 60, "calloutsjackpot": 60, "timeCallouts": 2, "lateBuy": 60 }
           ]
         }
         """;

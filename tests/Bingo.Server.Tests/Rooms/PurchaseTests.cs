@@ -90,5 +90,24 @@ public class PurchaseTests : GameServerTestBase
         Assert.Equal("Purchase refused", ann.Send(ClientEvents.BuyCards, 1, new[] { ann.Cards[0] }));
     }
 
+    [Fact]
+    public void ALatePurchaseIsSoldOnlyWhileTheLineIsOpenWhateverTheBallCount()
+    {
+        var ann = Server.AddRival("Ann").Join("WideX", privateType: 2).Buy(4);
+        var bob = Server.AddRival("Bob").Join("WideX", privateType: 2);
+        Wait(16);
+        Until(() => ann.Holds(CardPrize.Line));
+        int dealSeed = Last(bob, ServerEvents.NewGameState, "dealSeed").GetInt32();
+        var dealt = CardDeal.Deal(2, dealSeed, "Bob", 1);
+
+        ann.CallLine();
+        Assert.Equal("Line", State(bob));
+        Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 1, dealt));
+        Until(() => State(bob) == "ToDoubleLine");
+        Assert.True(ann.Heard(ServerEvents.NextBall).Count < 60);
+        Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 1, dealt));
+        Assert.Equal(4, Last(ann, ServerEvents.TotalCardsAndJackpot, "gameTotalCards").GetInt32());
+    }
+
     private TestRival Dash(string id) => Server.AddRival(id).Join("DashX", privateType: 2);
 }
