@@ -121,13 +121,15 @@ public class OnlineGameTests : OnlineTestBase
     [Fact]
     public void APurchaseThatTheServerRefusesIsGivenBack()
     {
+        // The server closes the purchases at a ball that this game takes for a later one, as when they cross on the way.
+        int serversLateBuy = Info.GameInfo.Rooms.First(room => room.roomName == "NightFair").lateBuy;
+        Info.GameInfo.Rooms.First(room => room.roomName == "NightFair").lateBuy = 40;
         Rival("Ann").Join("NightFair").Buy(1);
         Join("NightFair");
-        Game.Until(() => Rooms.GetBallsCalled().Count > Rooms.GetRoomProperties().lateBuy, 600);
+        Game.Until(() => Rooms.GetBallsCalled().Count > serversLateBuy, 600);
         int tickets = Me.tickets;
         Events.Events.Clear();
 
-        // The screen would no longer offer it: the purchase is one that crossed the closing ball on its way.
         Rooms.BuyCards(2);
         Assert.True(Rooms.HasCards());
         Game.Wait(1);

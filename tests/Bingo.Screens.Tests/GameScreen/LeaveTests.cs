@@ -1,6 +1,7 @@
 using Bingo.Core.Common;
 using Bingo.Core.Game;
 using Bingo.Core.Online;
+using Bingo.Wire.Rooms;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Bingo.Screens.Tests.GameScreen;
@@ -141,6 +142,68 @@ public sealed class LeaveTests
         visit.Use("leave.confirm");
         game.Until(() => Scenes.Current == SceneNames.MainMenu);
         Assert.Equal(tickets - stake, visit.Player.tickets);
+    }
+
+    [Fact]
+    public void A_refund_asked_for_while_the_link_was_down_is_not_given_once_the_game_goes_on()
+    {
+        using var visit = GameVisit.Online();
+        var (game, screen) = (visit.Game, visit.Screen);
+        game.FrameSeconds = 0.1f;
+        int tickets = visit.Player.tickets;
+        visit.Buy(2);
+        visit.WaitFor(GameState.ToLine);
+        int stake = tickets - visit.Player.tickets;
+
+        game.App.SetFocus(false);
+        game.Sockets.Drop();
+        game.Frames();
+        visit.Open(screen.m_OnlineMessagesGUI.connectionLost.Find<Button>()!);
+        Assert.Same(screen.m_ConfirmLeaveRoomWithErrorDialog, Focus.Modal);
+
+        // The link comes back behind the open dialog, and the game goes on for five balls.
+        game.App.SetFocus(true);
+        int balls = visit.Room.GetBallsCalled().Count;
+        game.Until(() => visit.Room.GetBallsCalled().Count >= balls + 5, 120);
+        Assert.Same(screen.m_ConfirmLeaveRoomDialog, Focus.Modal);
+
+        // A press on the refund that was on its way as the game went on is asked again.
+        screen.OnHomeWithErrorConfirm();
+        Assert.Equal((SceneNames.Game, tickets - stake), (Scenes.Current, visit.Player.tickets));
+        visit.Use("leave.confirm");
+        game.Until(() => Scenes.Current == SceneNames.MainMenu);
+        Assert.Equal(tickets - stake, visit.Player.tickets);
+    }
+
+    [Fact]
+    public void A_game_missed_whole_while_the_link_was_down_is_refunded_once()
+    {
+        using var visit = GameVisit.Online();
+        var (game, screen) = (visit.Game, visit.Screen);
+        game.FrameSeconds = 0.1f;
+        var ann = visit.Seat("Ann");
+        int tickets = visit.Player.tickets;
+        visit.Buy(2);
+        int stake = tickets - visit.Player.tickets;
+        game.App.SetFocus(false);
+        game.Sockets.Drop();
+        game.Frames();
+
+        // The game of those cards goes by unseen, and the player is back while the next one is played.
+        bool IsInTheNextGame(string state) => ann.Heard(ServerEvents.NewGameState)
+            .Select(heard => heard.GetProperty("gameState").ToString()).SkipWhile(heard => heard != "EndGame").Contains(state);
+        game.Until(() => IsInTheNextGame("Waiting"), 900);
+        ann.Buy(1);
+        game.Until(() => IsInTheNextGame("ToLine"), 120);
+        game.App.SetFocus(true);
+        game.Until(() => visit.Room.GetBallsCalled().Count > 0 && !screen.m_OnlineMessagesGUI.popup.IsLive, 120);
+
+        visit.Open(screen.m_HomeButton);
+        Assert.Same(screen.m_ConfirmLeaveRoomWithErrorDialog, Focus.Modal);
+        Assert.Equal($"+{stake}", screen.m_ConfirmLeaveRoomWithErrorTickets.Text);
+        visit.Use(screen.m_ConfirmLeaveRoomWithErrorDialog.DefaultSelected!);
+        game.Until(() => Scenes.Current == SceneNames.MainMenu);
+        Assert.Equal(tickets, visit.Player.tickets);
     }
 
     [Theory]

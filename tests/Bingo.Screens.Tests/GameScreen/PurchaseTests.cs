@@ -1,5 +1,6 @@
 using Bingo.Core.Game;
 using Bingo.Screens.GameScreen;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Screens.Tests.GameScreen;
 
@@ -71,6 +72,27 @@ public sealed class PurchaseTests
         Assert.False(screen.m_GameWaitGUI.panel.IsLive);
         Assert.Same(visit.Cards[0].SelectableTVButton, Focus.Selected);
         Assert.True(screen.m_RoomCommonGUI.boostersGUI.IsLive);
+    }
+
+    [Fact]
+    public void A_late_purchase_that_is_open_closes_when_the_line_is_won()
+    {
+        using var visit = GameVisit.Online(room: 3, prepare: visit => visit.Info.Rooms[3].lateBuy = 60);
+        var (game, screen) = (visit.Game, visit.Screen);
+        var waiting = screen.m_RoomCommonGUI.gameInfoWaitingNextGame;
+        game.FrameSeconds = 0.1f;
+        var ann = visit.Seat("Ann").Buy(4);
+        game.Until(() => waiting.m_PlayNowButton!.IsLive, 200);
+        visit.Use(waiting.m_PlayNowButton!);
+        Assert.True(screen.m_BuyCardsGUI.panel.IsLive);
+
+        game.Until(() => ann.Holds(CardPrize.Line), 300);
+        ann.CallLine();
+        visit.WaitFor(GameState.Line);
+        Assert.True(waiting.IsLive && !screen.m_BuyCardsGUI.panel.IsLive);
+        visit.WaitFor(GameState.ToDoubleLine);
+        Assert.False(screen.m_BuyCardsGUI.panel.IsLive || waiting.m_PlayNowButton!.IsLive);
+        Assert.False(visit.Room.HasCards());
     }
 
     [Fact]

@@ -21,6 +21,15 @@ public sealed partial class PlayerController
         Documents.ChangePlayerName(GetPlayerId(), newName);
     }
 
+    /// <summary>The tutorial is over, played to its end or skipped. The record is saved at once.</summary>
+    public void EndTutorial()
+    {
+        if (!Player.tutorial)
+            return;
+        Player.tutorial = false;
+        SavePlayer();
+    }
+
     public void SetBirthday(int day, int month)
     {
         if (Player.birthDay == day && Player.birthMonth == month)

@@ -2,7 +2,10 @@ using Bingo.Core.Data;
 
 namespace Bingo.Core.Game;
 
-/// <summary>Plays the local player's cards while auto-play is on: buys, daubs, claims and collects the winnings.</summary>
+/// <summary>
+/// Plays the local player's cards while auto-play is on: buys, daubs and claims. The round's rules collect its winnings at
+/// the end of each game.
+/// </summary>
 public sealed class PlayerAuto : SimulatedPlayer
 {
     public const float minT2Action = 2;
@@ -11,28 +14,9 @@ public sealed class PlayerAuto : SimulatedPlayer
     public int numcards = 1;
     public float buyCardsMultiplyer = 3;
 
-    /// <summary>The cards of the game that ended last. A room keeps them until the next purchase.</summary>
-    private Card[] playedCards = [];
-
     protected override bool IsPlaying => PlayerController.Instance.playauto;
 
     private static RoomController Room => RoomController.Instance;
-
-    private bool HasBoughtForThisGame => Room.HasCards() && Room.GetCards() != playedCards;
-
-    public override void OnGameState(GameState gameState, string? playerId)
-    {
-        base.OnGameState(gameState, playerId);
-        if (gameState != GameState.EndGame)
-            return;
-
-        playedCards = Room.GetCards();
-        if (IsPlaying)
-        {
-            PlayerController.Instance.CollectGameReward();
-            Room.ResetGameResult();
-        }
-    }
 
     protected override float Pause() => Chance.Range(minT2Action, maxT2Action);
 
@@ -40,7 +24,7 @@ public sealed class PlayerAuto : SimulatedPlayer
 
     protected override void BuyCards()
     {
-        if (IsPlaying && !HasBoughtForThisGame)
+        if (IsPlaying && Room.Rules.MayBuy(numcards))
             Room.BuyCards(numcards);
     }
 

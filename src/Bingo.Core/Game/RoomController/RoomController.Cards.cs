@@ -8,24 +8,33 @@ public sealed partial class RoomController
     /// <summary>The tickets paid for the current game; given back when the game fails.</summary>
     public int GameSpendedTickets;
 
-    /// <summary>Buys cards with tickets. The tutorial's are free.</summary>
-    public void BuyCards(int ncards)
+    /// <summary>Buys cards with tickets, when the round's rules let the player buy now. The tutorial's are free.</summary>
+    /// <returns>Whether the cards were bought.</returns>
+    public bool BuyCards(int ncards)
     {
         if (room is null)
-            return;
+            return false;
+        if (!Rules.MayBuy(ncards))
+        {
+            Log.Warning($"No cards may be bought now: {ncards} in {GetGameState()} after {GetBallsCalled().Count} balls");
+            return false;
+        }
 
+        Rules.BeforePurchase();
         ResetGameResult();
         int price = ncards * actualRoomProperties.tickets;
         if (!LocalPlayer.tutorial && !PlayerController.Instance.SpendTickets(price))
         {
             Log.Error("No enought tickets");
-            return;
+            return false;
         }
 
         GameSpendedTickets = price;
         GameSpendedEnergy = 0;
         room.BuyCards(LocalId, ncards, LocalPlayer.noRepeatNumbers);
         firedBoosters.Clear();
+        Rules.AfterPurchase(isPaid: !LocalPlayer.tutorial);
+        return true;
     }
 
     /// <summary>Gives back what the cards of this game cost, when the server did not sell them.</summary>

@@ -11,6 +11,14 @@ public sealed partial class RoomController
 
     private RoomBroadcaster? _RoomBroadcaster;
     private IBingoRoom? room;
+    private RoundRules? rules;
+
+    /// <summary>The rules of the local player's round in the current room; new at each join.</summary>
+    public RoundRules Rules
+    {
+        get => rules ??= new RoundRules(this, PlayerController.Instance);
+        private set => rules = value;
+    }
 
     private static Player LocalPlayer => PlayerController.Instance.Player;
 
@@ -27,7 +35,8 @@ public sealed partial class RoomController
         }
 
         _RoomBroadcaster = broadcaster;
-        broadcaster.Init();
+        Rules = new RoundRules(this, PlayerController.Instance);
+        broadcaster.Init(Rules);
         this.actualRoomProperties = actualRoomProperties;
 
         var player = LocalPlayer;

@@ -16,9 +16,12 @@ public sealed class RoomBroadcaster : Component
     public event Action? Closed;
 
     /// <summary>Forgets every receiver and registers those of the scene.</summary>
-    public void Init()
+    /// <param name="rules">Hears each event before the scene's receivers, which may ask it about the event.</param>
+    public void Init(IRoomReceiver? rules = null)
     {
         Close();
+        if (rules is not null)
+            receivers.Add(rules);
         receivers.AddRange(m_ElementsBrodcastGUI.InOrder());
     }
 

@@ -10,10 +10,9 @@ public sealed partial class GameGUI
     private const float RoundOverSeconds = 2;
     private const float ResumeSeconds = 5;
 
-    /// <summary>The winnings of the game that ended last. The room may have gone on to the next game's by now.</summary>
+    /// <summary>The winnings that the end of the game shows; none with auto-play, which has collected them.</summary>
     private GameResult finishedGame = new();
 
-    private bool isRewardPending;
     private TimerHandle showGameResume = TimerHandle.None;
     private TimerHandle showGameResult = TimerHandle.None;
 
@@ -37,11 +36,8 @@ public sealed partial class GameGUI
     /// <summary>Puts the finished game's winnings into the record, unless they are there already.</summary>
     private void CollectPendingReward()
     {
-        if (!isRewardPending)
-            return;
-        isRewardPending = false;
-        PlayerController.Instance.CollectGameReward(finishedGame);
-        UpdatePlayerLevelXP();
+        if (Rules.CollectResult())
+            UpdatePlayerLevelXP();
     }
 
     /// <summary>The visit ends: nothing that a popup still waits to have confirmed may be lost.</summary>
@@ -61,15 +57,12 @@ public sealed partial class GameGUI
         RewardedActionsController.Instance.CheckRewardedActions();
 
         // Online, a whole game can pass while the player still looks at the last one's result or chests.
-        if (Room.GetGameResult() == finishedGame)
+        if (!Rules.IsNewResult)
             return;
-        CollectPendingReward();
+        UpdatePlayerLevelXP();
         if (m_GameEndGUI.openChestsPopup.IsOpen)
             RemoveChests();
-
-        // Auto-play collects by itself, which leaves nothing to show.
-        isRewardPending = !PlayerController.Instance.playauto;
-        finishedGame = isRewardPending ? Room.GetGameResult() : new GameResult();
+        finishedGame = Rules.WaitingResult ?? new GameResult();
         m_GameEndGUI.ShowRoundOver();
         showGameResume = After(RoundOverSeconds, ShowGameResume);
     }
@@ -102,9 +95,5 @@ public sealed partial class GameGUI
     }
 
     /// <summary>Resets the room's result, unless that already belongs to the next game.</summary>
-    private void ForgetFinishedGame()
-    {
-        if (Room.GetGameResult() == finishedGame)
-            Room.ResetGameResult();
-    }
+    private void ForgetFinishedGame() => Rules.ForgetResult();
 }

@@ -14,7 +14,7 @@ public sealed partial class GameGUI
         if (UtilsBingo.IsTV())
             HideNoticesForLeave();
 
-        if (gameWithError && Room.GameSpendedTickets != 0)
+        if (Rules.IsRefundOwed)
         {
             m_ConfirmLeaveRoomWithErrorTickets.Text = $"+{Room.GameSpendedTickets}";
             m_ConfirmLeaveRoomWithErrorEnergy.Text = $"+{Room.GameSpendedEnergy}";
@@ -22,8 +22,7 @@ public sealed partial class GameGUI
         }
         else
         {
-            m_ConfirmLeaveRoomDialog.Message.Text = Translate(HoldsLiveCards ? "leave.message.playing" : "leave.message");
-            m_ConfirmLeaveRoomDialog.Open();
+            OpenPlainLeave();
         }
 
         SetPaused(!m_RoomProperties.online || InTutorial);
@@ -37,11 +36,13 @@ public sealed partial class GameGUI
         BackendController.UpdatePlayerIfNedeed(true);
     }
 
+    /// <summary>Leaves with the stake given back, when it is still owed at the press; otherwise asks plainly.</summary>
     public void OnHomeWithErrorConfirm()
     {
-        PlayerController.Instance.ReturnSpendedForError(Room.GameSpendedTickets, Room.GameSpendedEnergy);
-        ForgetRefund();
-        OnHomeConfirm();
+        if (Rules.TryRefund())
+            OnHomeConfirm();
+        else
+            FollowRefund();
     }
 
     public void OnHomeDiscart()
@@ -50,7 +51,13 @@ public sealed partial class GameGUI
         UtilsBingo.SelectIfNotActiveSelected(m_ConfirmLeaveRoomOnCancelSelected);
     }
 
-    private bool HoldsLiveCards => Room.GameSpendedTickets != 0 && !InTutorial;
+    private bool HoldsLiveCards => Rules.HoldsCards && !InTutorial;
+
+    private void OpenPlainLeave()
+    {
+        m_ConfirmLeaveRoomDialog.Message.Text = Translate(HoldsLiveCards ? "leave.message.playing" : "leave.message");
+        m_ConfirmLeaveRoomDialog.Open();
+    }
 
     private void CloseLeaveDialogs()
     {
@@ -62,9 +69,12 @@ public sealed partial class GameGUI
 
     private void SetPaused(bool paused) => (Clock.Scale, m_ConfirmLeaveRoomPause.Active) = (paused ? 0 : 1, paused);
 
-    private void ForgetRefund()
+    /// <summary>A refund that the game no longer owes is not offered any more: the player is asked plainly.</summary>
+    private void FollowRefund()
     {
-        (gameWithError, Room.GameSpendedTickets, Room.GameSpendedEnergy) = (false, 0, 0);
+        if (!m_ConfirmLeaveRoomWithErrorDialog.IsOpen || Rules.IsRefundOwed)
+            return;
         m_ConfirmLeaveRoomWithErrorDialog.Close();
+        OpenPlainLeave();
     }
 }

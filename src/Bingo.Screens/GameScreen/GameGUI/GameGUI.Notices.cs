@@ -23,8 +23,7 @@ public sealed partial class GameGUI
         }
         else if (InTutorial)
         {
-            PlayerController.Instance.Player.tutorial = false;
-            PlayerController.Instance.SavePlayer();
+            PlayerController.Instance.EndTutorial();
             m_TutorialEndDialog.Celebrate();
         }
         else if (m_DefaultFocus.IsUsable)

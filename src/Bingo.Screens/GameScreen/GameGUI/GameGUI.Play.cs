@@ -42,7 +42,6 @@ public sealed partial class GameGUI
         if (IsDestroyed)
             return;
         ShowOnlineMessage(null);
-        gameWithError = false;
         for (int i = nBallsCalled; i < numbersCalled.Count; i++)
         {
             int ball = numbersCalled[i];
@@ -54,8 +53,9 @@ public sealed partial class GameGUI
         }
 
         nBallsCalled = numbersCalled.Count;
-        if (m_NumCards == 0 && (nBallsCalled == LastBallToChoose || (IsTooLateToBuy && m_BuyCardsGUI.panel.Active)))
+        if (m_NumCards == 0 && nBallsCalled == LastBallToChoose)
             ShowWaitingNextGame();
+        FollowRules();
         Coach();
     }
 

@@ -13,21 +13,9 @@ public sealed partial class GameGUI
 
     private static bool NoRepeatNumbers => PlayerController.Instance.Player.noRepeatNumbers;
 
-    /// <summary>
-    /// An online room keeps cards under their game's number, so it holds some only for the game that they were bought for;
-    /// an offline one keeps the last game's until the next purchase.
-    /// </summary>
-    private bool HoldsCardsOfThisGame => m_RoomProperties.online && !InTutorial && Room.HasCards();
-
-    /// <summary>
-    /// Whether the game has called more balls than cards may be bought after. The room's balls decide, not the screen's
-    /// count, which a late purchase starts again from 0.
-    /// </summary>
-    private bool IsTooLateToBuy => Room.GetBallsCalled().Count > m_RoomProperties.lateBuy;
-
     public void SelectCards(int rowNumCards)
     {
-        if (IsTooLateToBuy)
+        if (!Rules.MayBuy())
         {
             ShowWaitingNextGame();
             return;
@@ -45,9 +33,8 @@ public sealed partial class GameGUI
         {
             m_EconomicGUI.OpenPanelTickets();
         }
-        else
+        else if (Room.BuyCards(cards))
         {
-            Room.BuyCards(cards);
             OnCardsBougth();
             BingoAnalytics.TrackEventMatchBuyCards(
                 m_RoomProperties.roomName, m_BingoType.ToString(), Room.GetMatchId(), false, cards, cost);
@@ -71,7 +58,7 @@ public sealed partial class GameGUI
     /// <summary>The late purchase, for a game that has already started.</summary>
     public void PlayNow()
     {
-        if (IsTooLateToBuy)
+        if (!Rules.MayBuy())
             return;
         m_RoomCommonGUI.gameInfoWaitingNextGame.Active = false;
         OnGameWait();
@@ -93,7 +80,7 @@ public sealed partial class GameGUI
         (m_NumCards, nBallsCalled) = (0, 0);
 
         // Back in a game whose cards she bought before: the server sells nobody a second hand.
-        if (HoldsCardsOfThisGame)
+        if (Rules.HoldsCards)
         {
             OnCardsBougth();
         }
@@ -133,7 +120,9 @@ public sealed partial class GameGUI
     private void FollowNoRepeatSetting()
     {
         m_BuyCardsGUI.noRepeatNumbersToggle.SetSilently(NoRepeatNumbers);
-        m_BuyCardsGUI.cardsButtons[3].Interactable = !NoRepeatNumbers || Room.GetMaxCarsWithDifferentNumbers() > 3;
+        var rows = InfoController.Instance.GameInfo.NumCards;
+        foreach (var (i, button) in m_BuyCardsGUI.cardsButtons.Index())
+            button.Interactable = Rules.FitsTheVariant(rows[i].cards);
     }
 
     /// <summary>The purchase panel is wider than the cards, so it steps aside for the open chat.</summary>
@@ -146,8 +135,6 @@ public sealed partial class GameGUI
 
     private void OnCardsBougth()
     {
-        // Trouble from before the purchase is none of this game's.
-        gameWithError = false;
         InitCardsGUI();
         m_RoomCommonGUI.boostersGUI.Init(m_NumCards);
         m_RoomCommonGUI.prizesGUI.Init();

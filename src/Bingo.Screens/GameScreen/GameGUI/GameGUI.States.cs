@@ -8,19 +8,11 @@ namespace Bingo.Screens.GameScreen;
 // The room's states, and the panels that each of them shows.
 public sealed partial class GameGUI
 {
-    /// <summary>
-    /// A server error or a lost connection broke this game. A ball or a phase heard afterwards can only come over a live
-    /// connection: the game goes on then, and owes no refund.
-    /// </summary>
-    private bool gameWithError;
-
     public void OnRoomProperties(RoomProperties roomProperties) => m_RoomProperties = roomProperties;
 
     public void OnGameState(GameState gameState, string? playerId)
     {
         ShowOnlineMessage(m_OnlineMessagesGUI.For(gameState));
-        if (gameState.Pattern() is not null)
-            gameWithError = false;
         switch (gameState)
         {
             case GameState.WaitingNextGame:
@@ -57,9 +49,6 @@ public sealed partial class GameGUI
             case GameState.EndGame:
                 FinishGame();
                 break;
-            case GameState.ServerError or GameState.ConnectionLost:
-                gameWithError = true;
-                break;
             case GameState.ExitRoom:
                 isInRoom = false;
                 LoadMainMenuScene();
@@ -67,13 +56,23 @@ public sealed partial class GameGUI
         }
 
         // Back in the middle of a game that holds her cards: she plays them on.
-        if (m_NumCards == 0 && gameState.Pattern() is not null && HoldsCardsOfThisGame)
+        if (m_NumCards == 0 && gameState.Pattern() is not null && Rules.HoldsCards)
         {
             m_RoomCommonGUI.gameInfoWaitingNextGame.Active = false;
             OnCardsBougth();
         }
 
+        if (gameState.Pattern() is not null)
+            FollowRules();
         Coach();
+    }
+
+    /// <summary>Closes what the game has moved past: a purchase that is no longer sold, a refund no longer owed.</summary>
+    private void FollowRules()
+    {
+        if (m_NumCards == 0 && m_BuyCardsGUI.panel.Active && !Rules.MayBuy())
+            ShowWaitingNextGame();
+        FollowRefund();
     }
 
     private void OnGameWaitNextGame()
@@ -84,7 +83,6 @@ public sealed partial class GameGUI
         // Whatever cards there were are out of the game, and the balls come again from the first.
         (m_NumCards, nBallsCalled) = (0, 0);
         m_ActiveRoom.calledNumbersTable.Init();
-        gameWithError = false;
     }
 
     /// <summary>The view of a player without cards, who watches the balls and the ranking of the others.</summary>
@@ -130,7 +128,7 @@ public sealed partial class GameGUI
 
         // Nothing can be bought for a game that is over, nor refunded of it.
         m_BuyCardsGUI.panel.Active = false;
-        ForgetRefund();
+        FollowRefund();
         FocusOn(null);
         OnGameEnd();
     }

@@ -9,8 +9,7 @@ public sealed partial class GameGUI
 {
     public void onSkipTutorial()
     {
-        PlayerController.Instance.Player.tutorial = false;
-        PlayerController.Instance.SavePlayer();
+        PlayerController.Instance.EndTutorial();
         LeaveRoom();
         SoundController.Instance?.Play_SoundClick();
         BingoAnalytics.TrackEventTutorialSkip(m_RoomProperties.roomName, m_BingoType.ToString(), Room.GetMatchId());

@@ -25,6 +25,9 @@ public sealed partial class GameGUI : Node, IRoomReceiver
 
     private static RoomController Room => RoomController.Instance;
 
+    /// <summary>What may be bought, refunded and collected now. The screen asks, and shows the answer.</summary>
+    private static RoundRules Rules => Room.Rules;
+
     private static bool InTutorial => PlayerController.Instance.Player.tutorial;
 
     public void UpdatePlayerLevelXP()

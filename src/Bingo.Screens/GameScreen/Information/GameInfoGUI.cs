@@ -18,12 +18,14 @@ public sealed partial class GameInfoGUI : Node, IRoomReceiver
     private readonly Selectable? m_SelectedOnBuy2Late;
     private RoomProperties roomProperties = new();
 
+    private static RoundRules Rules => RoomController.Instance.Rules;
+
     public void OnRoomProperties(RoomProperties roomProperties) => this.roomProperties = roomProperties;
 
     public void OnGameState(GameState gameState, string? playerId)
     {
         m_gameState = gameState;
-        if (gameState != GameState.ToLine && m_PlayNowButton is { Active: true })
+        if (!Rules.MayBuyLate() && m_PlayNowButton is { Active: true })
             CloseLateBuy();
     }
 
@@ -31,7 +33,7 @@ public sealed partial class GameInfoGUI : Node, IRoomReceiver
     {
         if (m_PlayNowButton is null || !IsLive)
             return;
-        if (m_gameState != GameState.ToLine || numbersCalled.Count > roomProperties.lateBuy)
+        if (!Rules.MayBuyLate())
         {
             CloseLateBuy();
             return;

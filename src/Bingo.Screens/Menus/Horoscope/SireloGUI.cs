@@ -11,7 +11,7 @@ public sealed partial class SireloGUI : Node
     public const int SIRELO_YESTERDAY = 0;
     public const int SIRELO_TODAY = 1;
     public const int SIRELO_TOMORROW = 2;
-    public const int PRICE_TOMORROW = 500;
+    public const int PRICE_TOMORROW = PlayerController.PRICE_TOMORROW;
     public const int PRICE_TOMORROW_BOUGHT = 0;
 
     private const float FirstOpeningDelay = 0.5f;
@@ -50,9 +50,7 @@ public sealed partial class SireloGUI : Node
     {
         Log.Info(nameof(OpenPanelSirelo));
         firstTime = false;
-        var (bought, today) = (Account.Player.tomOrvo, BackendController.GetServerTime());
-        // A player who never bought it has the earliest date there, which is no reason to read it free every first of January.
-        ThisRun.tomorrowHasBougth |= bought != default && bought.Day == today.Day && bought.Month == today.Month;
+        Account.CheckTomorrowHoroscope();
         ThisRun.sirelo = UtilsBingo.GetSignByDate(Account.Player.birthDay, Account.Player.birthMonth);
         CheckTomorrowButton();
         panel.DefaultSelected = dayButtons[sireloDay];
@@ -84,18 +82,7 @@ public sealed partial class SireloGUI : Node
 
     public void ShowTodaySirelo() => ShowDay(SIRELO_TODAY);
 
-    public void ShowTomorrowSirelo() => ShowDay(ThisRun.tomorrowHasBougth || BuyTomorrow() ? SIRELO_TOMORROW : sireloDay);
-
-    private static bool BuyTomorrow()
-    {
-        // The date goes in first, so that the save which takes the coins also holds what they bought.
-        var lastPurchase = Account.Player.tomOrvo;
-        Account.Player.tomOrvo = BackendController.GetServerTime();
-        if (Account.SpendCoins(PRICE_TOMORROW))
-            return ThisRun.tomorrowHasBougth = true;
-        Account.Player.tomOrvo = lastPurchase;
-        return false;
-    }
+    public void ShowTomorrowSirelo() => ShowDay(Account.BuyTomorrowHoroscope() ? SIRELO_TOMORROW : sireloDay);
 
     private void ShowDay(int day)
     {
@@ -107,8 +94,8 @@ public sealed partial class SireloGUI : Node
 
     private void CheckTomorrowButton()
     {
-        bool canRead = ThisRun.tomorrowHasBougth || Account.GetCoins() >= PRICE_TOMORROW;
-        tomorrowCoinsText.Text = $"{(ThisRun.tomorrowHasBougth ? PRICE_TOMORROW_BOUGHT : PRICE_TOMORROW)}";
+        bool canRead = Account.CanReadTomorrowHoroscope();
+        tomorrowCoinsText.Text = $"{(Account.tomorrowHasBougth ? PRICE_TOMORROW_BOUGHT : PRICE_TOMORROW)}";
         tomorrowCoinsText.Color = canRead ? Palette.White : Palette.Alarm;
         dayButtons[SIRELO_TOMORROW].Interactable = canRead;
     }
@@ -117,6 +104,5 @@ public sealed partial class SireloGUI : Node
     {
         public bool firstTime = true;
         public int sirelo;
-        public bool tomorrowHasBougth;
     }
 }

@@ -42,7 +42,7 @@ public sealed class DomainAssociationController(MainMenu m_MainMenuGUI) : Compon
         MainMenu.StorePrivateRoomPassword(password);
         MainMenu.StorePrivateRoomType(type);
         RoomController.Instance.PublicGame = false;
-        PlayerController.Instance.Player.tutorial = false;
+        PlayerController.Instance.EndTutorial();
         m_MainMenuGUI.LoadNextScene();
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class MainMenu
 
     public void onSkipTutorial()
     {
-        Account.Player.tutorial = false;
+        Account.EndTutorial();
         m_Tutorial.panel.Close();
         Account.SetSelectedRoom(0);
         Click();

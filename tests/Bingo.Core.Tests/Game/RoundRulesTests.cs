@@ -1,0 +1,127 @@
+using Bingo.Core.Common;
+using Bingo.Core.Data;
+using Bingo.Core.Game;
+using Bingo.Core.Tests.Online;
+using Bingo.Wire.Rooms;
+
+namespace Bingo.Core.Tests.Game;
+
+/// <summary>The round's rules as they answer in a real game on the game server, without a screen.</summary>
+public sealed class RoundRulesTests : OnlineTestBase
+{
+    private static RoundRules Rules => Rooms.Rules;
+
+    [Fact]
+    public void CardsAreSoldBeforeTheGameAndLateOnlyWhileTheLineIsOpenToWhoHoldsNone()
+    {
+        // This game may sell late as long as it likes; the rule is the phase.
+        Info.GameInfo.Rooms.First(room => room.roomName == "CoralBay").lateBuy = 60;
+        var ann = Rival("Ann").Join("CoralBay").Buy(4);
+        Join("CoralBay");
+        int tickets = Me.tickets;
+        Assert.True(Rules.MayBuy());
+
+        Until(GameState.ToLine);
+        Game.Until(() => Rooms.GetBallsCalled().Count > 0, 30);
+        Assert.True(Rules.MayBuy());
+
+        Game.Until(() => ann.Holds(CardPrize.Line), 300);
+        ann.CallLine();
+        foreach (var state in new[] { GameState.Line, GameState.ToDoubleLine, GameState.EndGame })
+        {
+            Until(state);
+            Assert.False(Rules.MayBuy(), state.ToString());
+            Assert.False(Rooms.BuyCards(1));
+            Assert.Equal((tickets, false), (Me.tickets, Rooms.HasCards()));
+        }
+
+        Until(GameState.Waiting);
+        Assert.True(Rooms.BuyCards(1));
+        Assert.False(Rules.MayBuy());
+        Assert.False(Rooms.BuyCards(1));
+        Assert.Equal(tickets - Rooms.GetRoomProperties().tickets, Me.tickets);
+    }
+
+    [Theory]
+    [InlineData(false, 0, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 1, true)]
+    public void WithoutRepeatedNumbersAVariantDealsOnlySoManyCards(bool noRepeat, int type, bool sellsFour)
+    {
+        Me.noRepeatNumbers = noRepeat;
+        var room = Info.GameInfo.Rooms.First(room => !room.online && (int)room.type == type);
+        Game.Load(SceneNames.Game);
+        Scenes.Root.Attach(new RoomBroadcaster());
+        Rooms.JoinRoom(room);
+
+        Assert.Equal((true, sellsFour), (Rules.FitsTheVariant(3), Rules.FitsTheVariant(4)));
+        Assert.Equal(sellsFour, Rooms.BuyCards(4));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStakeIsOwedBackOnlyForAGameThatDidNotGoOnOnceTheLinkCameBack(bool missesTheGame)
+    {
+        var ann = Rival("Ann").Join("NightFair");
+        Join("NightFair");
+        int tickets = Me.tickets;
+        Rooms.BuyCards(2);
+        int price = tickets - Me.tickets;
+
+        // In the background nothing brings the link back.
+        Game.App.SetFocus(false);
+        Game.Sockets.Drop();
+        Game.Frames();
+        Assert.True(Rules.IsRefundOwed);
+        if (missesTheGame)
+        {
+            bool IsInTheNextGame(string state) => ann.Heard(ServerEvents.NewGameState)
+                .Select(heard => heard.GetProperty("gameState").ToString()).SkipWhile(heard => heard != "EndGame").Contains(state);
+            Game.Until(() => IsInTheNextGame("Waiting"), 900);
+            ann.Buy(1);
+            Game.Until(() => IsInTheNextGame("ToLine"), 120);
+        }
+
+        Game.App.SetFocus(true);
+        Game.Until(() => Rooms.GetBallsCalled().Count > 0, 120);
+        Assert.Equal(missesTheGame, Rules.IsRefundOwed);
+        if (!missesTheGame)
+        {
+            Assert.False(Rules.TryRefund());
+            Assert.Equal(tickets - price, Me.tickets);
+            return;
+        }
+
+        // The next purchase gives the missed game's stake back first, and only once.
+        Until(GameState.Waiting);
+        Assert.True(Rooms.BuyCards(1));
+        Assert.Equal(tickets - Rooms.GetRoomProperties().tickets, Me.tickets);
+        Assert.False(Rules.IsRefundOwed || Rules.TryRefund());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheResultOfAGameIsCollectedOnceAndPaysForTheNextPurchase(bool playsAuto)
+    {
+        PlayerController.Instance.playauto = playsAuto;
+        Rival("Ann").Join("NightFair").Buy(1);
+        Join("NightFair");
+        Rooms.BuyCards(1);
+        Until(GameState.ToLine);
+        Me.tickets = 0;
+        Rooms.gameResult.tickets = 3;
+
+        Until(GameState.EndGame);
+        Assert.True(Rules.IsNewResult);
+        Assert.Equal(playsAuto ? null : Rooms.GetGameResult(), Rules.WaitingResult);
+        Assert.Equal(playsAuto ? 3 : 0, Me.tickets);
+
+        // Whoever comes to the winnings first takes them: the result on screen, auto-play or the next purchase.
+        Until(GameState.Waiting);
+        Assert.True(Rooms.BuyCards(1));
+        Assert.False(Rules.CollectResult());
+        Assert.Equal((2, 1), (Me.tickets, PlayerController.Instance.Player.totalGames));
+    }
+}
