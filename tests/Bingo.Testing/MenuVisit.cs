@@ -36,6 +36,9 @@ public sealed class MenuVisit : IDisposable
 
     public Player Player => PlayerController.Instance.Player;
 
+    /// <summary>The record as the next start would find it.</summary>
+    public static Player Saved => new PlayerFile().Load()!;
+
     /// <summary>Whether <see cref="Use"/> steers with the arrows and presses Enter, rather than clicking.</summary>
     public bool ByKeys { get; init; }
 

@@ -87,6 +87,14 @@ public sealed class PrivateRoomTests
     }
 
     [Fact]
+    public void A_private_room_link_ends_the_tutorial_in_the_saved_record_at_once()
+    {
+        using var visit = new MenuVisit(prepare: visit => visit.Player.tutorial = true);
+        DeepLinkReceiver.Receive(visit.Server.Address + "/r?room=2&pass=cats");
+        Assert.False(MenuVisit.Saved.tutorial);
+    }
+
+    [Fact]
     public void A_link_that_names_no_private_room_changes_nothing()
     {
         using var visit = new MenuVisit();

@@ -1,3 +1,4 @@
+using Bingo.Core.Data;
 using Bingo.Core.Services;
 
 namespace Bingo.Core.Tests.Data;
@@ -18,6 +19,27 @@ public sealed class BalanceTests : PlayerTest
 
         Controller.ReturnSpendedForError(4, 2);
         Assert.Equal((4, 2), (Saved.tickets, Saved.energy));
+    }
+
+    [Fact]
+    public void Tomorrows_horoscope_costs_its_price_once_a_server_day_and_is_saved_with_its_date()
+    {
+        Record.coins = PlayerController.PRICE_TOMORROW - 1;
+        Assert.False(Controller.CheckTomorrowHoroscope() || Controller.CanReadTomorrowHoroscope());
+        Assert.Equal(0, WritesDuring(() => Assert.False(Controller.BuyTomorrowHoroscope())));
+
+        Record.coins = PlayerController.PRICE_TOMORROW;
+        Assert.Equal(1, WritesDuring(() => Assert.True(Controller.BuyTomorrowHoroscope())));
+        Assert.Equal((0, Start), (Saved.coins, Saved.tomOrvo));
+        Assert.True(Controller.BuyTomorrowHoroscope() && Controller.CanReadTomorrowHoroscope());
+
+        // In the next run the same day and month of a later year are paid for; the date of one who never bought it is not.
+        SetTime(Start.AddYears(1));
+        Assert.True(new PlayerController().CheckTomorrowHoroscope());
+        Record.tomOrvo = default;
+        Controller.SavePlayer();
+        SetTime(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        Assert.False(new PlayerController().CheckTomorrowHoroscope());
     }
 
     [Theory]
