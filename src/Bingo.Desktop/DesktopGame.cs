@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Bingo.Core.Common;
 using Bingo.Core.Services;
 using Bingo.Desktop.Adapters;
@@ -25,6 +26,7 @@ internal static class DesktopGame
     private static readonly TimeSpan LastWrites = TimeSpan.FromSeconds(3);
 
     /// <exception cref="StartupException">The game could not start, or had to stop.</exception>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The server stops after the last frame.")]
     public static int Run(CommandLine commandLine)
     {
         var (settings, log) = Prepare(commandLine, out bool hasDisplay);
@@ -87,6 +89,7 @@ internal static class DesktopGame
     /// <summary>
     /// Reads the settings and opens the log while the window system starts, and reports a fault in the settings first.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The settings are read before the first frame.")]
     private static (IConfigurationRoot Settings, LogFile Log) Prepare(CommandLine commandLine, out bool hasDisplay)
     {
         var reading = Task.Run(() =>

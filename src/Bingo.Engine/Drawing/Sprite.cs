@@ -25,8 +25,11 @@ public sealed class Sprite
     public Vector2 Size =>
         bitmap is null ? new(Drawing.CullRect.Width, Drawing.CullRect.Height) : new(bitmap.Width, bitmap.Height);
 
-    // Parsed when first drawn: rules that only hand pictures around never pay for them.
-    private SKPicture Drawing => (drawing ??= reading?.GetAwaiter().GetResult() ?? SKSvg.CreateFromFile(file!)).Picture!;
+    // Parsed when first drawn: rules that only hand pictures around never pay for them. A reading on another thread
+    // that has not ended by then is not waited for: the frame reads the file itself.
+    private SKPicture Drawing =>
+        (drawing ??= reading is { IsCompletedSuccessfully: true } read ? EndedTask.ResultOf(read) : SKSvg.CreateFromFile(file!))
+        .Picture!;
 
     /// <summary>The game's picture of that path, such as "Rewards/Coins"; null when there is none.</summary>
     public static Sprite? Load(string? path)

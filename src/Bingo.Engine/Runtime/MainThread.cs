@@ -38,7 +38,7 @@ public sealed class MainThread
         Await<Task<T>>(task, ended =>
         {
             if (ended.IsCompletedSuccessfully)
-                done(ended.GetAwaiter().GetResult());
+                done(EndedTask.ResultOf(ended));
             else
                 (failed ?? Log.Exception)(ended.Exception?.InnerException ?? new TaskCanceledException(ended));
         });

@@ -46,9 +46,9 @@ public static partial class UtilsBingo
 
     /// <summary>Starts reading the install referrer, and calls back only if its campaign needs decoding.</summary>
     public static void FetchGooglePlayUserCampaign(Action? decyptCallback) =>
-        MainThread.Await<Task<string?>>(App.Platform.ReadInstallReferrer(), answer =>
+        MainThread.Await(App.Platform.ReadInstallReferrer(), answer =>
         {
-            if (!answer.IsCompletedSuccessfully || answer.GetAwaiter().GetResult() is not { } referrer)
+            if (answer is not { } referrer)
                 return;
 
             Log.Info("[FetchGooglePlayUserCampaign] " + referrer);
@@ -56,7 +56,8 @@ public static partial class UtilsBingo
             googlePlayCampaign = HttpUtility.ParseQueryString(referrer)["utm_campaign"];
             if (googlePlayCampaign == EncodedCampaign)
                 decyptCallback?.Invoke();
-        });
+        },
+        failed: _ => { }); // A referrer that cannot be read names no campaign.
 
     public static int GetNewUserCampaign() => Parse2Int(googlePlayCampaign);
 
