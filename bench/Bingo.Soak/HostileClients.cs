@@ -45,6 +45,8 @@ internal sealed partial class HostileClients : ISoakRun
         Attack("silent websockets", SilentWebsockets);
         Attack("idle connections", IdleTcp);
         Attack("a household", Household);
+        Attack("locking out an owner", LockingOutAnOwner);
+        Attack("ended session", EndedSession);
 
         string password = $"Pw{run.Seed}-{Guid.NewGuid():N}";
         var alice = LogIn(BackendOperations.LoginWithSocial, new SocialLoginRequest
@@ -72,6 +74,7 @@ internal sealed partial class HostileClients : ISoakRun
         Attack("lobby keys", found => MadeUpLobbies(room, victor, found));
         Attack("huge statistic", found => HugeStatistic(mallory, found));
         Attack("board by small steps", found => BoardBySmallSteps(trudy, found));
+        Attack("mail without end", found => MailWithoutEnd(mallory, found));
         Attack("password guessing", found => GuessPasswords(email, password, found));
         Attack("sign-up storm", found => SignUpStorm(victor, found));
         Attack("loopback aliases", LoopbackAliases);

@@ -29,6 +29,9 @@ internal sealed class ServerProcess : IDisposable
 
     public string Address => $"http://127.0.0.1:{port}";
 
+    /// <summary>The mails that the server has sent so far, oldest first.</summary>
+    public IReadOnlyList<TestMail> Outbox => TestMail.ReadAll(Path.Combine(folder, "outbox"));
+
     /// <summary>The files, sockets among them, that the server has open; 0 when that cannot be seen.</summary>
     public int OpenFiles
     {

@@ -7,7 +7,8 @@ public sealed record TestMail(string Text)
 
     public string Link => LineStarting("http");
 
-    internal static IReadOnlyList<TestMail> ReadAll(string folder) => Directory.Exists(folder)
+    /// <summary>The mails in an outbox folder, oldest first.</summary>
+    public static IReadOnlyList<TestMail> ReadAll(string folder) => Directory.Exists(folder)
         ? [.. Directory.GetFiles(folder, "*.eml").Order(StringComparer.Ordinal)
             .Select(file => new TestMail(File.ReadAllText(file)))]
         : [];
