@@ -313,20 +313,9 @@ internal static class IdleHolder
         var target = new IPEndPoint(IPAddress.Loopback, port);
         var held = Enumerable.Range(0, count).Select(_ => Task.Run(async () =>
         {
-            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
             try
             {
-                socket.Bind(new IPEndPoint(from, 0));
-                await connecting.WaitAsync(stop.Token);
-                try
-                {
-                    await socket.ConnectAsync(target, stop.Token);
-                }
-                finally
-                {
-                    connecting.Release();
-                }
-
+                using var socket = await Connect(from, target, connecting, stop.Token);
                 Interlocked.Increment(ref opened);
                 Interlocked.Increment(ref open);
                 try
@@ -357,6 +346,40 @@ internal static class IdleHolder
         stop.Cancel();
         Task.WaitAll([.. held, telling], TimeSpan.FromSeconds(15));
         return 0;
+    }
+
+    /// <summary>A connection that the queue of a busy server turned away is tried again, as the system would.</summary>
+    private static async Task<Socket> Connect(IPAddress from, IPEndPoint target, SemaphoreSlim connecting, CancellationToken stop)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+                await connecting.WaitAsync(stop);
+                try
+                {
+                    await socket.ConnectAsync(target, stop);
+                }
+                finally
+                {
+                    connecting.Release();
+                }
+
+                return socket;
+            }
+            catch (SocketException) when (attempt < 5)
+            {
+                socket.Dispose();
+                await Task.Delay(200, stop);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        }
     }
 }
 

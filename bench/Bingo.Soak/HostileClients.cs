@@ -36,7 +36,20 @@ internal sealed partial class HostileClients : ISoakRun
     {
         this.run = run;
         using var server = this.server = new ServerProcess();
-        server.Start(time.GetUtcNow());
+        try
+        {
+            server.Start(time.GetUtcNow());
+            Play(run);
+        }
+        finally
+        {
+            foreach (string error in server.Errors.Distinct())
+                run.Find($"the server logged: {error}");
+        }
+    }
+
+    private void Play(SoakRun run)
+    {
         using var http = this.http = new PlainHttp(server.Address);
         var room = ReadRoom();
 
@@ -84,8 +97,6 @@ internal sealed partial class HostileClients : ISoakRun
 
         foreach (var player in new[] { alice, bob, mallory, trudy, victor, sybil })
             player.Socket?.Dispose();
-        foreach (string error in server.Errors.Distinct())
-            run.Find($"the server logged: {error}");
         run.Figure("hostile.attacks", attacks.Count);
         run.Figure("hostile.refused", attacks.Values.Count(worked => !worked));
     }

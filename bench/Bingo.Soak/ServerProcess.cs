@@ -93,8 +93,19 @@ internal sealed class ServerProcess : IDisposable
                 lines.Add(text);
         };
         process.BeginOutputReadLine();
+        // Only a failure of the process itself writes there, such as the runtime's last words.
+        var failures = new ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { Length: > 0 } text)
+            {
+                failures.Enqueue(text);
+                errors.Enqueue($"wrote to its error stream: {text}");
+            }
+        };
+        process.BeginErrorReadLine();
         if (!lines.TryTake(out string? ready, TimeSpan.FromSeconds(60)) || ready != "ready")
-            throw new InvalidOperationException($"The server did not start: {process.StandardError.ReadToEnd()}");
+            throw new InvalidOperationException($"The server did not start: {string.Join(Environment.NewLine, failures)}");
         IsFrozen = false;
     }
 

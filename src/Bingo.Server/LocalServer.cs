@@ -15,6 +15,7 @@ namespace Bingo.Server;
 public sealed class LocalServer : IAsyncDisposable
 {
     private const int MaxRequestBytes = 256 * 1024;
+    private const int ListenBacklog = 4096;
 
     private readonly WebApplication app;
 
@@ -58,6 +59,9 @@ public sealed class LocalServer : IAsyncDisposable
         games.MaxConnections = connections.Fit(
             games.MaxConnections, ConnectionSettings.OpenFileLimit(), warning => options.Log(LogLevel.Warning, warning));
         var waiting = new WaitingRoom(connections);
+        // A burst of connections waits in the system's queue for the server to take them; one that finds the queue full
+        // is tried again only a second later, an honest player's among them.
+        builder.WebHost.UseSockets(sockets => sockets.Backlog = ListenBacklog);
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
