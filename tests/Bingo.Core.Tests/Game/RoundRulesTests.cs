@@ -100,6 +100,28 @@ public sealed class RoundRulesTests : OnlineTestBase
         Assert.False(Rules.IsRefundOwed || Rules.TryRefund());
     }
 
+    [Fact]
+    public void CardsWhoseCostWasGivenBackAreNotPlayedAgainThoughTheServerStillHoldsThem()
+    {
+        Rival("Ann").Join("NightFair");
+        Join("NightFair");
+        int tickets = Me.tickets;
+        Rooms.BuyCards(2);
+        Game.App.SetFocus(false);
+        Game.Sockets.Drop();
+        Game.Frames();
+        Assert.True(Rules.TryRefund());
+        Rooms.LeaveRoom();
+
+        // Back in the same game, which the server kept her cards for.
+        Game.App.SetFocus(true);
+        Join("NightFair");
+        Game.Until(() => Online.IsConnected() && Rooms.GetGameState() != GameState.JoiningRoom, 60);
+        Assert.False(Rules.HoldsCards);
+        Assert.True(Rules.MayBuy());
+        Assert.Equal(tickets, Me.tickets);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -13,12 +13,8 @@ public sealed partial class RoomController
     private IBingoRoom? room;
     private RoundRules? rules;
 
-    /// <summary>The rules of the local player's round in the current room; new at each join.</summary>
-    public RoundRules Rules
-    {
-        get => rules ??= new RoundRules(this, PlayerController.Instance);
-        private set => rules = value;
-    }
+    /// <summary>The rules of the local player's round in the current room.</summary>
+    public RoundRules Rules => rules ??= new RoundRules(this, PlayerController.Instance);
 
     private static Player LocalPlayer => PlayerController.Instance.Player;
 
@@ -35,7 +31,7 @@ public sealed partial class RoomController
         }
 
         _RoomBroadcaster = broadcaster;
-        Rules = new RoundRules(this, PlayerController.Instance);
+        Rules.Enter();
         broadcaster.Init(Rules);
         this.actualRoomProperties = actualRoomProperties;
 

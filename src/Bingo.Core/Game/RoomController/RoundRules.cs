@@ -12,9 +12,13 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
     /// <summary>The cards of the game that ended last. An offline room keeps them until the next purchase.</summary>
     private Card[] endedCards = [];
 
-    /// <summary>The cards that the stake paid for. No tickets are taken for the tutorial's.</summary>
+    /// <summary>The cards that the stake paid for, and their game. No tickets are taken for the tutorial's.</summary>
     private Card[] stakeCards = [];
+    private string stakeGame = "";
     private bool isStakePaid;
+
+    /// <summary>The game whose stake was given back last. Its cards are not played again, even where a server keeps them.</summary>
+    private string refundedGame = "";
 
     /// <summary>A server error or a lost link broke the stake's game, and nothing heard since says that it went on.</summary>
     private bool isBroken;
@@ -22,8 +26,9 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
     /// <summary>The winnings of the game that ended last. The room may have gone on to the next game's.</summary>
     private GameResult? ended;
 
-    /// <summary>Whether the local player holds cards of the game that is played now.</summary>
-    public bool HoldsCards => rooms.GetCards() is { Length: > 0 } cards && cards != endedCards;
+    /// <summary>Whether the local player holds cards of the game that is played now, and has not taken back their cost.</summary>
+    public bool HoldsCards =>
+        rooms.GetCards() is { Length: > 0 } cards && cards != endedCards && !WasRefunded(rooms.GetMatchId());
 
     /// <summary>
     /// Whether cards may be bought now: while the game waits for its players, or late, once it has started, while the line
@@ -67,9 +72,13 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
             return false;
         account.ReturnSpendedForError(rooms.GameSpendedTickets, rooms.GameSpendedEnergy);
         (rooms.GameSpendedTickets, rooms.GameSpendedEnergy) = (0, 0);
+        refundedGame = stakeGame;
         ForgetStake();
         return true;
     }
+
+    /// <summary>Whether the stake of this game, named by its match id, was given back.</summary>
+    public bool WasRefunded(string matchId) => matchId.Length > 0 && matchId == refundedGame;
 
     /// <summary>Puts the finished game's winnings into the record, unless they are there already.</summary>
     public bool CollectResult()
@@ -96,7 +105,14 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
 
     internal void AfterPurchase(bool isPaid)
     {
-        (stakeCards, isStakePaid, isBroken) = (rooms.GetCards(), isPaid, false);
+        (stakeCards, stakeGame, isStakePaid, isBroken) = (rooms.GetCards(), rooms.GetMatchId(), isPaid, false);
+    }
+
+    /// <summary>A visit to a room begins: nothing of the last one is owed, bought or waiting here.</summary>
+    internal void Enter()
+    {
+        ForgetStake();
+        (endedCards, ended, IsNewResult) = ([], null, false);
     }
 
     public void OnGameState(GameState gameState, string? playerId)
@@ -152,5 +168,5 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
         }
     }
 
-    private void ForgetStake() => (stakeCards, isStakePaid, isBroken) = ([], false, false);
+    private void ForgetStake() => (stakeCards, stakeGame, isStakePaid, isBroken) = ([], "", false, false);
 }
