@@ -163,7 +163,7 @@ internal sealed class Connection(
                 server.Dispatch(this, packet);
                 break;
             case PacketType.Connect when protocol == SocketIoProtocol.V3:
-                channel.Send(Packet.Encode(PacketType.Connect, new { sid = Id }));
+                channel.Send(Packet.Encode(PacketType.Connect, new ConnectAnswer(Id)));
                 break;
             case PacketType.Close or PacketType.Disconnect:
                 Close();

@@ -3,19 +3,6 @@ using Bingo.Wire.Rooms;
 
 namespace Bingo.Server.Rooms;
 
-/// <summary>A game's states in order, named as on the wire. Each prize has an open state and then a claimed one.</summary>
-internal enum Phase
-{
-    Waiting,
-    ToLine,
-    Line,
-    ToDoubleLine,
-    DoubleLine,
-    ToBingo,
-    Bingo,
-    EndGame,
-}
-
 /// <summary>The winners of each prize, one entry per accepted claim.</summary>
 internal sealed record Winners(List<string> Lines, List<string> Doubles, List<string> Bingos, List<string> Jackpots);
 
@@ -47,7 +34,8 @@ internal sealed class Game
 
     public int DealSeed { get; }
 
-    public Phase Phase { get; private set; }
+    /// <summary>From <see cref="GameState.Waiting"/> to <see cref="GameState.EndGame"/>: each prize has an open state and then a claimed one.</summary>
+    public GameState Phase { get; private set; } = GameState.Waiting;
 
     /// <summary>Whose claim brought the current state; empty when time did.</summary>
     public string LastClaimant { get; private set; } = "";
@@ -66,14 +54,14 @@ internal sealed class Game
 
     public Winners Winners { get; } = new([], [], [], []);
 
-    public bool IsTakingClaims => Phase is Phase.Line or Phase.DoubleLine or Phase.Bingo;
+    public bool IsTakingClaims => Phase is GameState.Line or GameState.DoubleLine or GameState.Bingo;
 
     public bool HasCards(string playerId) => hands.ContainsKey(playerId);
 
     /// <summary>The numbers of the player's cards in this game; none when they bought none.</summary>
     public int[][]? CardsOf(string playerId) => hands.GetValueOrDefault(playerId)?.Cards;
 
-    public void Enter(Phase phase, string claimant = "") => (Phase, LastClaimant) = (phase, claimant);
+    public void Enter(GameState phase, string claimant = "") => (Phase, LastClaimant) = (phase, claimant);
 
     public void Sell(string playerId, int[][] cards)
     {
@@ -92,12 +80,12 @@ internal sealed class Game
     /// Records the claim if it is in its phase and one of the player's cards that has not won this prize yet holds its
     /// pattern with the balls called. That card has then won it.
     /// </summary>
-    public bool TryClaim(string playerId, Phase prize)
+    public bool TryClaim(string playerId, GameState prize)
     {
         var (winners, pattern) = prize switch
         {
-            Phase.Line => (Winners.Lines, CardPrize.Line),
-            Phase.DoubleLine => (Winners.Doubles, CardPrize.DoubleLine),
+            GameState.Line => (Winners.Lines, CardPrize.Line),
+            GameState.DoubleLine => (Winners.Doubles, CardPrize.DoubleLine),
             _ => (Winners.Bingos, CardPrize.Bingo),
         };
         if ((Phase != prize && Phase != prize - 1) || !hands.TryGetValue(playerId, out var hand))
@@ -106,7 +94,7 @@ internal sealed class Game
             return false;
 
         winners.Add(playerId);
-        if (prize == Phase.Bingo && Called.Count <= rules.CalloutsJackpot)
+        if (prize == GameState.Bingo && Called.Count <= rules.CalloutsJackpot)
             Winners.Jackpots.Add(playerId);
         Enter(prize, playerId);
         return true;

@@ -3,12 +3,13 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 using Microsoft.Extensions.Logging;
 
 namespace Bingo.Server.Rooms;
 
-// Each handler answers the text of its acknowledgement. Arguments are read through the helpers at the end, which throw a
+// Each handler answers the text of its acknowledgement. Arguments are read by the requests' own readers, which throw a
 // FormatException for one that is missing, of the wrong type or out of range: that is the sender's fault and costs the
 // connection. Any other failure is ours, and is logged as an error.
 public sealed partial class GameServer
@@ -17,9 +18,7 @@ public sealed partial class GameServer
     private const string UnknownEvent = "Unknown event";
     private const string TooMany = "Too many messages";
     private const string OperatorIdPrefix = "IdAdmin";
-    private const int MaxNameLength = 256;
-    private const int MaxTextLength = 2048;
-    private const int MostJackpotGift = 10_000;
+    private const int MaxProfileBytes = 2048;
 
     private static readonly FrozenSet<string> KnownEvents =
         typeof(ClientEvents).GetFields().Select(field => (string)field.GetValue(null)!).ToFrozenSet();
@@ -91,10 +90,9 @@ public sealed partial class GameServer
 
     private string Handle(Connection sender, string name, JsonElement[] arguments) => (name, sender.Lobby, sender.Room) switch
     {
-        (ClientEvents.Join, _, _) => JoinLobby(sender, Name(arguments, 0), Name(arguments, 1)),
+        (ClientEvents.Join, _, _) => JoinLobby(sender, JoinRequest.Read(arguments)),
         (_, null, _) => "Not in a lobby",
-        (ClientEvents.JoinOrCreateRoom, { } lobby, _) =>
-            JoinRoom(sender, lobby, Name(arguments, 0), Flag(arguments, 1), Number(arguments, 2)),
+        (ClientEvents.JoinOrCreateRoom, { } lobby, _) => JoinRoom(sender, lobby, JoinOrCreateRoomRequest.Read(arguments)),
         (_, _, null) => "Not in a room",
         (_, _, { } room) => HandleInRoom(sender, room, name, arguments),
     };
@@ -103,41 +101,36 @@ public sealed partial class GameServer
     {
         // The sender is known by the connection. An id among the arguments is never believed.
         string playerId = sender.PlayerId;
+        if (ClaimRequest.Of(name) is { } claim)
+            return room.TryClaim(playerId, claim.Prize) ? Done : "Claim refused";
+
         switch (name)
         {
             case ClientEvents.BuyCards:
-                return room.TrySell(playerId, ReadCards(arguments, count: Number(arguments, 0))) ? Done : "Purchase refused";
-            case ClientEvents.CallLine:
-                return Claim(Phase.Line);
-            case ClientEvents.CallDouble:
-                return Claim(Phase.DoubleLine);
-            case ClientEvents.CallBingo:
-                return Claim(Phase.Bingo);
+                return room.TrySell(playerId, BuyCardsRequest.Read(arguments).Cards) ? Done : "Purchase refused";
             case ClientEvents.PlayerProperties:
                 room.Introduce(ReadProfile(arguments) with { PlayerId = playerId });
                 return Done;
             case ClientEvents.ChangePlayerLevel:
-                int level = Number(arguments, 1, min: 0);
+                int level = ChangePlayerLevelRequest.Read(arguments).Level;
                 if (!sender.TryRelay())
                     return TooMany;
                 room.ChangeLevel(playerId, level);
                 return Done;
             case ClientEvents.SendChatMessage:
-                return Relay(Notice.Chat(playerId, ChatText.Plain(Text(arguments, 0))));
+                return Relay(Notice.Chat(playerId, ChatText.Plain(SendChatMessageRequest.Read(arguments).Message)));
             case ClientEvents.SendChatSticker:
-                return Relay(Notice.Sticker(playerId, Number(arguments, 0, min: 0)));
+                return Relay(Notice.Sticker(playerId, SendChatStickerRequest.Read(arguments).Sticker));
             case ClientEvents.SendMyRanking:
-                return Relay(Notice.Ranking(playerId, Number(arguments, 0, min: 0, max: 99)));
+                return Relay(Notice.Ranking(playerId, SendMyRankingRequest.Read(arguments).Ranking));
             case ClientEvents.AddJackpot:
-                return AddJackpot(sender, room, Number(arguments, 0, min: 1, max: MostJackpotGift));
+                return AddJackpot(sender, room, AddJackpotRequest.Read(arguments).Cards);
             case ClientEvents.LeaveRoom:
                 room.Release(sender, mayReturn: false);
                 return Done;
             default:
                 return UnknownEvent;
         }
-
-        string Claim(Phase prize) => room.TryClaim(playerId, prize) ? Done : "Claim refused";
 
         // A flood is refused, not relayed: the others' queues stay short, and a slow reader among them keeps up.
         string Relay(Notice notice)
@@ -151,10 +144,7 @@ public sealed partial class GameServer
 
     private void Authenticate(Connection sender, Packet packet, JsonElement[] arguments)
     {
-        string playerId = Name(arguments, 0);
-        string offered = Text(arguments, 1);
-        string session = OptionalName(arguments, 2);
-        string operatorKey = OptionalName(arguments, 3);
+        var (playerId, offered, session, operatorKey) = AuthenticateRequest.Read(arguments);
 
         bool isGame = Matches(options.Access.AccessValue, offered)
             || (sender.Protocol == SocketIoProtocol.V3 && Matches(options.Access.AccessCode, offered));
@@ -202,8 +192,9 @@ public sealed partial class GameServer
         });
     }
 
-    private string JoinLobby(Connection sender, string key, string playerId)
+    private string JoinLobby(Connection sender, JoinRequest request)
     {
+        var (key, playerId) = request;
         if (playerId != sender.PlayerId)
             return "Not the authenticated player";
 
@@ -228,8 +219,9 @@ public sealed partial class GameServer
         sender.Lobby?.Remove(sender);
     }
 
-    private static string JoinRoom(Connection sender, Lobby lobby, string name, bool isPrivate, int type)
+    private static string JoinRoom(Connection sender, Lobby lobby, JoinOrCreateRoomRequest request)
     {
+        var (name, isPrivate, type) = request;
         // Asking again for the room that one is in must not end its game.
         sender.Room?.Release(sender, mayReturn: sender.Room.Name == name);
 
@@ -256,7 +248,7 @@ public sealed partial class GameServer
 
     private void FindFriends(Connection sender, Packet packet, JsonElement[] arguments)
     {
-        string[] asked = [.. List(arguments, 0, options.Limits.MaxFriendsAsked).Select(Name)];
+        var asked = FindFriendsRequest.Read(arguments, options.Limits.MaxFriendsAsked).Ids;
 
         // Whether a player is online, and where, is for themselves and for the friends whom they added back: anybody may
         // put anybody on a list.
@@ -275,7 +267,7 @@ public sealed partial class GameServer
 
             sender.Send(Notice.Friends(
             [
-                .. asked.Distinct().Where(friends.Contains).Select(id => new Presence(id, online.Contains(id), RoomOf(id))),
+                .. asked.Distinct().Where(friends.Contains).Select(id => new FriendRecord(id, online.Contains(id), RoomOf(id))),
             ]));
             return Done;
         });
@@ -286,20 +278,10 @@ public sealed partial class GameServer
         && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(offered));
 
     // A full room's profiles travel in one packet, which must stay within what a client accepts.
-    private Profile ReadProfile(JsonElement[] arguments)
+    private PlayerRecord ReadProfile(JsonElement[] arguments)
     {
-        var value = Argument(arguments, 0, JsonValueKind.Object);
-        Profile? profile;
-        try
-        {
-            profile = value.Deserialize<Profile>(JsonSerializerOptions.Web);
-        }
-        catch (JsonException)
-        {
-            throw new FormatException("A player record holds a value of the wrong type.");
-        }
-
-        if (profile is null || JsonSerializer.SerializeToUtf8Bytes(profile).Length > MaxTextLength)
+        var profile = PlayerPropertiesRequest.Read(arguments).Player;
+        if (profile is null || JsonSerializer.SerializeToUtf8Bytes(profile).Length > MaxProfileBytes)
             throw new FormatException("A player record is too long.");
 
         // Others' games fetch the picture, so it must not send them to any address that a player chooses.
@@ -307,52 +289,4 @@ public sealed partial class GameServer
             ? profile with { FbPicture = "" }
             : profile;
     }
-
-    /// <summary>The cards that come after the count of a purchase; none when they are missing or fewer or more.</summary>
-    private static int[][]? ReadCards(JsonElement[] arguments, int count)
-    {
-        if (arguments.Length < 2 || arguments[1].ValueKind != JsonValueKind.Array || arguments[1].GetArrayLength() != count)
-            return null;
-
-        return [.. arguments[1].EnumerateArray().Select(card => card.ValueKind == JsonValueKind.Array
-            ? card.EnumerateArray().Select(Cell).ToArray()
-            : throw new FormatException("A card is not a list."))];
-
-        static int Cell(JsonElement cell) => cell.ValueKind == JsonValueKind.Number && cell.TryGetInt32(out int number)
-            ? number
-            : throw new FormatException("A card's cell is not a whole number.");
-    }
-
-    private static JsonElement Argument(JsonElement[] arguments, int index, JsonValueKind kind) =>
-        index >= arguments.Length ? throw new FormatException($"Argument {index + 1} is missing.")
-        : arguments[index].ValueKind != kind ? throw new FormatException($"Argument {index + 1} is not of type {kind}.")
-        : arguments[index];
-
-    private static string Name(JsonElement[] arguments, int index) => Text(arguments, index, MaxNameLength);
-
-    private static string Name(JsonElement value) => Text([value], 0, MaxNameLength);
-
-    /// <summary>A trailing text that older clients do not send; empty when absent or null.</summary>
-    private static string OptionalName(JsonElement[] arguments, int index) =>
-        index < arguments.Length && arguments[index].ValueKind != JsonValueKind.Null ? Name(arguments, index) : "";
-
-    private static string Text(JsonElement[] arguments, int index, int maxLength = MaxTextLength) =>
-        Argument(arguments, index, JsonValueKind.String).GetString() is { } text && text.Length <= maxLength
-            ? text
-            : throw new FormatException($"Argument {index + 1} is too long.");
-
-    private static int Number(JsonElement[] arguments, int index, int min = int.MinValue, int max = int.MaxValue) =>
-        Argument(arguments, index, JsonValueKind.Number).TryGetInt32(out int number) && number >= min && number <= max
-            ? number
-            : throw new FormatException($"Argument {index + 1} is out of range.");
-
-    private static bool Flag(JsonElement[] arguments, int index) =>
-        index < arguments.Length && arguments[index].ValueKind is JsonValueKind.True or JsonValueKind.False
-            ? arguments[index].GetBoolean()
-            : throw new FormatException($"Argument {index + 1} is not true or false.");
-
-    private static JsonElement[] List(JsonElement[] arguments, int index, int maxCount) =>
-        Argument(arguments, index, JsonValueKind.Array) is var list && list.GetArrayLength() <= maxCount
-            ? [.. list.EnumerateArray()]
-            : throw new FormatException($"Argument {index + 1} has too many items.");
 }

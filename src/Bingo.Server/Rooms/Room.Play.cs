@@ -37,7 +37,7 @@ internal sealed partial class Room
         (jackpotGrowth, JackpotCards) = (jackpotGrowth + jackpot - JackpotCards, jackpot);
         Broadcast(Notice.Totals(this));
         lobby.MarkChanged();
-        if (Game.Phase == Phase.Waiting && !next.IsSet)
+        if (Game.Phase == GameState.Waiting && !next.IsSet)
             CountDown(PlayRules.OnlineCountdownSeconds);
         return true;
     }
@@ -46,7 +46,7 @@ internal sealed partial class Room
     /// The first accepted claim of a prize stops the balls and keeps the prize open for others for a moment. Those who
     /// claim it within that moment share it, and do not make the moment longer.
     /// </summary>
-    public bool TryClaim(string playerId, Phase prize)
+    public bool TryClaim(string playerId, GameState prize)
     {
         bool isFirst = Game.Phase == prize - 1;
         if (!Game.TryClaim(playerId, prize))
@@ -64,7 +64,7 @@ internal sealed partial class Room
     private bool MaySell(string playerId, int count) =>
         IsOnSale && !Game.HasCards(playerId) && count >= 1 && count <= lobby.Catalog.MostCardsPerPurchase;
 
-    private bool IsOnSale => Game.Phase == Phase.Waiting || (Game.Phase == Phase.ToLine && Game.Called.Count <= rules.LateBuy);
+    private bool IsOnSale => Game.Phase == GameState.Waiting || (Game.Phase == GameState.ToLine && Game.Called.Count <= rules.LateBuy);
 
     /// <summary>Each card of a purchase holds other numbers than the rest, or one card would take a prize's share twice.</summary>
     private static bool AreDistinct(int[][] cards) =>
@@ -78,7 +78,7 @@ internal sealed partial class Room
     {
         if (seconds < 0)
         {
-            Enter(Phase.ToLine);
+            Enter(GameState.ToLine);
             return;
         }
 
@@ -86,11 +86,11 @@ internal sealed partial class Room
         next.Set(TimeSpan.FromSeconds(1), () => CountDown(seconds - 1));
     }
 
-    private void Enter(Phase phase)
+    private void Enter(GameState phase)
     {
         Game.Enter(phase);
         AnnounceState();
-        if (phase == Phase.EndGame)
+        if (phase == GameState.EndGame)
             next.Set(Intermission, StartNewGame);
         else
             next.Set(rules.BallInterval, CallBall);
@@ -100,7 +100,7 @@ internal sealed partial class Room
     {
         if (Game.BallsLeft <= 0)
         {
-            next.Set(LastCall, () => Enter(Phase.EndGame));
+            next.Set(LastCall, () => Enter(GameState.EndGame));
             return;
         }
 

@@ -1,3 +1,5 @@
+using Bingo.Wire.Rooms.Messages;
+
 namespace Bingo.Server.Rooms;
 
 /// <summary>One room: who is in it and what they hear.</summary>
@@ -17,7 +19,7 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
 
     public int PlayerCount => seats.Count;
 
-    public IEnumerable<Profile> Profiles => seats.Values.Select(seat => seat.Profile).OfType<Profile>();
+    public IEnumerable<PlayerRecord> Profiles => seats.Values.Select(seat => seat.Profile).OfType<PlayerRecord>();
 
     /// <summary>Whether nobody is in the room, nor may come back to its game.</summary>
     public bool IsEmpty => seats.Count == 0 && !closing.IsSet;
@@ -44,7 +46,7 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
         if (Game.Winners.Lines.Count > 0)
             player.Send(Notice.Winners(Game));
         player.Send(Notice.RoomData(this, player.PlayerId));
-        if (Game.Called.Count > 0 && Game.Phase != Phase.EndGame)
+        if (Game.Called.Count > 0 && Game.Phase != GameState.EndGame)
             player.Send(Notice.Balls(Game));
         lobby.MarkChanged();
     }
@@ -67,7 +69,7 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
     }
 
     /// <summary>Shows a newcomer to the others, and then the newcomer a list of players that has them in it.</summary>
-    public void Introduce(Profile profile)
+    public void Introduce(PlayerRecord profile)
     {
         var seat = seats[profile.PlayerId];
         bool isNew = seat.Profile is null;
@@ -135,7 +137,7 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
     {
         public Connection Player => player;
 
-        public Profile? Profile { get; set; }
+        public PlayerRecord? Profile { get; set; }
 
         public bool NeedsRoomData { get; set; }
     }

@@ -8,3 +8,6 @@ public sealed record Handshake(string Sid, int PingInterval, int PingTimeout)
 
     public int MaxPayload { get; init; }
 }
+
+/// <summary>A protocol-3 server's answer to the connect packet of the root namespace: the socket's id.</summary>
+public sealed record ConnectAnswer(string Sid);

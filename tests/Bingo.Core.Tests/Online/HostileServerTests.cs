@@ -59,6 +59,18 @@ public sealed class HostileServerTests : OnlineTestBase
         Assert.True(Online.IsConnected());
     }
 
+    [Theory]
+    [InlineData(V2Group)]
+    [InlineData(V3Group)]
+    public void ANumberWithAFractionReadsAlikeInBothProtocols(int group)
+    {
+        Info.SetRoomGroup(group);
+        Join("CoralBay");
+        Send("""42["totalCardsAndJackpot",{"jackpotTotalCards":700.9,"gameTotalCards":0}]""", 1);
+        Game.Wait(1);
+        Assert.Equal(700, Online.jackpotTotalCards);
+    }
+
     [Fact]
     public void AChatLineWithControlCharactersCannotForgeALineOfTheLog()
     {

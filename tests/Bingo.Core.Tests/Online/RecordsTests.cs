@@ -1,40 +1,18 @@
+using Bingo.Wire.Rooms.Messages;
 using static Bingo.Core.Online.MultiplayerController;
 
 namespace Bingo.Core.Tests.Online;
 
+/// <summary>How the wire's records are read is tested beside them; here, what the game makes of them.</summary>
 public sealed class RecordsTests
 {
-    [Theory]
-    [InlineData(7.0, 7)]
-    [InlineData(7.5, 0)]
-    [InlineData("7", 7)]
-    [InlineData("x", 0)]
-    [InlineData("", 0)]
-    [InlineData(null, 0)]
-    public void APlayersNumbersAreReadThroughTheirText(object? level, int expected)
+    [Fact]
+    public void APlayersDoubleLinesTravelAsTotalDoubles()
     {
-        var map = new PlayerInfo("Ann", "Ann", 3, null, 1, 2, 3, 5).ToDictionary();
-        map["level"] = level;
-        var read = new PlayerInfo(map);
-        Assert.Equal((expected, 2, 3, 5), (read.Level, read.TotalBingos, read.TotalDoubleLines, read.TotalLines));
-        Assert.Equal(3, map["totalDoubles"]);
-
-        map.Remove("totalLines");
-        Assert.Throws<KeyNotFoundException>(() => new PlayerInfo(map));
-    }
-
-    /// <summary>A value of the wrong type is the server's fault, as a missing key is, and not a failure of the game's.</summary>
-    [Theory]
-    [InlineData("playerId", 7.0)]
-    [InlineData("playerName", true)]
-    [InlineData("fbPicture", 1.5)]
-    public void APlayersTextOfAnotherTypeIsMalformed(string key, object value)
-    {
-        var map = new PlayerInfo("Ann", "Ann", 3, null, 1, 2, 3, 5).ToDictionary();
-        map[key] = value;
-        Assert.Throws<FormatException>(() => new PlayerInfo(map));
-        Assert.Throws<FormatException>(() => new FriendInfo(new Dictionary<string, object?> { ["room"] = value }));
-        Assert.Throws<FormatException>(() => new FriendInfo(new Dictionary<string, object?> { ["isOnline"] = "yes" }));
+        var record = new PlayerInfo("Ann", "Ann", 3, null, 1, 2, 3, 5).ToRecord();
+        Assert.Equal((3, 5), (record.TotalDoubles, record.TotalLines));
+        var read = PlayerInfo.From(record with { PlayerName = null });
+        Assert.Equal(("", 2, 3, 5), (read.PlayerName, read.TotalBingos, read.TotalDoubleLines, read.TotalLines));
     }
 
     [Theory]
@@ -42,10 +20,6 @@ public sealed class RecordsTests
     [InlineData(true, "", false)]
     [InlineData(true, null, false)]
     [InlineData(false, "NightFair", false)]
-    public void AFriendIsInARoomOnlyWhenOnlineAndThere(bool isOnline, string? room, bool isInRoom)
-    {
-        var friend = new FriendInfo(new Dictionary<string, object?> { ["isOnline"] = isOnline, ["room"] = room });
-        Assert.Equal((null, isInRoom), (friend.UserId, friend.IsInRoom));
-        Assert.False(new FriendInfo(new Dictionary<string, object?>()).IsOnline);
-    }
+    public void AFriendIsInARoomOnlyWhenOnlineAndThere(bool isOnline, string? room, bool isInRoom) =>
+        Assert.Equal(isInRoom, new FriendInfo(null, isOnline, room).IsInRoom);
 }

@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Bingo.Core.Data;
 using Bingo.Core.Game;
+using Bingo.Wire.Rooms.Messages;
 using static Bingo.Core.Online.MultiplayerController;
 
 namespace Bingo.Core.Online;
@@ -26,71 +26,52 @@ public abstract partial class NodeClient<TSelf>
     public List<PlayerInRoom> GetPlayersInRoom(IReadOnlyDictionary<string, PlayerInRoom> playersInRoom) =>
         [.. playersInRoom.Values.Order()];
 
-    protected abstract RoomInfo ReadRoom(JsonElement value);
-
-    protected abstract PlayerInfo ReadJoiningPlayer(JsonElement value);
-
-    protected abstract FriendInfo ReadFriend(JsonElement value);
-
-    private void OnRoomListUpdate(JsonElement data)
+    private void OnRoomListUpdate(LobbyDataMessage message)
     {
-        int totalPlayers = ReadNumber(data.Get("totalPlayers"));
-        Log.Info($"{tag} Update: {ReadNumber(data.Get("numUpdate"))} TotalPlayers: {totalPlayers} {SocketId}");
-        CountOfPlayers = totalPlayers;
-        RoomList = [];
-        RoomList.AddRange(data.Get("rooms").EnumerateArray().Select(ReadRoom));
+        Log.Info($"{tag} Update: {message.NumUpdate} TotalPlayers: {message.TotalPlayers} {SocketId}");
+        CountOfPlayers = message.TotalPlayers;
+        RoomList = [.. message.Rooms.Select(room =>
+            new RoomInfo(room.RoomName, room.NumPlayers, (byte)room.MaxPlayers, room.Jackpot, room.GameState))];
         Controller.OnReceivedRoomListUpdate();
     }
 
-    private void OnRoomDataUpdate(JsonElement data)
+    private void OnRoomDataUpdate(RoomDataMessage message)
     {
-        var players = data.Get("playersInfo");
-        CheckPlayers(players.GetArrayLength());
-        RoomName = UnwrapText(data.Get("roomName"));
+        OnlineGame.CheckPlayers(message.PlayersInfo.Count);
+        RoomName = message.RoomName;
         PlayersInfoDictionary = [];
-        foreach (var player in players.EnumerateArray())
+        foreach (var player in message.PlayersInfo)
         {
-            foreach (var field in player.EnumerateObject())
-                Trace($"ONROOMDATAUPDATE: {field.Value} = {field.Name}");
-            Remember(new PlayerInfo(player.ToMap()));
+            Trace($"ONROOMDATAUPDATE: {player}");
+            Remember(PlayerInfo.From(player));
         }
 
-        // The winners first where they come: a prize that the state pays, unheard while the connection was gone, goes to
-        // those they name. Without them the data stops at their place, after the state and the totals, as it always has.
-        bool hasWinners = data.Find("gameWinners") is not null;
-        if (hasWinners)
-            OnGameWinners(data);
+        Controller.OnRoomData(message);
 
-        // A server that holds cards of ours in its game tells them, for a player who comes back from elsewhere.
-        int[][]? ownCards = data.Find("ownCards") is { ValueKind: not JsonValueKind.Null } cards
-            ? [.. cards.EnumerateArray().Select(card => card.EnumerateArray().Select(ReadNumber).ToArray())]
-            : null;
-        ReadGameState(data, (state, playerId) => Controller.OnRoomState(state, playerId, ownCards));
-        OnTotalCardsAndJackpot(data);
-        if (!hasWinners)
-            OnGameWinners(data);
+        // Without the winners the data stops at their place, after the state and the totals, as it always has.
+        if (message.GameWinners is null)
+            throw new FormatException("The payload has no \"gameWinners\".");
     }
 
-    private void OnPlayerJoinedRoom(JsonElement data)
+    private void OnPlayerJoinedRoom(PlayerJoinedRoomMessage message)
     {
-        var player = ReadJoiningPlayer(data.Get("playerInfo"));
+        Trace($"{message.PlayerInfo}");
+        var player = PlayerInfo.From(message.PlayerInfo);
         if (!PlayersInfoDictionary.ContainsKey(player.PlayerId))
-            CheckPlayers(PlayersInfoDictionary.Count + 1);
+            OnlineGame.CheckPlayers(PlayersInfoDictionary.Count + 1);
         Remember(player);
         Controller.OnPlayerConnected(player);
     }
 
-    private void OnPlayerLeavedRoom(JsonElement data)
+    private void OnPlayerLeavedRoom(PlayerLeavedRoomMessage message)
     {
-        string playerId = UnwrapText(data.Get("playerId"));
-        PlayersInfoDictionary.Remove(playerId);
-        Controller.OnPlayerDisconnected(playerId);
+        PlayersInfoDictionary.Remove(message.PlayerId);
+        Controller.OnPlayerDisconnected(message.PlayerId);
     }
 
-    private void OnChangePlayerLevel(JsonElement data)
+    private void OnChangePlayerLevel(PlayerLevelMessage message)
     {
-        string playerId = UnwrapText(data.Get("playerId"));
-        int level = UnwrapNumber(data.Get("level"));
+        var (playerId, level) = message;
         if (playerId == PlayerController.Instance.GetPlayerId())
             return;
 
@@ -98,11 +79,17 @@ public abstract partial class NodeClient<TSelf>
         Controller.OnChangedPlayerLevel(playerId, level);
     }
 
-    private void OnUpdatedFriendList(JsonElement data)
+    private void OnUpdatedFriendList(FriendsMessage message)
     {
         Log.Info($"{tag} OnUpdatedFriendList ");
         Controller.friends.Clear();
-        Controller.friends.AddRange(data.Get("friends").EnumerateArray().Select(ReadFriend));
+        foreach (var (userId, isOnline, room) in message.Friends)
+        {
+            // Not the room: a private room's name ends in its password.
+            Trace($"{tag} Friend {userId} isOnline: {isOnline}");
+            Controller.friends.Add(new FriendInfo(userId, isOnline, room));
+        }
+
         Controller.OnUpdatedFriendList();
     }
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Bingo.Core.Data;
 using Bingo.Core.Game;
-using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using static Bingo.Core.Online.MultiplayerController;
 
 namespace Bingo.Core.Online;
@@ -14,17 +14,17 @@ public abstract partial class NodeClient<TSelf>
         // A private room's name ends in its password.
         if (!isPrivate)
             Log.Info($"{tag} JoinOrCreateRoom roomName:{roomName}");
-        Emit(ClientEvents.JoinOrCreateRoom, [roomName, isPrivate, privateType], OnJoinedRoom);
+        Emit(new JoinOrCreateRoomRequest(roomName, isPrivate, privateType), OnJoinedRoom);
     }
 
-    public void LeaveRoom() => Emit(ClientEvents.LeaveRoom, [], _ => OnLeftRoom());
+    public void LeaveRoom() => Emit(new LeaveRoomRequest(), _ => OnLeftRoom());
 
-    public void SendPlayerProperties(PlayerInfo playerInfo) => Emit(ClientEvents.PlayerProperties, [playerInfo.ToDictionary()]);
+    public void SendPlayerProperties(PlayerInfo playerInfo) => Emit(new PlayerPropertiesRequest(playerInfo.ToRecord()));
 
-    public void ChangePlayerLevel(string playerId, int level) => Emit(ClientEvents.ChangePlayerLevel, [playerId, level]);
+    public void ChangePlayerLevel(string playerId, int level) => Emit(new ChangePlayerLevelRequest(playerId, level));
 
     public void BuyCards(string playerId, int ncards, int[][] cards, Action? refused = null) =>
-        Emit(ClientEvents.BuyCards, [ncards, cards], answer =>
+        Emit(new BuyCardsRequest(ncards, cards), answer =>
         {
             if (!Succeeded(answer, "OnBuyCards ERROR "))
                 refused?.Invoke();
@@ -32,24 +32,26 @@ public abstract partial class NodeClient<TSelf>
 
     public void SendGameStateCall(GameState _GameStateCall, string playerId, bool isJackpot)
     {
-        if (_GameStateCall == GameState.Line)
-            Emit(ClientEvents.CallLine, [], Logs("OnCalledLine"));
-        else if (_GameStateCall == GameState.DoubleLine)
-            Emit(ClientEvents.CallDouble, [], Logs("OnCalledDouble"));
-        else if (_GameStateCall == GameState.Bingo)
-            Emit(ClientEvents.CallBingo, [], Logs("OnCalledBingo"));
+        string? logged = _GameStateCall switch
+        {
+            GameState.Line => "OnCalledLine",
+            GameState.DoubleLine => "OnCalledDouble",
+            GameState.Bingo => "OnCalledBingo",
+            _ => null,
+        };
+        if (logged is not null)
+            Emit(new ClaimRequest(_GameStateCall), Logs(logged));
     }
 
-    public void AddJackpot(int ncards) => Emit(ClientEvents.AddJackpot, [ncards], Logs("AddJackpot"));
+    public void AddJackpot(int ncards) => Emit(new AddJackpotRequest(ncards), Logs("AddJackpot"));
 
-    public void SendChatMessage(string playerId, string msg) =>
-        Emit(ClientEvents.SendChatMessage, [msg], Logs("SendChatMessage"));
+    public void SendChatMessage(string playerId, string msg) => Emit(new SendChatMessageRequest(msg), Logs("SendChatMessage"));
 
     public void SendChatSticker(string playerId, int sticker) =>
-        Emit(ClientEvents.SendChatSticker, [sticker], Logs("SendChatSticker"));
+        Emit(new SendChatStickerRequest(sticker), Logs("SendChatSticker"));
 
     public void SendMyRanking(string playerId, int playerRanking) =>
-        Emit(ClientEvents.SendMyRanking, [playerRanking], Logs("SendMyRanking"));
+        Emit(new SendMyRankingRequest(playerRanking), Logs("SendMyRanking"));
 
     public void FindFriends(IReadOnlyCollection<string> friendsToFind)
     {
@@ -57,7 +59,7 @@ public abstract partial class NodeClient<TSelf>
         if (friendsToFind.Count == 0 || !IsConnected())
             Controller.OnUpdatedFriendList();
         else
-            Emit(ClientEvents.FindFriends, [friendsToFind], Logs("FindFriends"));
+            Emit(new FindFriendsRequest(friendsToFind), Logs("FindFriends"));
     }
 
     private void OnJoinedRoom(JsonElement[] answer)

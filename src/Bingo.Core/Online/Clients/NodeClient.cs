@@ -3,6 +3,7 @@ using Bingo.Core.Common;
 using Bingo.Core.Data;
 using Bingo.Core.Services;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 
 namespace Bingo.Core.Online;
@@ -165,11 +166,8 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
     /// <summary>The game server knows the player by the back end's session, and the admin client by the operator's key.</summary>
     private void Authenticate(string secret)
     {
-        string session = BackendController.SessionToken;
-        if (PlayerController.IAmAnAdmin)
-            Emit(ClientEvents.Authenticate, [Shared.LastPlayerId, secret, session, Access.OperatorKey], OnAuthenticated);
-        else
-            Emit(ClientEvents.Authenticate, [Shared.LastPlayerId, secret, session], OnAuthenticated);
+        string operatorKey = PlayerController.IAmAnAdmin ? Access.OperatorKey : "";
+        Emit(new AuthenticateRequest(Shared.LastPlayerId, secret, BackendController.SessionToken, operatorKey), OnAuthenticated);
     }
 
     private void OnAuthenticated(JsonElement[] answer)
@@ -177,7 +175,7 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
         Log.Info($"{tag} OnAuthenticated {SocketId}");
         Trace($"OnAuthenticated length: {answer.Length}");
         if (Succeeded(answer, "OnAuthenticated ERROR "))
-            Emit(ClientEvents.Join, [Shared.GameVersion, Shared.LastPlayerId], OnJoinedLobby);
+            Emit(new JoinRequest(Shared.GameVersion, Shared.LastPlayerId), OnJoinedLobby);
     }
 
     private void OnJoinedLobby(JsonElement[] answer)
@@ -215,8 +213,8 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
     }
 
     /// <summary>Without an open socket the event is dropped.</summary>
-    private static void Emit(string name, ReadOnlySpan<object?> arguments, Action<JsonElement[]>? acknowledged = null) =>
-        Shared.root?.Emit(name, arguments, acknowledged);
+    private static void Emit(IClientMessage request, Action<JsonElement[]>? acknowledged = null) =>
+        Shared.root?.Emit(request.EventName, request.ToArguments(), acknowledged);
 
     private sealed class Connection
     {

@@ -1,7 +1,6 @@
-using System.Text.Json;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
-using static Bingo.Core.Online.MultiplayerController;
 
 namespace Bingo.Core.Online;
 
@@ -25,22 +24,7 @@ public sealed class NodeManager() : NodeClient<NodeManager>("[NODE]", "[Node]")
         DisconnectAndReconnect();
     }
 
-    protected override int ReadNumber(JsonElement value) => (int)value.GetDouble();
-
-    protected override string UnwrapText(JsonElement value) => value.GetString() ?? "";
-
-    protected override int UnwrapNumber(JsonElement value) => ReadNumber(value);
-
-    protected override RoomInfo ReadRoom(JsonElement value) => new(
-        UnwrapText(value.Get("roomName")),
-        ReadNumber(value.Get("numPlayers")),
-        (byte)ReadNumber(value.Get("maxPlayers")),
-        ReadNumber(value.Get("jackpot")),
-        CastGameState(value.Get("gameState").GetString()));
-
-    protected override PlayerInfo ReadJoiningPlayer(JsonElement value) => new(value.ToMap());
-
-    protected override FriendInfo ReadFriend(JsonElement value) => new(value.ToMap());
+    protected override WireDialect Dialect => WireDialect.V2;
 
     /// <summary>A connection that is closed here comes back with the controller's next request.</summary>
     private void DisconnectAndReconnect()

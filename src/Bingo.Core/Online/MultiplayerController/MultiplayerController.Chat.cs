@@ -1,4 +1,5 @@
 using Bingo.Core.Game;
+using Bingo.Wire.Rooms.Messages;
 
 namespace Bingo.Core.Online;
 
@@ -6,7 +7,7 @@ namespace Bingo.Core.Online;
 public sealed partial class MultiplayerController
 {
     /// <summary>The fewest cells that each player still needs in this phase.</summary>
-    public Dictionary<string, int> ranking = [];
+    public Dictionary<string, int> ranking => CurrentGame.Ranking;
 
     public void SendChatMessage(string msg) => _MultiplayerManager?.SendChatMessage(LocalId, msg);
 
@@ -34,26 +35,15 @@ public sealed partial class MultiplayerController
     /// <summary>Sends the count if it beats the player's entry, which changes only when the server echoes it.</summary>
     public void SendMyRanking(int playerRanking)
     {
-        if (!ranking.TryGetValue(LocalId, out int confirmed) || playerRanking < confirmed)
+        if (CurrentGame.Betters(playerRanking))
             _MultiplayerManager?.SendMyRanking(LocalId, playerRanking);
     }
 
-    public void OnRanking(string playerId, int playerRanking)
+    public void OnRanking(RankingMessage message)
     {
-        if (string.IsNullOrEmpty(playerId))
-            return;
-        if (!ranking.ContainsKey(playerId))
-            CheckPlayers(ranking.Count + 1);
-
-        ranking[playerId] = playerRanking;
-        RegisterPlayerIfNeeded(playerId);
-        roomBroadcaster?.BroadcastRanking(ranking);
-    }
-
-    private void ResetRanking()
-    {
-        ranking = ranking.Keys.ToDictionary(playerId => playerId, _ => Card.NoCount);
-        roomBroadcaster?.BroadcastRanking(ranking);
+        if (!string.IsNullOrEmpty(message.PlayerId))
+            RegisterPlayerIfNeeded(message.PlayerId);
+        CurrentGame.Take(message);
     }
 
     private void ShowChat(ChatMessage line)

@@ -1,6 +1,5 @@
 using Bingo.Core.Data;
 using Bingo.Core.Game;
-using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Online;
 
@@ -8,16 +7,19 @@ namespace Bingo.Core.Online;
 public sealed partial class MultiplayerController
 {
     public RoomProperties roomProperties = new();
-    public Dictionary<string, PlayerInRoom> playersInRoom = [];
+
+    public Dictionary<string, PlayerInRoom> playersInRoom => CurrentGame.Players;
 
     /// <summary>Null once the room is left or its scene is gone. Whatever the server still sends for it is dropped.</summary>
     private RoomBroadcaster? roomBroadcaster;
 
     private TimerHandle roomMasterWatcher = TimerHandle.None;
 
-    public void InitRoom(RoomBroadcaster _RoomBroadcaster, RoomProperties _RoomProperties, int _numBalls)
+    /// <param name="payPrize">Pays the local player's share of a prize whose winners the server has named.</param>
+    public void InitRoom(
+        RoomBroadcaster _RoomBroadcaster, RoomProperties _RoomProperties, int _numBalls, Action<GameCallType> payPrize)
     {
-        (roomBroadcaster, roomProperties, numBalls) = (_RoomBroadcaster, _RoomProperties, _numBalls);
+        (roomBroadcaster, roomProperties, this.payPrize) = (_RoomBroadcaster, _RoomProperties, payPrize);
         _RoomBroadcaster.Closed += () =>
         {
             // A scene that goes without leaving must not keep its seat, nor the watcher that undoes a disconnect.
@@ -25,14 +27,14 @@ public sealed partial class MultiplayerController
                 LeaveRoom();
         };
 
-        _GameState = GameState.JoiningRoom;
-        _GameWinners = new GameWinners();
-        gameNum = gameTotalCards = secondsLeft = ballsLeft = 0;
-        jackpotTotalCards = PlayRules.JackpotStart;
-        BallsOnHype = [];
-        BallsCalled = [];
-        ranking = [];
-        playersInRoom = [];
+        int mostCardsPerPlayer = (InfoController.Instance.GameInfo.NumCards ?? []).Select(offer => offer.cards).DefaultIfEmpty(4).Max();
+        CurrentGame = new OnlineGame(
+            _RoomProperties,
+            _numBalls,
+            LocalId,
+            mostCardsPerPlayer,
+            () => _MultiplayerManager?.GetRoomCountOfPlayers() ?? 0,
+            Show);
         Lobby.roomsInfo.Clear();
     }
 
@@ -42,7 +44,7 @@ public sealed partial class MultiplayerController
             return;
 
         Log.Info($"[MultiplayerController] JoinRoom GameState:{_GameState}");
-        if (_GameState == GameState.JoiningRoom)
+        if (CurrentGame.State == GameState.JoiningRoom)
         {
             room.BroadcastGameState(GameState.JoiningRoom);
             room.BroadcastGameChatMessage(ChatMessage.BuildPlayerJoinRoomChatMessage(LocalId));
@@ -89,13 +91,7 @@ public sealed partial class MultiplayerController
         if (string.IsNullOrEmpty(id))
             return;
 
-        playersInRoom[id] = new PlayerInRoom
-        {
-            playerId = id,
-            bingos = newPlayer.TotalBingos,
-            doubles = newPlayer.TotalDoubleLines,
-            lines = newPlayer.TotalLines,
-        };
+        CurrentGame.Meet(id, newPlayer.TotalBingos, newPlayer.TotalDoubleLines, newPlayer.TotalLines);
 
         var directory = InfoController.Instance;
         if (string.IsNullOrEmpty(newPlayer.FbPicture))
@@ -116,15 +112,13 @@ public sealed partial class MultiplayerController
     public void OnPlayerConnected(PlayerInfo newPlayer)
     {
         RegisterPlayer(newPlayer);
-        BroadcastPlayersCards();
+        CurrentGame.Arrived();
         roomBroadcaster?.BroadcastGameChatMessage(ChatMessage.BuildPlayerJoinRoomChatMessage(newPlayer.PlayerId));
     }
 
     public void OnPlayerDisconnected(string otherPlayerId)
     {
-        ranking.Remove(otherPlayerId);
-        playersInRoom.Remove(otherPlayerId);
-        BroadcastPlayersCards();
+        CurrentGame.Left(otherPlayerId);
         roomBroadcaster?.BroadcastGameChatMessage(ChatMessage.BuildPlayerLeaveRoomChatMessage(otherPlayerId));
     }
 
@@ -174,7 +168,4 @@ public sealed partial class MultiplayerController
         };
         return claimed && !result.collected ? 1 : 0;
     }
-
-    private void BroadcastPlayersCards() => roomBroadcaster?.BroadcastGameInfo(
-        CurrentGameInfo.BuildPlayersCards(_MultiplayerManager?.GetRoomCountOfPlayers() ?? 0, gameTotalCards));
 }

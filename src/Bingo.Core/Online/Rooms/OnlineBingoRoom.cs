@@ -19,7 +19,7 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
         (this.roomBroadcaster, this.roomProperties) = (roomBroadcaster, roomProperties);
 
         // First, so that a receiver that asks about the game does not hear of the room before this one.
-        _MultiplayerController.InitRoom(roomBroadcaster, roomProperties, GetNumBalls());
+        _MultiplayerController.InitRoom(roomBroadcaster, roomProperties, GetNumBalls(), PayPrize);
         _MultiplayerController.OwnCardsHeard = TakeOwnCards;
         roomBroadcaster.BroadcastGameState(GameState.JoiningRoom);
         roomBroadcaster.BroadcastRoomProperties(roomProperties);
@@ -108,6 +108,18 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
     {
         if (!string.IsNullOrEmpty(reciverId))
             _MultiplayerController.LeavePrivateChat(reciverId);
+    }
+
+    /// <summary>The room facade pays the local player's share, split between the winners that the server named.</summary>
+    private static void PayPrize(GameCallType prize)
+    {
+        var rooms = RoomController.Instance;
+        if (prize == GameCallType.Line)
+            rooms.RewardPlayerLines();
+        else if (prize == GameCallType.DoubleLine)
+            rooms.RewardPlayerDoubleLines();
+        else
+            rooms.RewardPlayerBingos();
     }
 
     /// <summary>A card of the room's variant with these numbers, 0 for a blank.</summary>

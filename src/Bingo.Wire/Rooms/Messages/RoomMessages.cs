@@ -1,0 +1,168 @@
+using System.Text.Json;
+
+namespace Bingo.Wire.Rooms.Messages;
+
+/// <summary>
+/// "roomData": the room's name (wrapped in protocol 3), its players, and the fields of the state, the totals and the
+/// winners, which a client handles as those events. A server may leave the winners out. Ours adds the numbers of the
+/// cards that the game holds for the player it goes to, null when none, for a player who comes back from elsewhere.
+/// </summary>
+public sealed record RoomDataMessage(
+    string RoomName,
+    IReadOnlyList<PlayerRecord> PlayersInfo,
+    NewGameStateMessage State,
+    TotalCardsAndJackpotMessage Totals,
+    WinnerLists? GameWinners,
+    int[][]? OwnCards = null) : IServerMessage<RoomDataMessage>
+{
+    public string EventName => ServerEvents.RoomData;
+
+    public void Write(Utf8JsonWriter writer, WireDialect dialect)
+    {
+        writer.WriteStartObject();
+        dialect.WriteText(writer, "roomName", RoomName);
+        writer.WriteStartArray("playersInfo");
+        foreach (var player in PlayersInfo)
+            player.Write(writer);
+        writer.WriteEndArray();
+        State.WriteFields(writer);
+        Totals.WriteFields(writer);
+        if (GameWinners is not null)
+        {
+            writer.WritePropertyName("gameWinners");
+            GameWinners.Write(writer);
+        }
+
+        writer.WritePropertyName("ownCards");
+        if (OwnCards is null)
+        {
+            writer.WriteNullValue();
+        }
+        else
+        {
+            writer.WriteStartArray();
+            foreach (int[] card in OwnCards)
+            {
+                writer.WriteStartArray();
+                foreach (int number in card)
+                    writer.WriteNumberValue(number);
+                writer.WriteEndArray();
+            }
+
+            writer.WriteEndArray();
+        }
+
+        writer.WriteEndObject();
+    }
+
+    public static RoomDataMessage Read(JsonElement payload, WireDialect dialect) => new(
+        dialect.ReadText(payload.Get("roomName")),
+        Payload.List(payload.Get("playersInfo"), PlayerRecord.Read),
+        NewGameStateMessage.Read(payload, dialect),
+        TotalCardsAndJackpotMessage.Read(payload, dialect),
+        payload.Find("gameWinners") is { } winners ? WinnerLists.Read(winners) : null,
+        payload.Find("ownCards") is { ValueKind: not JsonValueKind.Null } cards
+            ? [.. Payload.List(cards, card => Payload.List(card, Payload.Number).ToArray())]
+            : null);
+}
+
+/// <summary>"playerJoinedRoom": a newcomer, whose record protocol 3 wraps.</summary>
+public sealed record PlayerJoinedRoomMessage(PlayerRecord PlayerInfo) : IServerMessage<PlayerJoinedRoomMessage>
+{
+    public string EventName => ServerEvents.PlayerJoinedRoom;
+
+    public void Write(Utf8JsonWriter writer, WireDialect dialect)
+    {
+        writer.WriteStartObject();
+        writer.WritePropertyName("playerInfo");
+        dialect.WriteRecord(writer, PlayerInfo.Write);
+        writer.WriteEndObject();
+    }
+
+    public static PlayerJoinedRoomMessage Read(JsonElement payload, WireDialect dialect) =>
+        new(PlayerRecord.Read(dialect.ReadRecord(payload.Get("playerInfo"))));
+}
+
+/// <summary>"playerLeavedRoom".</summary>
+public sealed record PlayerLeavedRoomMessage(string PlayerId) : IServerMessage<PlayerLeavedRoomMessage>
+{
+    public string EventName => ServerEvents.PlayerLeavedRoom;
+
+    public void Write(Utf8JsonWriter writer, WireDialect dialect)
+    {
+        writer.WriteStartObject();
+        dialect.WriteText(writer, "playerId", PlayerId);
+        writer.WriteEndObject();
+    }
+
+    public static PlayerLeavedRoomMessage Read(JsonElement payload, WireDialect dialect) =>
+        new(dialect.ReadText(payload.Get("playerId")));
+}
+
+/// <summary>"changePlayerLevel" from the server: another player's new level.</summary>
+public sealed record PlayerLevelMessage(string PlayerId, int Level) : IServerMessage<PlayerLevelMessage>
+{
+    public string EventName => ServerEvents.ChangePlayerLevel;
+
+    public void Write(Utf8JsonWriter writer, WireDialect dialect)
+    {
+        writer.WriteStartObject();
+        dialect.WriteText(writer, "playerId", PlayerId);
+        dialect.WriteNumber(writer, "level", Level);
+        writer.WriteEndObject();
+    }
+
+    public static PlayerLevelMessage Read(JsonElement payload, WireDialect dialect) =>
+        new(dialect.ReadText(payload.Get("playerId")), dialect.ReadNumber(payload.Get("level")));
+}
+
+/// <summary>"chatMessage": a player's line.</summary>
+public sealed record ChatLineMessage(string PlayerId, string Message) : IServerMessage<ChatLineMessage>
+{
+    public string EventName => ServerEvents.ChatMessage;
+
+    public void Write(Utf8JsonWriter writer, WireDialect dialect)
+    {
+        writer.WriteStartObject();
+        dialect.WriteText(writer, "playerId", PlayerId);
+        dialect.WriteText(writer, "message", Message);
+        writer.WriteEndObject();
+    }
+
+    public static ChatLineMessage Read(JsonElement payload, WireDialect dialect) =>
+        new(dialect.ReadText(payload.Get("playerId")), dialect.ReadText(payload.Get("message")));
+}
+
+/// <summary>"chatSticker".</summary>
+public sealed record ChatStickerMessage(string PlayerId, int Sticker) : IServerMessage<ChatStickerMessage>
+{
+    public string EventName => ServerEvents.ChatSticker;
+
+    public void Write(Utf8JsonWriter writer, WireDialect dialect)
+    {
+        writer.WriteStartObject();
+        dialect.WriteText(writer, "playerId", PlayerId);
+        dialect.WriteNumber(writer, "sticker", Sticker);
+        writer.WriteEndObject();
+    }
+
+    public static ChatStickerMessage Read(JsonElement payload, WireDialect dialect) =>
+        new(dialect.ReadText(payload.Get("playerId")), dialect.ReadNumber(payload.Get("sticker")));
+}
+
+/// <summary>"ranking": the fewest cells that a player's best card still needs; 99 for none.</summary>
+public sealed record RankingMessage(string PlayerId, int Ranking) : IServerMessage<RankingMessage>
+{
+    public string EventName => ServerEvents.Ranking;
+
+    public void Write(Utf8JsonWriter writer, WireDialect dialect)
+    {
+        writer.WriteStartObject();
+        dialect.WriteText(writer, "playerId", PlayerId);
+        dialect.WriteNumber(writer, "ranking", Ranking);
+        writer.WriteEndObject();
+    }
+
+    public static RankingMessage Read(JsonElement payload, WireDialect dialect) =>
+        new(dialect.ReadText(payload.Get("playerId")), dialect.ReadNumber(payload.Get("ranking")));
+}

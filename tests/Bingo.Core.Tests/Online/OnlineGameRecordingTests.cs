@@ -1,0 +1,166 @@
+using System.Text;
+using Bingo.Core.Data;
+using Bingo.Core.Game;
+using Bingo.Core.Online;
+using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
+using Bingo.Wire.SocketIo;
+using static Bingo.Core.Online.OnlineHappening;
+
+namespace Bingo.Core.Tests.Online;
+
+/// <summary>
+/// The online game played from what a client heard of a server, packet by packet, without a socket or a scene. "me" wins
+/// the line, loses the link and comes back; Ann wins the double line meanwhile, and the bingo after.
+/// </summary>
+public sealed class OnlineGameRecordingTests
+{
+    private const string Me = "me";
+
+    private const string Players = """
+        [{"playerId":"me","playerName":"Mimi","avatar":1,"fbPicture":null,"level":3,"totalBingos":0,"totalDoubles":0,"totalLines":0},
+         {"playerId":"Ann","playerName":"Ann","avatar":2,"fbPicture":null,"level":5,"totalBingos":1,"totalDoubles":2,"totalLines":3}]
+        """;
+
+    /// <summary>Up to the line that "me" wins, as the server sent it.</summary>
+    private static readonly string[] ToTheLine =
+    [
+        $$$"""42["roomData",{"roomName":"Hall","playersInfo":{{{Players}}},"gameState":"Waiting","playerId":"","gameNum":7,"dealSeed":11,"jackpotTotalCards":500,"gameTotalCards":0,"gameWinners":{"lines":[],"doubles":[],"bingos":[],"jackpots":[]}}]""",
+        """42["totalCardsAndJackpot",{"jackpotTotalCards":503,"gameTotalCards":3}]""",
+        """42["secondsLeft",{"secondsLeft":1}]""",
+        """42["newGameState",{"gameState":"ToLine","playerId":"","gameNum":7,"dealSeed":11}]""",
+        """42["nextBall",{"ballsLeft":59,"ballsOnHype":[2,3,4],"ballsCalled":[1],"gameNum":7}]""",
+        """42["ranking",{"playerId":"Ann","ranking":3}]""",
+        """42["nextBall",{"ballsLeft":58,"ballsOnHype":[3,4],"ballsCalled":[1,2],"gameNum":7}]""",
+        """42["gameWinners",{"gameWinners":{"lines":["me"],"doubles":[],"bingos":[],"jackpots":[]},"gameNum":7}]""",
+        """42["newGameState",{"gameState":"Line","playerId":"me","gameNum":7,"dealSeed":11}]""",
+    ];
+
+    [Fact]
+    public void AWholeGameWithADropAndAReturnShowsEachStateOnceAndPaysEachPrizeOnce()
+    {
+        var (game, heard) = Play(
+        [
+            .. ToTheLine,
+
+            // The link is gone while the server moves on; on return the winners come before the room data.
+            """42["gameWinners",{"gameWinners":{"lines":["me"],"doubles":["Ann"],"bingos":[],"jackpots":[]},"gameNum":7}]""",
+            $$$"""42["roomData",{"roomName":"Hall","playersInfo":{{{Players}}},"gameState":"ToBingo","playerId":"","gameNum":7,"dealSeed":11,"jackpotTotalCards":503,"gameTotalCards":3,"gameWinners":{"lines":["me"],"doubles":["Ann"],"bingos":[],"jackpots":[]}}]""",
+            """42["nextBall",{"ballsLeft":57,"ballsOnHype":[4],"ballsCalled":[1,2,3],"gameNum":7}]""",
+            """42["gameWinners",{"gameWinners":{"lines":["me"],"doubles":["Ann"],"bingos":["Ann"],"jackpots":[]},"gameNum":7}]""",
+            """42["newGameState",{"gameState":"Bingo","playerId":"Ann","gameNum":7,"dealSeed":11}]""",
+            """42["newGameState",{"gameState":"EndGame","playerId":"","gameNum":7,"dealSeed":11}]""",
+            """42["newGameState",{"gameState":"Waiting","playerId":"","gameNum":8,"dealSeed":12}]""",
+        ]);
+
+        Assert.Equal(
+        [
+            "State WaitingNextGame", "State Waiting", "Info PlayersCards 2 0",
+            "Info PlayersCards 2 3",
+            "Info SecondsLeft 1",
+            "Ranking", "State ToLine",
+            "Balls 1", "Info BallsLeftJackpot 1",
+            "Ranking Ann=3",
+            "Balls 1,2", "Info BallsLeftJackpot 0",
+            "State Line me",
+            "Pay Line to me of 3 cards", "Pay DoubleLine to Ann of 3 cards", "Ranking Ann=99", "State ToBingo",
+            "Info PlayersCards 2 3",
+            "Balls 1,2,3", "Info BallsLeft 57",
+            "State Bingo Ann",
+            "Pay Bingo to Ann of 3 cards", "State EndGame",
+            "State Waiting",
+        ],
+            heard);
+        Assert.Equal((8, 12, GameState.Waiting), (game.GameNum, game.DealSeed, game.State));
+        Assert.Equal((60, 0), (game.BallsOnHype.Count, game.BallsCalled.Count));
+        Assert.Equal([("Ann", 2, 2, 3), ("me", 0, 0, 1)], game.Players.Values.Order().Select(p => (p.playerId, p.bingos, p.doubles, p.lines)));
+    }
+
+    [Fact]
+    public void AGameThatEndedWhileAwayIsEndedAndPaidByItsOwnWinners()
+    {
+        var (game, heard) = Play(
+        [
+            .. ToTheLine,
+
+            // Back in the next game, whose first winners come before its first state.
+            """42["gameWinners",{"gameWinners":{"lines":["Ann"],"doubles":[],"bingos":[],"jackpots":[]},"gameNum":8}]""",
+            """42["newGameState",{"gameState":"Line","playerId":"Ann","gameNum":8,"dealSeed":12}]""",
+        ]);
+
+        Assert.Equal(
+            ["State Line me", "Pay Line to me of 3 cards", "Pay DoubleLine to  of 3 cards", "Pay Bingo to  of 3 cards",
+                "State EndGame", "State WaitingNextGame", "State Line Ann"],
+            heard[heard.IndexOf("State Line me")..]);
+        Assert.Equal(8, game.GameNum);
+        Assert.Equal(["Ann"], game.Winners.line);
+    }
+
+    [Fact]
+    public void AReturnWithinAClaimsWindowDoesNotAnnounceTheClaimAgain()
+    {
+        var (_, heard) = Play(
+        [
+            .. ToTheLine,
+            $$$"""42["roomData",{"roomName":"Hall","playersInfo":{{{Players}}},"gameState":"Line","playerId":"me","gameNum":7,"dealSeed":11,"jackpotTotalCards":503,"gameTotalCards":3,"gameWinners":{"lines":["me"],"doubles":[],"bingos":[],"jackpots":[]}}]""",
+            """42["newGameState",{"gameState":"Line","playerId":"Ann","gameNum":7,"dealSeed":11}]""",
+        ]);
+
+        Assert.Equal(["State Line me", "Info PlayersCards 2 3", "State Line Ann"], heard[heard.IndexOf("State Line me")..]);
+    }
+
+    /// <summary>Feeds the packets to a game of a 60-ball room, as the protocol-2 client reads them.</summary>
+    private static (OnlineGame Game, List<string> Heard) Play(string[] recording)
+    {
+        var room = new RoomProperties { roomName = "Hall", callouts = 60, calloutsjackpot = 2, maxPlayers = 50 };
+        var heard = new List<string>();
+        OnlineGame? game = null;
+        game = new OnlineGame(room, numBalls: 60, Me, mostCardsPerPlayer: 4, playersInRoom: () => 2, happening =>
+            heard.Add(happening switch
+            {
+                StateShown(var state, var playerId) => $"State {state} {playerId}".TrimEnd(),
+                BallsShown(var balls) => $"Balls {string.Join(',', balls)}",
+                InfoShown(var info) => $"Info {info.type} {(info.type == CurrentGameInfoType.PlayersCards ? $"{info.numPlayers} {info.numCards}" : info.num)}",
+                RankingShown(var ranking) => $"Ranking {string.Join(' ', ranking.Select(entry => $"{entry.Key}={entry.Value}"))}".TrimEnd(),
+                PrizeDue(var prize) => $"Pay {prize} to {string.Join(',', game!.Winners.Of(prize))} of {game.GameTotalCards} cards",
+                _ => happening.ToString(),
+            }));
+
+        foreach (string packet in recording)
+            Take(game, Packet.Decode(Encoding.UTF8.GetBytes(packet)));
+        return (game, heard);
+    }
+
+    private static void Take(OnlineGame game, Packet packet)
+    {
+        var (arguments, dialect) = (packet.Arguments, WireDialect.V2);
+        switch (packet.EventName)
+        {
+            case ServerEvents.RoomData:
+                // The players are met once, on joining, with what they had won before.
+                var data = ServerMessage.Read<RoomDataMessage>(arguments, dialect);
+                if (game.Players.Count == 0)
+                    data.PlayersInfo.ToList().ForEach(p => game.Meet(p.PlayerId, p.TotalBingos, p.TotalDoubles, p.TotalLines));
+                game.Take(data);
+                break;
+            case ServerEvents.NewGameState:
+                game.Take(ServerMessage.Read<NewGameStateMessage>(arguments, dialect));
+                break;
+            case ServerEvents.TotalCardsAndJackpot:
+                game.Take(ServerMessage.Read<TotalCardsAndJackpotMessage>(arguments, dialect));
+                break;
+            case ServerEvents.GameWinners:
+                game.Take(ServerMessage.Read<GameWinnersMessage>(arguments, dialect));
+                break;
+            case ServerEvents.SecondsLeft:
+                game.Take(ServerMessage.Read<SecondsLeftMessage>(arguments, dialect));
+                break;
+            case ServerEvents.NextBall:
+                game.Take(ServerMessage.Read<NextBallMessage>(arguments, dialect));
+                break;
+            case ServerEvents.Ranking:
+                game.Take(ServerMessage.Read<RankingMessage>(arguments, dialect));
+                break;
+        }
+    }
+}
