@@ -76,7 +76,9 @@ internal sealed class EmailAccounts(Database database, Accounts accounts, Sessio
             // Over a limit the call is refused whole, and the address stays as it was. A link that went to the former address
             // must not confirm this one; to the same address, the last few stay good, since the log-in sends one more mail
             // right after the sign-up, and the player may open either.
-            limits.TakeVerificationMail(player, request.EmailAddress);
+            bool isOwnAddress = database.Number(
+                "SELECT count(*) FROM accounts WHERE id = ?1 AND email = ?2", player, request.EmailAddress) > 0;
+            limits.TakeVerificationMail(player, request.EmailAddress, isOwnAddress);
             links.Revoke(LinkPurpose.Verification, player, keepNewest: changed > 0 ? 0 : LiveVerificationLinks - 1);
             links.Send(LinkPurpose.Verification, player, request.EmailAddress);
         });

@@ -138,12 +138,16 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
         Take(accountRecoveryMails, player);
     }
 
-    /// <summary>One more verification mail that <paramref name="player"/> has sent to <paramref name="email"/>.</summary>
-    public void TakeVerificationMail(string player, string email)
+    /// <summary>
+    /// One more verification mail that <paramref name="player"/> has sent to <paramref name="email"/>. Others' mails to an
+    /// address never keep its owner from verifying it as the address of their own account, which only they can hold.
+    /// </summary>
+    public void TakeVerificationMail(string player, string email, bool isOwnAddress)
     {
-        Require(mailsToAnAddress, KeyOf(email), permits: 0, TimeSpan.FromHours(1));
+        if (!isOwnAddress)
+            Require(mailsToAnAddress, KeyOf(email), permits: 0, TimeSpan.FromHours(1));
         Take(verificationMails, player);
-        Take(mailsToAnAddress, KeyOf(email));
+        mailsToAnAddress.AttemptAcquire(KeyOf(email)).Dispose();
     }
 
     public void TakeBoardWrite(string player) => Take(boardWrites, player);

@@ -97,6 +97,11 @@ public sealed class MailTests : BackendTest
         await Refused(TooManyRequests, trudy.Client.SetContactEmailAsync(Victim));
         await Ok(trudy.Client.SetContactEmailAsync("trudy@example.org"));
         Assert.Equal(7, server.Outbox.Count(mail => mail.To.Equals(Victim, StringComparison.OrdinalIgnoreCase)));
+
+        // The flood keeps nobody from verifying the address of their own account.
+        var victim = server.AddEmailAccount(Victim, Password, verified: false);
+        await Ok(victim.Client.SetContactEmailAsync(Victim));
+        Assert.Equal(HttpStatusCode.OK, server.Open(server.Outbox[^1].Link).StatusCode);
     }
 
     [Fact]
