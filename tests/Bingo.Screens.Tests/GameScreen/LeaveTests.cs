@@ -197,6 +197,8 @@ public sealed class LeaveTests
         game.Until(() => IsInTheNextGame("ToLine"), 120);
         game.App.SetFocus(true);
         game.Until(() => visit.Room.GetBallsCalled().Count > 0 && !screen.m_OnlineMessagesGUI.popup.IsLive, 120);
+        Assert.True(screen.m_RoomCommonGUI.gameInfoWaitingNextGame.IsLive);
+        Assert.Empty(visit.Cards);
 
         visit.Open(screen.m_HomeButton);
         Assert.Same(screen.m_ConfirmLeaveRoomWithErrorDialog, Focus.Modal);

@@ -42,6 +42,7 @@ public sealed partial class GameGUI
         if (IsDestroyed)
             return;
         ShowOnlineMessage(null);
+        FollowRules();
         for (int i = nBallsCalled; i < numbersCalled.Count; i++)
         {
             int ball = numbersCalled[i];
@@ -55,7 +56,6 @@ public sealed partial class GameGUI
         nBallsCalled = numbersCalled.Count;
         if (m_NumCards == 0 && nBallsCalled == LastBallToChoose)
             ShowWaitingNextGame();
-        FollowRules();
         Coach();
     }
 

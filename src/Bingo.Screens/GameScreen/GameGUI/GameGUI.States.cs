@@ -67,9 +67,14 @@ public sealed partial class GameGUI
         Coach();
     }
 
-    /// <summary>Closes what the game has moved past: a purchase that is no longer sold, a refund no longer owed.</summary>
+    /// <summary>
+    /// Closes what the game has moved past: a purchase that is no longer sold, a refund no longer owed, and the cards of a
+    /// game that went by while the link was down.
+    /// </summary>
     private void FollowRules()
     {
+        if (m_NumCards > 0 && !Rules.HoldsCards)
+            OnGameWaitNextGame();
         if (m_NumCards == 0 && m_BuyCardsGUI.panel.Active && !Rules.MayBuy())
             ShowWaitingNextGame();
         FollowRefund();
