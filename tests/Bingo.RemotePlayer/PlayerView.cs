@@ -7,6 +7,10 @@ namespace Bingo.RemotePlayer;
 /// <param name="Winners">The ids that won the line, the double line, the bingo and the jackpot.</param>
 /// <param name="Winnings">The coins of this game's result.</param>
 /// <param name="Credited">The coins that the player's record has gained.</param>
+/// <param name="Cards">The cards on screen.</param>
+/// <param name="Connected">Whether the game holds a connection to the server that has proved itself.</param>
+/// <param name="Elsewhere">Whether the screen says that the game is played in another window or on another device.</param>
+/// <param name="Lost">How often the room has shown a lost connection.</param>
 public sealed record PlayerView(
     string Client,
     GameState State,
@@ -14,4 +18,8 @@ public sealed record PlayerView(
     List<string> Chat,
     List<string>[] Winners,
     int Winnings,
-    int Credited);
+    int Credited,
+    int Cards,
+    bool Connected,
+    bool Elsewhere,
+    int Lost);

@@ -8,7 +8,7 @@ using Bingo.Wire.SocketIo;
 
 // A game in a process of its own, without a window, that plays in the real game scene over a real websocket.
 // Arguments: the server's address, the player's name, the protocol (2 or 3) and the room's index. The server holds an
-// account of that name for the player's device (TestServer.AddDevice).
+// account of that name for the player's device (TestServer.AddDevice), which may be in play in another game already.
 // It takes the orders of a PeerProcess, and answers each with a "view".
 const int WorldGroup = 1;
 var (address, name, protocol, room) = (args[0], args[1], Number(args[2]), Number(args[3]));
@@ -35,7 +35,7 @@ void Prepare(GameVisit entering)
     App.Provide<ISocketTransport>(new WebSocketTransport());
     PlayerController.online = true;
     entering.Game.LogInAs(name);
-    entering.Player.playerId = entering.Player.playerName = name;
+    entering.Player.playerName = name;
     InfoController.Instance.SetRoomGroup(WorldGroup);
     InfoController.Instance.GetServer().isV3 = protocol == 3;
 }
@@ -56,6 +56,10 @@ void Obey(JsonElement order)
             game.Wait(1);
             visit.Use(result.DefaultSelected!);
             break;
+        case "playhere":
+            visit.Use(visit.Screen.m_OnlineMessagesGUI.playedElsewhere.Find<Button>()!);
+            game.UntilDelivered(MultiplayerController.Instance.IsConnected);
+            break;
         case "play":
             double end = Clock.UnscaledTime + 1;
             visit.PlayUntil(() => Clock.UnscaledTime >= end, claims: order[1].GetBoolean());
@@ -73,5 +77,9 @@ PlayerView Look()
         events.Of("Chat Normal"),
         [winners.line, winners.doubleline, winners.bingo, winners.jackpot],
         visit.Room.gameResult.coins,
-        visit.Player.coins - coinsAtStart);
+        visit.Player.coins - coinsAtStart,
+        visit.Cards.Length,
+        MultiplayerController.Instance.IsConnected(),
+        visit.Screen.m_OnlineMessagesGUI.playedElsewhere.IsLive,
+        events.Of("State ConnectionLost").Count);
 }

@@ -178,7 +178,8 @@ public sealed partial class GameServer
             }
 
             // The seat of a player who is back passes to the new connection only now that it has proved itself. The one that
-            // it replaces goes, so that no account holds more than one of the connections that the server takes.
+            // it replaces goes, so that no account holds more than one of the connections that the server takes. It is told
+            // why first, so that the window it serves steps aside rather than come back for the seat.
             sender.IsOperator = isOperator;
             if (sender.PlayerId == playerId)
                 return Done;
@@ -187,7 +188,10 @@ public sealed partial class GameServer
             sender.PlayerId = playerId;
             StopWaiting(sender);
             foreach (var older in connections.Where(other => other != sender && other.PlayerId == playerId).ToArray())
+            {
+                older.Send(Notice.PlayedElsewhere());
                 older.Drop("Its player connected again.");
+            }
             return Done;
         });
     }

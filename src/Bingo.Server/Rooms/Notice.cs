@@ -51,6 +51,9 @@ internal sealed class Notice(Func<IServerMessage> message)
 
     public static Notice Friends(IReadOnlyList<FriendRecord> friends) => new(() => new FriendsMessage(friends));
 
+    public static Notice PlayedElsewhere() =>
+        new(() => new PlayedElsewhereMessage("Another connection of the player took the seat."));
+
     private static NewGameStateMessage StateOf(Game game) =>
         new(game.Phase, game.LastClaimant, game.Number, game.DealSeed);
 

@@ -39,4 +39,10 @@ public static class ServerEvents
     public const string ChatSticker = "chatSticker";
     public const string Ranking = "ranking";
     public const string Friends = "friends";
+
+    /// <summary>
+    /// Told to a connection just before it is closed because another connection of the same player took its place. A
+    /// client that knows it stays away until its player asks to play there again.
+    /// </summary>
+    public const string PlayedElsewhere = "playedElsewhere";
 }

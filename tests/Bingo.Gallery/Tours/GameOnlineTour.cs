@@ -49,6 +49,7 @@ internal sealed class GameOnlineTour : ITour
         [
             ("joining", GameState.JoiningRoom), ("leaving", GameState.LeavingRoom), ("room-full", GameState.RoomFull),
             ("connection-lost", GameState.ConnectionLost), ("server-error", GameState.ServerError),
+            ("played-elsewhere", GameState.PlayedElsewhere),
         ];
         foreach (var (name, state) in messages)
         {

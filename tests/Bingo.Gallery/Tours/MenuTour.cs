@@ -1,4 +1,5 @@
 using Bingo.Core.Data;
+using Bingo.Core.Online;
 
 namespace Bingo.Gallery.Tours;
 
@@ -20,6 +21,16 @@ internal sealed class MenuTour : ITour
         var (game, menu) = (visit.Game, visit.Menu);
         game.Wait(3);
         yield return "menu";
+
+        // The same player has just started to play in another window.
+        var online = MultiplayerController.Instance;
+        online.OnPlayedElsewhere();
+        game.Until(() => menu.m_PlayedElsewhere.IsOpen);
+        game.Settle();
+        yield return "menu-played-elsewhere";
+
+        visit.Use("online.playhere");
+        game.UntilDelivered(online.IsConnected);
 
         visit.Use(menu.m_DailyRewardGUI.panelOnline);
         yield return "menu-daily-reward";

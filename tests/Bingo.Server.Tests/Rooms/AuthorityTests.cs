@@ -43,10 +43,14 @@ public class AuthorityTests : GameServerTestBase
         Assert.Null(eve.Send(ClientEvents.SendChatMessage, "I am Ann"));
         Assert.True(ann.IsConnected);
         Assert.Empty(ann.Heard(ServerEvents.ChatMessage));
+        Assert.Empty(ann.Heard(ServerEvents.PlayedElsewhere));
 
-        // Ann herself, back on a new connection before the server noticed that the old one died.
+        // Ann herself, on a new connection: in another window, or back before the server noticed that the old one died.
+        // The old one is told why it goes.
         var back = Server.AddRival("Ann").Join("Hall");
         Assert.True(SpinWait.SpinUntil(() => !ann.IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.Single(ann.Heard(ServerEvents.PlayedElsewhere));
+        Assert.Empty(back.Heard(ServerEvents.PlayedElsewhere));
         Assert.Equal("Ann", back.Heard(ServerEvents.RoomData)[^1].GetProperty("playersInfo")[0].GetProperty("playerId").ToString());
     }
 

@@ -15,6 +15,7 @@ public sealed partial class TestGame
         var online = MultiplayerController.Instance;
         online.friends.Clear();
         Find<IMultiplayerManager>().FindFriends([PlayerController.Instance.GetPlayerId()]);
-        UntilDelivered(() => online.friends.Count > 0);
+        // A closed connection answers nothing, and has nothing more on its way.
+        UntilDelivered(() => online.friends.Count > 0 || !online.IsConnected());
     }
 }

@@ -104,6 +104,11 @@ public class MessageTests
             """["friends",{"friends":[{"userId":"Eve","isOnline":true,"room":"Private90SESAME"},{"userId":"Zoë","isOnline":false,"room":""}]}]""",
             """["friends",{"friends":["eyJ1c2VySWQiOiJFdmUiLCJpc09ubGluZSI6dHJ1ZSwicm9vbSI6IlByaXZhdGU5MFNFU0FNRSJ9","eyJ1c2VySWQiOiJab1x1MDBFQiIsImlzT25saW5lIjpmYWxzZSwicm9vbSI6IiJ9"]}]"""
         },
+        {
+            new PlayedElsewhereMessage("Taken"),
+            """["playedElsewhere",{"reason":"Taken"}]""",
+            """["playedElsewhere",{"reason":"VGFrZW4="}]"""
+        },
     };
 
     [Theory]
@@ -316,6 +321,7 @@ public class MessageTests
         ChatStickerMessage => ServerMessage.Read<ChatStickerMessage>(packet.Arguments, dialect),
         RankingMessage => ServerMessage.Read<RankingMessage>(packet.Arguments, dialect),
         FriendsMessage => ServerMessage.Read<FriendsMessage>(packet.Arguments, dialect),
+        PlayedElsewhereMessage => ServerMessage.Read<PlayedElsewhereMessage>(packet.Arguments, dialect),
         _ => throw new ArgumentException("No such event.", nameof(like)),
     };
 }

@@ -36,10 +36,17 @@ public abstract partial class NodeClient<TSelf>
         On<ChatStickerMessage>(ServerEvents.ChatSticker, OnChatSticker);
         On<RankingMessage>(ServerEvents.Ranking, message => Controller.OnRanking(message));
         On<FriendsMessage>(ServerEvents.Friends, OnUpdatedFriendList);
+        On<PlayedElsewhereMessage>(ServerEvents.PlayedElsewhere, OnPlayedElsewhere);
 
         void On<T>(string name, Action<T> handler)
             where T : IServerMessage<T> =>
             socket.On(name, arguments => handler(ServerMessage.Read<T>(arguments, Dialect)));
+    }
+
+    private void OnPlayedElsewhere(PlayedElsewhereMessage message)
+    {
+        Log.Info($"{tag} OnPlayedElsewhere {Printable(message.Reason)}");
+        Controller.OnPlayedElsewhere();
     }
 
     private void OnNewGameState(NewGameStateMessage message)

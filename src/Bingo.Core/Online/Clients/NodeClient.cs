@@ -103,6 +103,10 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
 
     protected void Connect()
     {
+        // Asked every few seconds by the watcher and the menu, and answered by nothing until the player says so.
+        if (Controller.IsPlayedElsewhere)
+            return;
+
         Log.Info($"{tag} Connect ");
         if (Shared.root is { IsOpen: true })
         {

@@ -65,7 +65,10 @@ public sealed partial class MultiplayerController : Singleton<MultiplayerControl
 
         // A connection speaks for the id it was opened with, and the admin gets a new id for every room.
         if (connectedAs is not null && connectedAs != LocalId)
+        {
             client.Disconnect();
+            IsPlayedElsewhere = false;
+        }
         connectedAs = LocalId;
 
         if (!client.IsConnected())
@@ -75,6 +78,28 @@ public sealed partial class MultiplayerController : Singleton<MultiplayerControl
     }
 
     public bool IsConnected() => _MultiplayerManager?.IsConnected() ?? false;
+
+    /// <summary>
+    /// The server gave the player's seat to another window or device of theirs. Until <see cref="PlayHere"/>, nothing
+    /// connects: coming back by itself would only push the other one out, which would come back in turn.
+    /// </summary>
+    public bool IsPlayedElsewhere { get; private set; }
+
+    /// <summary>The server's word that this connection goes because another one of the same player took its place.</summary>
+    public void OnPlayedElsewhere()
+    {
+        Log.Info("[MultiplayerController] The player plays elsewhere now");
+        IsPlayedElsewhere = true;
+        Disconnect();
+        roomBroadcaster?.BroadcastGameState(GameState.PlayedElsewhere, LocalId);
+    }
+
+    /// <summary>Takes the seat back, as any connection of the player does, and the room with it when one is open.</summary>
+    public void PlayHere()
+    {
+        IsPlayedElsewhere = false;
+        Connect();
+    }
 
     public bool IsMultiplayer() => _MultiplayerManager is not null;
 

@@ -59,7 +59,7 @@ public sealed partial class GameGUI
         m_ActiveRoom = m_Room75 = new RoomGUI(this, BingoType.Bingo75);
         m_Room90 = new RoomGUI(this, BingoType.Bingo90);
         m_RoomFast60 = new RoomGUI(this, BingoType.BingoFast60);
-        m_OnlineMessagesGUI = new OnlineMessagesGUI(onHome);
+        m_OnlineMessagesGUI = new OnlineMessagesGUI(onHome, PlayHere);
         m_ReportPlayerGUI = new ReportPlayerGUI(this);
         m_DefaultFocus = m_BuyCardsGUI.defaultSelected;
 

@@ -89,11 +89,12 @@ public sealed partial class GameGUI
     public sealed class OnlineMessagesGUI
     {
         public readonly Node popup;
-        public readonly Node joiningRoom, serverError, connectionLost, leavingRoom, roomFull;
+        public readonly Node joiningRoom, serverError, connectionLost, leavingRoom, roomFull, playedElsewhere;
 
         private readonly Node sheet;
 
-        public OnlineMessagesGUI(Action onLeave)
+        /// <param name="onPlayHere">Takes the seat back from the player's other window.</param>
+        public OnlineMessagesGUI(Action onLeave, Action onPlayHere)
         {
             popup = new Box(Palette.Dim) { FillsWindow = true }.Hidden().With(
                 sheet = new Box(Palette.Paper, 22) { Shadow = 16, Cached = true }.Sized(620, 380));
@@ -102,6 +103,11 @@ public sealed partial class GameGUI
             serverError = Trouble("Icons/Warning", "online.error", "online.error.text");
             connectionLost = Trouble("Icons/Connection", "online.lost", "online.lost.text");
             roomFull = Trouble("Icons/Players", "online.full", "online.full.text");
+            playedElsewhere = Message(new Picture("Icons/Connection").Sized(88), "online.elsewhere").With(
+                new Label(Translate("online.elsewhere.text"), Styles.Body).Sized(540, 80),
+                new Row(16).With(
+                    new TextButton(Translate("online.playhere"), Tone.Green, onPlayHere),
+                    new TextButton(Translate("leave.confirm"), Tone.Violet, onLeave)));
 
             Node Trouble(string picture, string title, string text) => Message(new Picture(picture).Sized(88), title).With(
                 new Label(Translate(text), Styles.Body).Sized(540, 80),
@@ -115,13 +121,14 @@ public sealed partial class GameGUI
             GameState.RoomFull => roomFull,
             GameState.ConnectionLost => connectionLost,
             GameState.LeavingRoom => leavingRoom,
+            GameState.PlayedElsewhere => playedElsewhere,
             _ => null,
         };
 
         /// <summary>Shows that message alone, or hides the popup.</summary>
         public void Show(Node? message)
         {
-            foreach (var each in (ReadOnlySpan<Node>)[joiningRoom, serverError, connectionLost, leavingRoom, roomFull])
+            foreach (var each in (ReadOnlySpan<Node>)[joiningRoom, serverError, connectionLost, leavingRoom, roomFull, playedElsewhere])
                 each.Active = each == message;
             popup.Active = message is not null;
             if (message is not null)

@@ -69,7 +69,8 @@ public sealed partial class GameGUI : Node, IRoomReceiver
         MakeRoomForChat();
 
         // The room's next state may be long in coming, so the message of a lost connection goes as soon as it is back.
-        if (m_OnlineMessagesGUI.connectionLost.IsLive && MultiplayerController.Instance.IsConnected())
+        var messages = m_OnlineMessagesGUI;
+        if ((messages.connectionLost.IsLive || messages.playedElsewhere.IsLive) && MultiplayerController.Instance.IsConnected())
             ShowOnlineMessage(null);
         if (!UtilsBingo.IsKeyEscape())
             return;
@@ -97,6 +98,14 @@ public sealed partial class GameGUI : Node, IRoomReceiver
             return;
         isInRoom = false;
         Room.LeaveRoom();
+    }
+
+    /// <summary>The player's other window gave way to this one: the seat comes back here, and the room with it.</summary>
+    private void PlayHere()
+    {
+        ShowOnlineMessage(null);
+        MultiplayerController.Instance.PlayHere();
+        SoundController.Instance?.Play_SoundClick();
     }
 
     private void LoadMainMenuScene() => m_Async ??= m_Loading.Load(SceneNames.MainMenu);

@@ -20,6 +20,9 @@ public sealed partial class MainMenu
     public readonly Button m_FreeTicketsButton;
     public readonly MessageDialog m_LockedRoomPanel;
     public readonly MessageDialog m_DialogExit;
+
+    /// <summary>Says that the player's other window or device has the game now, and takes it back on request.</summary>
+    public readonly MessageDialog m_PlayedElsewhere;
     public readonly LoadingOverlay m_Loading = new();
     public readonly PopupQueue m_PopupQueue = new();
 
@@ -45,6 +48,7 @@ public sealed partial class MainMenu
         m_ContactGUI = new ContactGUI(OnContactClose),
         m_LockedRoomPanel = LockedRoomPanel(),
         m_DialogExit = DialogExit(),
+        m_PlayedElsewhere = PlayedElsewhere(),
         new RateFeedbackGUI(m_PopupQueue),
         m_Loading,
         new Node().With(new DomainAssociationController(this)));
@@ -61,6 +65,10 @@ public sealed partial class MainMenu
 
     private MessageDialog LockedRoomPanel() =>
         new("", "Icons/Lock", "", OnLockedClose, new TextButton(Translate("common.ok"), Tone.Violet, OnLockedClose));
+
+    private MessageDialog PlayedElsewhere() => new(
+        Translate("online.elsewhere"), "Icons/Connection", Translate("online.elsewhere.text"), OnPlayedElsewhereClose,
+        new TextButton(Translate("online.playhere"), Tone.Green, OnPlayHere).Sized(272, 64));
 
     private MessageDialog DialogExit() => new(
         Translate("exit.title"), "Icons/Wave", Translate("exit.message"), OnDialogExitClose,

@@ -11,6 +11,9 @@ public sealed partial class MainMenu : Node
 {
     private bool hasOfferedFreeTickets;
 
+    /// <summary>Whether the menu has told that the game is played elsewhere, since the server last said so.</summary>
+    private bool hasToldOfElsewhere;
+
     private static PlayerController Account => PlayerController.Instance;
 
     private static GameInfo GameInfo => InfoController.Instance.GameInfo;
@@ -124,6 +127,31 @@ public sealed partial class MainMenu : Node
         UpdateDailyReward();
         OfferFreeTickets();
         m_OnlineGUI.Show(Multiplayer.GetCountOfPlayers());
+        TellOfElsewhere();
+    }
+
+    /// <summary>Once each time the seat goes: closed, the menu goes on offline, and entering a room offers it again.</summary>
+    private void TellOfElsewhere()
+    {
+        if (hasToldOfElsewhere == Multiplayer.IsPlayedElsewhere)
+            return;
+        hasToldOfElsewhere = Multiplayer.IsPlayedElsewhere;
+        if (hasToldOfElsewhere)
+            m_PopupQueue.Enqueue(() => { if (Multiplayer.IsPlayedElsewhere) m_PlayedElsewhere.Open(); });
+    }
+
+    private void OnPlayHere()
+    {
+        m_PlayedElsewhere.Close();
+        Multiplayer.PlayHere();
+        Click();
+    }
+
+    private void OnPlayedElsewhereClose()
+    {
+        m_PlayedElsewhere.Close();
+        m_ScrollRooms.Select();
+        Click();
     }
 
     // Once a visit: a button that the player has sent away does not come back a second later.

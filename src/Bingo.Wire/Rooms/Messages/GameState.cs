@@ -22,6 +22,9 @@ public enum GameState
     ConnectionLost = 12,
     LeavingRoom = 13,
     ExitRoom = 14,
+
+    /// <summary>Another window or device of the same player took the seat. Nothing comes back by itself.</summary>
+    PlayedElsewhere = 15,
 }
 
 /// <summary>The names by which the wire carries the states of a game.</summary>

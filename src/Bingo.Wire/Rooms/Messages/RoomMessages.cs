@@ -166,3 +166,22 @@ public sealed record RankingMessage(string PlayerId, int Ranking) : IServerMessa
     public static RankingMessage Read(JsonElement payload, WireDialect dialect) =>
         new(dialect.ReadText(payload.Get("playerId")), dialect.ReadNumber(payload.Get("ranking")));
 }
+
+/// <summary>
+/// "playedElsewhere", ours: told to a connection just before it is closed because another connection of the same player took
+/// its place. The reason is for the log.
+/// </summary>
+public sealed record PlayedElsewhereMessage(string Reason) : IServerMessage<PlayedElsewhereMessage>
+{
+    public string EventName => ServerEvents.PlayedElsewhere;
+
+    public void Write(Utf8JsonWriter writer, WireDialect dialect)
+    {
+        writer.WriteStartObject();
+        dialect.WriteText(writer, "reason", Reason);
+        writer.WriteEndObject();
+    }
+
+    public static PlayedElsewhereMessage Read(JsonElement payload, WireDialect dialect) =>
+        new(payload.Find("reason") is { } reason ? dialect.ReadText(reason) : "");
+}
