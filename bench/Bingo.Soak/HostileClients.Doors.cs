@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
-using System.Runtime.InteropServices;
 using Bingo.Wire.Backend;
 using Bingo.Wire.Rooms;
 using Bingo.Wire.SocketIo;
@@ -14,7 +13,6 @@ internal sealed partial class HostileClients
 {
     private const int IdleConnections = 30_000;
     private const int IdleHolders = 4;
-    private const int SilentSockets = 64;
     private const int NeighbourTries = 5;
     private const int HouseholdSize = 8;
 
@@ -29,14 +27,17 @@ internal sealed partial class HostileClients
     {
         var player = LogInWithCustomId("idle-neighbour");
         int port = new Uri(Address).Port;
-        var holders = Enumerable.Range(0, IdleHolders).Select(n => Children.Start(
+        // Each holder's share fits the files that a process may open here, and the ports of one address.
+        long files = Bingo.Server.Hosting.ConnectionSettings.OpenFileLimit();
+        int count = (int)Math.Max(IdleHolders, Math.Ceiling(IdleConnections / (double)Math.Max(files - 500, 100)));
+        var holders = Enumerable.Range(0, count).Select(n => Children.Start(
                 "idle",
                 port.ToString(CultureInfo.InvariantCulture),
                 $"127.0.0.{20 + n}",
-                (IdleConnections / IdleHolders).ToString(CultureInfo.InvariantCulture)))
+                (IdleConnections / count + (n < IdleConnections % count ? 1 : 0)).ToString(CultureInfo.InvariantCulture)))
             .ToList();
-        var held = new int[IdleHolders];
-        var opened = new int[IdleHolders];
+        var held = new int[count];
+        var opened = new int[count];
         foreach (var (holder, n) in holders.Select((holder, n) => (holder, n)))
         {
             holder.OutputDataReceived += (_, line) =>
@@ -142,7 +143,9 @@ internal sealed partial class HostileClients
     private void SilentWebsockets(Action<string> found)
     {
         var neighbour = LogInWithCustomId("neighbour");
-        var slots = Enumerable.Range(0, SilentSockets).Select(_ => RawClient.Dial(Address, time, SocketIoProtocol.V3)).ToArray();
+        // More than the address may hold, so that every place is taken and some are always being opened again.
+        int places = new Bingo.Server.Rooms.GameServerLimits().MaxUnauthenticatedPerAddress;
+        var slots = Enumerable.Range(0, places + 16).Select(_ => RawClient.Dial(Address, time, SocketIoProtocol.V3)).ToArray();
         int reopened = 0;
         using var stop = new CancellationTokenSource();
         var holding = Task.Run(() =>
@@ -296,7 +299,10 @@ internal sealed partial class HostileClients
     }
 }
 
-/// <summary>The child's side of "idle connections": connections from one address that never send a byte.</summary>
+/// <summary>
+/// The child's side of "idle connections": connections from one address that never send a byte. Each holder takes a part,
+/// within the files that it may open (which the runtime raises to the system's hard limit) and the ports of its address.
+/// </summary>
 internal static class IdleHolder
 {
     /// <summary>Opens the connections and holds them until its input ends, telling how many are open and how many opened.</summary>
@@ -305,7 +311,6 @@ internal static class IdleHolder
         int port = int.Parse(arguments[0], CultureInfo.InvariantCulture);
         var from = IPAddress.Parse(arguments[1]);
         int count = int.Parse(arguments[2], CultureInfo.InvariantCulture);
-        OpenFiles.RaiseToHardLimit();
 
         int open = 0, opened = 0;
         using var stop = new CancellationTokenSource();
@@ -381,32 +386,4 @@ internal static class IdleHolder
             }
         }
     }
-}
-
-/// <summary>The number of files that a process may have open, which bounds its connections.</summary>
-internal static class OpenFiles
-{
-    private const int Files = 7;
-
-    /// <summary>Lets this process open as many files as the system allows it, beyond the usual soft limit.</summary>
-    public static void RaiseToHardLimit()
-    {
-        if (!OperatingSystem.IsLinux() || GetLimit(Files, out var limit) != 0 || limit.Soft >= limit.Hard)
-            return;
-        limit.Soft = limit.Hard;
-        _ = SetLimit(Files, ref limit);
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct Limit
-    {
-        public ulong Soft;
-        public ulong Hard;
-    }
-
-    [DllImport("libc", EntryPoint = "getrlimit")]
-    private static extern int GetLimit(int resource, out Limit limit);
-
-    [DllImport("libc", EntryPoint = "setrlimit")]
-    private static extern int SetLimit(int resource, ref Limit limit);
 }

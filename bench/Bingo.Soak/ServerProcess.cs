@@ -164,7 +164,6 @@ internal sealed class ServerProcess : IDisposable
     {
         var (folder, port, start) = (arguments[0], arguments[1], long.Parse(arguments[2], CultureInfo.InvariantCulture));
         var time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(start));
-        Soak.OpenFiles.RaiseToHardLimit();
         var options = new ServerOptions
         {
             DataFolder = folder,
