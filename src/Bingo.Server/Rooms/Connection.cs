@@ -63,6 +63,9 @@ internal sealed class Connection(
 
     public bool HasFailedTooOften => wrongAuthentications >= MostWrongAuthentications;
 
+    /// <summary>The private rooms that this connection opened lately, whichever player it is.</summary>
+    public Tries PrivateRoomTries { get; } = server.NewPrivateRoomTries();
+
     public Lobby? Lobby { get; set; }
 
     public Room? Room { get; set; }

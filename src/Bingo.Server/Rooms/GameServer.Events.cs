@@ -137,7 +137,7 @@ public sealed partial class GameServer
         {
             if (!sender.TryRelay())
                 return TooMany;
-            room.Broadcast(notice);
+            room.Relay(notice);
             return Done;
         }
     }
@@ -223,21 +223,72 @@ public sealed partial class GameServer
         sender.Lobby?.Remove(sender);
     }
 
-    private static string JoinRoom(Connection sender, Lobby lobby, JoinOrCreateRoomRequest request)
+    private string JoinRoom(Connection sender, Lobby lobby, JoinOrCreateRoomRequest request)
     {
         var (name, isPrivate, type) = request;
         // Asking again for the room that one is in must not end its game.
         sender.Room?.Release(sender, mayReturn: sender.Room.Name == name);
 
-        var room = isPrivate ? lobby.FindOrCreatePrivate(name, type) : lobby.FindPublic(name);
+        var (room, refusal) = isPrivate ? FindOrOpenPrivate(sender, lobby, name, type) : (lobby.FindPublic(name), "No such room");
         if (room is null)
-            return "No such room";
+            return refusal;
         if (!room.HasSeatFor(sender.PlayerId))
             return "The room is full";
 
         room.Admit(sender);
         return Done;
     }
+
+    /// <summary>
+    /// A private room is found by its password, and a name that no room has opens one; so each room opened is as good as a
+    /// wrong guess, and a player or connection that opens too many enters no private room for a while. Only coming back
+    /// to one's own seat or cards is never refused.
+    /// </summary>
+    private (Room? Room, string Refusal) FindOrOpenPrivate(Connection sender, Lobby lobby, string name, int type)
+    {
+        const string TooManyTries = "Too many private rooms tried; try again later";
+        if (lobby.PrivateRules(name, type) is not { } rules)
+            return (null, "No such room");
+
+        var room = lobby.FindPrivate(name);
+        if (room is not null && room.IsHeldFor(sender.PlayerId))
+            return (room, "");
+
+        var now = time.GetUtcNow();
+        var tries = TriesOf(sender.PlayerId, now);
+        if (tries.IsShut(now) || sender.PrivateRoomTries.IsShut(now))
+            return (null, TooManyTries);
+        if (room is not null)
+            return (room, "");
+
+        // Both count, so that neither a new connection nor another account starts afresh.
+        if (!tries.TryCount(now) | !sender.PrivateRoomTries.TryCount(now))
+            return (null, TooManyTries);
+        if (hall.PrivateRooms >= Limits.MaxPrivateRooms)
+            return (null, "The server has as many private rooms as it takes");
+        if (hall.PrivateRoomsOf.GetValueOrDefault(sender.PlayerId) >= Limits.MaxPrivateRoomsPerPlayer)
+            return (null, "You have as many private rooms open as you may");
+        return (lobby.OpenPrivate(name, rules, sender.PlayerId), "");
+    }
+
+    private Tries TriesOf(string playerId, DateTimeOffset now)
+    {
+        var all = hall.PrivateRoomTries;
+        if (all.TryGetValue(playerId, out var tries))
+            return tries;
+
+        // Only players who tried within a lockout are kept, and every player needs an account.
+        if (all.Count >= Limits.MaxConnections)
+        {
+            foreach (string spent in all.Where(entry => entry.Value.IsSpent(now)).Select(entry => entry.Key).ToArray())
+                all.Remove(spent);
+        }
+
+        return all[playerId] = NewPrivateRoomTries();
+    }
+
+    internal Tries NewPrivateRoomTries() =>
+        new(Limits.NewPrivateRoomsPerMinute, TimeSpan.FromMinutes(Limits.PrivateRoomLockoutMinutes));
 
     private static string AddJackpot(Connection sender, Room room, int cards)
     {

@@ -51,6 +51,21 @@ public sealed class GameServerLimits
     /// <summary>How many of those a connection gets back each second.</summary>
     public int RelaysPerSecond { get; set; } = 2;
 
+    /// <summary>
+    /// Private rooms that one player, or one connection, may open in a minute. A name that no room has opens one, so
+    /// this is also how many wrong passwords may be tried.
+    /// </summary>
+    public int NewPrivateRoomsPerMinute { get; set; } = 5;
+
+    /// <summary>How long a player who opened one more than that enters no private room, not even one that exists.</summary>
+    public double PrivateRoomLockoutMinutes { get; set; } = 10;
+
+    /// <summary>Private rooms that one player's opening keeps at once, those waiting for a dropped player included.</summary>
+    public int MaxPrivateRoomsPerPlayer { get; set; } = 3;
+
+    /// <summary>Private rooms at once, in every lobby.</summary>
+    public int MaxPrivateRooms { get; set; } = 1024;
+
     /// <summary>The ids that one "findFriends" may ask about: as many as a friends list holds.</summary>
     public int MaxFriendsAsked { get; set; } = Backend.Friends.MostFriends;
 }

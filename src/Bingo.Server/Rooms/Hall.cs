@@ -26,6 +26,15 @@ internal sealed class Hall(GameServerOptions options, TimeProvider time)
     /// </summary>
     public Dictionary<(string Lobby, string Room), int> Jackpots { get; } = [];
 
+    /// <summary>Private rooms in every lobby.</summary>
+    public int PrivateRooms { get; set; }
+
+    /// <summary>The private rooms that each player opened and that are still there.</summary>
+    public Dictionary<string, int> PrivateRoomsOf { get; } = [];
+
+    /// <summary>The private rooms that each player opened lately, kept while they still count.</summary>
+    public Dictionary<string, Tries> PrivateRoomTries { get; } = [];
+
     public Game NewGame(RoomRules rules) => new(++lastGameNumber, rules, Shuffle, dealSeeds?.Next() ?? RandomNumberGenerator.GetInt32(int.MaxValue));
 
     private void Shuffle(Span<int> order)

@@ -48,20 +48,32 @@ internal sealed class Lobby
 
     public Room? FindPublic(string name) => publicRooms.Find(room => room.Name == name);
 
-    public Room? FindOrCreatePrivate(string name, int type)
-    {
-        if (Catalog.FindPrivate(name, type) is not { Seats: > 0 } rules)
-            return null;
+    /// <summary>The rules of a private room of that name and variant, which need not be open yet; null for none.</summary>
+    public RoomRules? PrivateRules(string name, int type) =>
+        Catalog.FindPrivate(name, type) is { Seats: > 0 } rules ? rules : null;
 
-        if (!privateRooms.TryGetValue(name, out var room))
-            privateRooms[name] = room = new Room(name, rules, this, hall);
+    public Room? FindPrivate(string name) => privateRooms.GetValueOrDefault(name);
+
+    /// <summary>Opens a private room, which counts against its opener until it is abandoned.</summary>
+    public Room OpenPrivate(string name, RoomRules rules, string opener)
+    {
+        var room = privateRooms[name] = new Room(name, rules, this, hall) { Opener = opener };
+        hall.PrivateRooms++;
+        hall.PrivateRoomsOf[opener] = hall.PrivateRoomsOf.GetValueOrDefault(opener) + 1;
         return room;
     }
 
     public void OnAbandoned(Room room)
     {
-        if (!publicRooms.Contains(room))
-            privateRooms.Remove(room.Name);
+        if (publicRooms.Contains(room) || !privateRooms.Remove(room.Name))
+            return;
+
+        hall.PrivateRooms--;
+        int left = hall.PrivateRoomsOf.GetValueOrDefault(room.Opener) - 1;
+        if (left > 0)
+            hall.PrivateRoomsOf[room.Opener] = left;
+        else
+            hall.PrivateRoomsOf.Remove(room.Opener);
     }
 
     public void MarkChanged()

@@ -17,12 +17,18 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
 
     public RoomRules Rules => rules;
 
+    /// <summary>Who opened a private room; empty for a public one.</summary>
+    public string Opener { get; init; } = "";
+
     public int PlayerCount => seats.Count;
 
     public IEnumerable<PlayerRecord> Profiles => seats.Values.Select(seat => seat.Profile).OfType<PlayerRecord>();
 
     /// <summary>Whether nobody is in the room, nor may come back to its game.</summary>
     public bool IsEmpty => seats.Count == 0 && !closing.IsSet;
+
+    /// <summary>Whether the player has a seat here, or cards in the game that it keeps for them.</summary>
+    public bool IsHeldFor(string playerId) => seats.ContainsKey(playerId) || (dropped.Contains(playerId) && Game.HasCards(playerId));
 
     /// <summary>The seat of a player whose connection dropped is kept for as long as they hold cards.</summary>
     public bool HasSeatFor(string playerId) =>
@@ -62,18 +68,25 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
 
         if (seats.Count > 0)
             return;
-        if (dropped.Any(Game.HasCards))
-            closing.Set(RejoinGrace, Abandon);
-        else
+
+        // The grace runs from the moment that nobody is left; those who come and go again do not make it longer.
+        if (!dropped.Any(Game.HasCards))
             Abandon();
+        else if (!closing.IsSet)
+            closing.Set(RejoinGrace, Abandon);
     }
 
-    /// <summary>Shows a newcomer to the others, and then the newcomer a list of players that has them in it.</summary>
+    /// <summary>
+    /// Shows a newcomer to the others, and then the newcomer a list of players that has them in it. One who was shown with
+    /// nothing known of them is shown again as they are.
+    /// </summary>
     public void Introduce(PlayerRecord profile)
     {
         var seat = seats[profile.PlayerId];
-        bool isNew = seat.Profile is null;
-        seat.Profile = profile;
+        bool isNew = seat.Profile is null, wasUnknown = seat.IsUnknown;
+        (seat.Profile, seat.IsUnknown) = (profile, false);
+        if (wasUnknown)
+            Broadcast(Notice.PlayerJoined(profile), except: seat);
         if (!isNew)
             return;
 
@@ -88,7 +101,22 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
             return;
 
         seat.Profile = profile with { Level = level };
-        Broadcast(Notice.Level(playerId, level));
+        Relay(Notice.Level(playerId, level));
+    }
+
+    /// <summary>
+    /// Passes on what a player said or did. Whoever is in the room and has not been shown to the others yet is shown
+    /// first, with nothing but the id, so that nobody hears the room unseen.
+    /// </summary>
+    public void Relay(Notice notice)
+    {
+        foreach (var seat in seats.Values.Where(seat => seat.Profile is null).ToArray())
+        {
+            Introduce(new PlayerRecord(seat.Player.PlayerId, "", 0, "", 0, 0, 0, 0));
+            seat.IsUnknown = true;
+        }
+
+        Broadcast(notice);
     }
 
     /// <summary>Takes the jackpot of the room of this name that an earlier lobby of the key had.</summary>
@@ -140,5 +168,8 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
         public PlayerRecord? Profile { get; set; }
 
         public bool NeedsRoomData { get; set; }
+
+        /// <summary>Shown to the others before the player said who they are.</summary>
+        public bool IsUnknown { get; set; }
     }
 }
