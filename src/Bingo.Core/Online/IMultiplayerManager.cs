@@ -30,7 +30,8 @@ public interface IMultiplayerManager
 
     /// <param name="cards">Each card's numbers in cell order, 0 for a blank. A server that does not know them ignores them.</param>
     /// <param name="refused">Called when the server answers that it did not sell them. A server may never answer.</param>
-    void BuyCards(string playerId, int ncards, int[][] cards, Action? refused = null);
+    /// <param name="dealt">Called with the cards that the server dealt, when its answer names them.</param>
+    void BuyCards(string playerId, int ncards, int[][] cards, Action? refused = null, Action<int[][]>? dealt = null);
 
     void SendNewGameState(GameState _NewGameState, int gameNum);
 

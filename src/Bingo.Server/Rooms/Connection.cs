@@ -83,7 +83,9 @@ internal sealed class Connection(
 
     public void Send(Notice notice) => channel.Send(notice.Encode(protocol));
 
-    public void Acknowledge(int ackId, string error) => channel.Send(Packet.Encode(PacketType.Ack, new[] { error }, ackId));
+    /// <param name="with">What else the acknowledgement tells, after the error text; null for nothing.</param>
+    public void Acknowledge(int ackId, string error, object? with = null) =>
+        channel.Send(Packet.Encode(PacketType.Ack, with is null ? new object[] { error } : [error, with], ackId));
 
     public void Close()
     {

@@ -1,4 +1,7 @@
+using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 using Bingo.Wire.Rooms;
 
 namespace Bingo.Server.Rooms;
@@ -21,10 +24,13 @@ internal sealed class Game
     private readonly List<int> order;
 
     /// <param name="shuffle">Decides the order of the balls.</param>
-    /// <param name="dealSeed">What the cards of a purchase after the first ball are dealt from.</param>
-    public Game(int number, RoomRules rules, Shuffle shuffle, int dealSeed)
+    /// <param name="dealSecret">
+    /// What the cards of a purchase after the first ball are dealt from. It never leaves the server, so nobody knows the
+    /// cards that a late purchase of theirs would get before they have bought them.
+    /// </param>
+    public Game(int number, RoomRules rules, Shuffle shuffle, byte[] dealSecret)
     {
-        (Number, this.rules, DealSeed) = (number, rules, dealSeed);
+        (Number, this.rules, this.dealSecret) = (number, rules, dealSecret);
         Drum = [.. Enumerable.Range(1, rules.Cards.Balls)];
         order = [.. Drum];
         shuffle(CollectionsMarshal.AsSpan(order));
@@ -32,7 +38,7 @@ internal sealed class Game
 
     public int Number { get; }
 
-    public int DealSeed { get; }
+    private readonly byte[] dealSecret;
 
     /// <summary>From <see cref="GameState.Waiting"/> to <see cref="GameState.EndGame"/>: each prize has an open state and then a claimed one.</summary>
     public GameState Phase { get; private set; } = GameState.Waiting;
@@ -59,6 +65,13 @@ internal sealed class Game
     public bool HasCards(string playerId) => hands.ContainsKey(playerId);
 
     /// <summary>The numbers of the player's cards in this game; none when they bought none.</summary>
+    /// <summary>The cards that a purchase of the player's after the first ball gets: one deal for each player and game.</summary>
+    public int[][] LateDeal(string playerId, int count)
+    {
+        byte[] digest = HMACSHA256.HashData(dealSecret, Encoding.UTF8.GetBytes(playerId));
+        return CardDeal.Deal(rules.Type, BinaryPrimitives.ReadInt32LittleEndian(digest), playerId, count);
+    }
+
     public int[][]? CardsOf(string playerId) => hands.GetValueOrDefault(playerId)?.Cards;
 
     public void Enter(GameState phase, string claimant = "") => (Phase, LastClaimant) = (phase, claimant);

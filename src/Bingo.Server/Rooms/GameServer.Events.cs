@@ -20,6 +20,12 @@ public sealed partial class GameServer
     private const string OperatorIdPrefix = "IdAdmin";
     private const int MaxProfileBytes = 2048;
 
+    /// <summary>An acknowledgement: the refusal's text, empty for success, and what else it tells the sender.</summary>
+    private readonly record struct Answer(string Text, object? With = null)
+    {
+        public static implicit operator Answer(string text) => new(text);
+    }
+
     private static readonly FrozenSet<string> KnownEvents =
         typeof(ClientEvents).GetFields().Select(field => (string)field.GetValue(null)!).ToFrozenSet();
 
@@ -68,7 +74,7 @@ public sealed partial class GameServer
     private static string Describe(Exception failure) => failure.GetType().Name + Environment.NewLine + failure.StackTrace;
 
     /// <summary>Runs a handler and answers it under the lock, so that nothing comes between what it sends and its answer.</summary>
-    private void Locked(Connection sender, Packet packet, Func<string> handle)
+    private void Locked(Connection sender, Packet packet, Func<Answer> handle)
     {
         lock (hall.Gate)
         {
@@ -77,18 +83,19 @@ public sealed partial class GameServer
         }
     }
 
-    private void Reply(Connection sender, Packet packet, string answer)
+    private void Reply(Connection sender, Packet packet, Answer reply)
     {
+        string answer = reply.Text;
         // A client that keeps sending what is refused would otherwise write the log a line for each.
         if (answer != Done && sender.CountRefusal() is { } unlogged)
             log.LogInformation("Refused an event of connection {Id}: {Answer} ({Unlogged} more since)", sender.Id, answer, unlogged);
         if (packet.AckId is { } ackId)
-            sender.Acknowledge(ackId, answer);
+            sender.Acknowledge(ackId, answer, reply.With);
         if (sender.HasFailedTooOften)
             sender.Drop("It failed to authenticate too often.");
     }
 
-    private string Handle(Connection sender, string name, JsonElement[] arguments) => (name, sender.Lobby, sender.Room) switch
+    private Answer Handle(Connection sender, string name, JsonElement[] arguments) => (name, sender.Lobby, sender.Room) switch
     {
         (ClientEvents.Join, _, _) => JoinLobby(sender, JoinRequest.Read(arguments)),
         (_, null, _) => "Not in a lobby",
@@ -97,7 +104,7 @@ public sealed partial class GameServer
         (_, _, { } room) => HandleInRoom(sender, room, name, arguments),
     };
 
-    private string HandleInRoom(Connection sender, Room room, string name, JsonElement[] arguments)
+    private Answer HandleInRoom(Connection sender, Room room, string name, JsonElement[] arguments)
     {
         // The sender is known by the connection. An id among the arguments is never believed.
         string playerId = sender.PlayerId;
@@ -107,7 +114,10 @@ public sealed partial class GameServer
         switch (name)
         {
             case ClientEvents.BuyCards:
-                return room.TrySell(playerId, BuyCardsRequest.Read(arguments).Cards) ? Done : "Purchase refused";
+                // A late purchase is answered with the cards that the game dealt, which the buyer did not know.
+                return BuyCardsRequest.Read(arguments) is var (count, cards) && room.TrySell(playerId, count, cards) is { } sold
+                    ? new Answer(Done, room.Game.Called.Count > 0 ? sold : null)
+                    : "Purchase refused";
             case ClientEvents.PlayerProperties:
                 room.Introduce(ReadProfile(arguments) with { PlayerId = playerId });
                 return Done;

@@ -75,7 +75,7 @@ public sealed partial class GameServer : IDisposable
         {
             return connections.Where(connection => connection.PlayerId == playerId).Select(connection => connection.Room)
                     .OfType<Room>().FirstOrDefault() is { } room
-                ? new Foresight(room.Rules.Type, [.. room.Game.Order], room.Game.Called.Count, room.Game.DealSeed)
+                ? new Foresight(room.Rules.Type, [.. room.Game.Order], room.Game.Called.Count, room.Game.LateDeal)
                 : null;
         }
     }
@@ -132,4 +132,4 @@ public sealed partial class GameServer : IDisposable
 }
 
 /// <summary>What a test may know of a game before its players do.</summary>
-internal sealed record Foresight(int Variant, int[] Order, int Called, int DealSeed);
+internal sealed record Foresight(int Variant, int[] Order, int Called, Func<string, int, int[][]> LateDeal);

@@ -14,9 +14,9 @@ internal sealed class Hall(GameServerOptions options, TimeProvider time)
     public TimeProvider Time => time;
 
     // A seeded generator has only so many states: a few balls seen would tell a player every ball to come, in every room.
-    // So only tests, which name a seed, get one; and the deal seeds that every client hears come from apart from the balls.
+    // So only tests, which name a seed, get one; and the deals' secrets come from apart from the balls.
     private readonly Random? balls = options.Seed is { } seed ? new(seed) : null;
-    private readonly Random? dealSeeds = options.Seed is { } seed ? new(~seed) : null;
+    private readonly Random? dealSecrets = options.Seed is { } seed ? new(~seed) : null;
 
     public bool IsClosed { get; set; }
 
@@ -35,7 +35,17 @@ internal sealed class Hall(GameServerOptions options, TimeProvider time)
     /// <summary>The private rooms that each player opened lately, kept while they still count.</summary>
     public Dictionary<string, Tries> PrivateRoomTries { get; } = [];
 
-    public Game NewGame(RoomRules rules) => new(++lastGameNumber, rules, Shuffle, dealSeeds?.Next() ?? RandomNumberGenerator.GetInt32(int.MaxValue));
+    public Game NewGame(RoomRules rules) => new(++lastGameNumber, rules, Shuffle, NewDealSecret());
+
+    private byte[] NewDealSecret()
+    {
+        byte[] secret = new byte[32];
+        if (dealSecrets is null)
+            RandomNumberGenerator.Fill(secret);
+        else
+            dealSecrets.NextBytes(secret);
+        return secret;
+    }
 
     private void Shuffle(Span<int> order)
     {

@@ -55,7 +55,7 @@ internal sealed class Notice(Func<IServerMessage> message)
         new(() => new PlayedElsewhereMessage("Another connection of the player took the seat."));
 
     private static NewGameStateMessage StateOf(Game game) =>
-        new(game.Phase, game.LastClaimant, game.Number, game.DealSeed);
+        new(game.Phase, game.LastClaimant, game.Number);
 
     private static TotalCardsAndJackpotMessage TotalsOf(Room room) => new(room.JackpotCards, room.Game.TotalCards);
 

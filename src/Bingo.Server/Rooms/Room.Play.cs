@@ -20,15 +20,25 @@ internal sealed partial class Room
     /// <summary>
     /// One purchase for each player and game, of cards of the room's variant. The first starts the countdown. A late one
     /// is taken while the line is still open and no more than the room's late-buy balls have been called, and only for
-    /// the cards that the game's deal gives the buyer, so that no numbers are chosen that have been seen.
+    /// the cards that the game deals the buyer, so that no numbers are chosen that have been seen. Answers the cards sold,
+    /// or null for none.
     /// </summary>
-    public bool TrySell(string playerId, int[][]? cards)
+    /// <param name="cards">The buyer's cards; none asks for the game's deal, which is all that a late purchase may buy.</param>
+    public int[][]? TrySell(string playerId, int count, int[][]? cards)
     {
-        if (cards is null || !MaySell(playerId, cards.Length) || !Array.TrueForAll(cards, card => rules.Cards.IsCard(card))
+        if (!MaySell(playerId, count))
+            return null;
+        if (Game.Called.Count > 0)
+        {
+            var dealt = Game.LateDeal(playerId, count);
+            if (cards is not null && !IsTheDeal(dealt, cards))
+                return null;
+            cards = dealt;
+        }
+
+        if (cards is null || cards.Length != count || !Array.TrueForAll(cards, card => rules.Cards.IsCard(card))
             || !AreDistinct(cards))
-            return false;
-        if (Game.Called.Count > 0 && !IsTheDeal(playerId, cards))
-            return false;
+            return null;
 
         Game.Sell(playerId, cards);
 
@@ -39,7 +49,7 @@ internal sealed partial class Room
         lobby.MarkChanged();
         if (Game.Phase == GameState.Waiting && !next.IsSet)
             CountDown(PlayRules.OnlineCountdownSeconds);
-        return true;
+        return cards;
     }
 
     /// <summary>
@@ -70,9 +80,8 @@ internal sealed partial class Room
     private static bool AreDistinct(int[][] cards) =>
         cards.Select(card => string.Join(',', card.Where(number => number != 0).Order())).Distinct().Count() == cards.Length;
 
-    private bool IsTheDeal(string playerId, int[][] cards) =>
-        CardDeal.Deal(rules.Type, Game.DealSeed, playerId, cards.Length)
-            .Zip(cards).All(pair => pair.First.AsSpan().SequenceEqual(pair.Second));
+    private static bool IsTheDeal(int[][] dealt, int[][] cards) =>
+        dealt.Length == cards.Length && dealt.Zip(cards).All(pair => pair.First.AsSpan().SequenceEqual(pair.Second));
 
     private void CountDown(int seconds)
     {

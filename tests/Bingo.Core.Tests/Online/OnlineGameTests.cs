@@ -113,8 +113,7 @@ public class OnlineGameTests : OnlineTestBase
         Rooms.BuyCards(2);
         Game.Wait(1);
 
-        int dealSeed = ann.Heard(ServerEvents.NewGameState)[^1].GetProperty("dealSeed").GetInt32();
-        Assert.Equal(CardDeal.Deal(1, dealSeed, "me", 2), Rooms.GetCards().Select(card => card.numbers));
+        Assert.Equal(Server.CardsFor("me", 2), Rooms.GetCards().Select(card => card.numbers));
         Assert.Equal(3, ann.Heard(ServerEvents.TotalCardsAndJackpot)[^1].GetProperty("gameTotalCards").GetInt32());
     }
 

@@ -64,17 +64,44 @@ public class PurchaseTests : GameServerTestBase
 
         Wait(16);
         Until(() => bob.Heard(ServerEvents.NextBall).Count == 1);
-        int dealSeed = Last(bob, ServerEvents.NewGameState, "dealSeed").GetInt32();
         Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 1, new[] { card }));
-        var dealt = CardDeal.Deal(2, dealSeed, "Bob", 2);
+        var dealt = Server.CardsFor("Bob", 2);
         Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 2, dealt.Reverse()));
-        Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 2, CardDeal.Deal(2, dealSeed, "Eve", 2)));
+        Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 2, Server.CardsFor("Eve", 2)));
         Assert.Equal("", bob.Send(ClientEvents.BuyCards, 2, dealt));
 
         Until(() => eve.Heard(ServerEvents.NextBall).Count == 7);
-        Assert.Equal("Purchase refused", eve.Send(ClientEvents.BuyCards, 1, CardDeal.Deal(2, dealSeed, "Eve", 1)));
+        Assert.Equal("Purchase refused", eve.Send(ClientEvents.BuyCards, 1, Server.CardsFor("Eve", 1)));
         Assert.Equal(3, Last(eve, ServerEvents.TotalCardsAndJackpot, "gameTotalCards").GetInt32());
         Assert.Equal(503, Last(eve, ServerEvents.TotalCardsAndJackpot, "jackpotTotalCards").GetInt32());
+    }
+
+    /// <summary>
+    /// A late buyer who knew his deal could choose among his accounts the one whose deal suits the balls seen. So nothing
+    /// heard before the purchase deals it: the server's answer names the cards.
+    /// </summary>
+    [Fact]
+    public void ALateDealIsToldOnlyInTheAnswerToThePurchase()
+    {
+        var (ann, bob) = (Dash("Ann").Buy(1), Dash("Bob"));
+        Wait(16);
+        Until(() => bob.Heard(ServerEvents.NextBall).Count == 1);
+        int[] heard = [.. TestRival.ServerEventNames.SelectMany(bob.Heard).SelectMany(Numbers).Distinct()];
+
+        var answer = bob.Ask(ClientEvents.BuyCards, 2)!;
+        Assert.Equal("", answer[0].GetString());
+        var sold = answer[1].Deserialize<int[][]>()!;
+        Assert.Equal(Server.CardsFor("Bob", 2), sold);
+        Assert.DoesNotContain(heard, seed => CardDeal.Deal(2, seed, "Bob", 2).SelectMany(card => card).SequenceEqual(sold.SelectMany(card => card)));
+        Assert.Equal(3, Last(ann, ServerEvents.TotalCardsAndJackpot, "gameTotalCards").GetInt32());
+
+        static IEnumerable<int> Numbers(JsonElement value) => value.ValueKind switch
+        {
+            JsonValueKind.Number when value.TryGetInt32(out int number) => [number],
+            JsonValueKind.Array => value.EnumerateArray().SelectMany(Numbers),
+            JsonValueKind.Object => value.EnumerateObject().SelectMany(property => Numbers(property.Value)),
+            _ => [],
+        };
     }
 
     [Fact]
@@ -97,8 +124,7 @@ public class PurchaseTests : GameServerTestBase
         var bob = Server.AddRival("Bob").Join("WideX", privateType: 2);
         Wait(16);
         Until(() => ann.Holds(CardPrize.Line));
-        int dealSeed = Last(bob, ServerEvents.NewGameState, "dealSeed").GetInt32();
-        var dealt = CardDeal.Deal(2, dealSeed, "Bob", 1);
+        var dealt = Server.CardsFor("Bob", 1);
 
         ann.CallLine();
         Assert.Equal("Line", State(bob));

@@ -50,6 +50,14 @@ public sealed class TestRival
         return answer;
     }
 
+    /// <summary>Sends an event and answers every argument of its acknowledgement; null when none came.</summary>
+    public JsonElement[]? Ask(string name, params object?[] arguments)
+    {
+        JsonElement[]? answer = null;
+        socket.Emit(name, arguments, ack => answer = [.. ack.Select(argument => argument.Clone())]);
+        return answer;
+    }
+
     /// <summary>Authenticates with a back-end session of the player's own, as the game does, and joins the lobby.</summary>
     public TestRival EnterLobby(string key) =>
         Do(ClientEvents.Authenticate, Id, TestServer.AccessValue, server.OpenSession(Id)).Do(ClientEvents.Join, key, Id);

@@ -66,7 +66,7 @@ public sealed partial class TestServer
     {
         var game = Games.Foresee(playerId) ?? throw new InvalidOperationException($"{playerId} is in no room.");
         if (game.Called > 0)
-            return CardDeal.Deal(game.Variant, game.DealSeed, playerId, count);
+            return game.LateDeal(playerId, count);
 
         var rules = CardRules.Of(game.Variant);
         int[] luckiest = Luckiest(rules, game.Order);

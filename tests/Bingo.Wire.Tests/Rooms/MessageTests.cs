@@ -268,11 +268,14 @@ public class MessageTests
         });
     }
 
+    /// <summary>Without cards a purchase asks for the server's deal; cards of another count are kept for the server to refuse.</summary>
     [Theory]
     [InlineData("""[2,[[1,0,3],[4,5,6]]]""", 2, 2)]
-    [InlineData("""[2,[[1,0,3]]]""", 2, null)]
+    [InlineData("""[2,[[1,0,3]]]""", 2, 1)]
+    [InlineData("""[2,"cards"]""", 2, 0)]
     [InlineData("""[3]""", 3, null)]
-    public void APurchaseReadsItsCardsOnlyWhenThereAreAsManyAsItsCount(string arguments, int count, int? cards)
+    [InlineData("""[3,null]""", 3, null)]
+    public void APurchaseReadsItsCardsAsTheyCameAndNoneAsNone(string arguments, int count, int? cards)
     {
         var read = BuyCardsRequest.Read([.. JsonElement.Parse(arguments).EnumerateArray()]);
         Assert.Equal((count, cards), (read.Count, read.Cards?.Length));

@@ -23,12 +23,29 @@ public abstract partial class NodeClient<TSelf>
 
     public void ChangePlayerLevel(string playerId, int level) => Emit(new ChangePlayerLevelRequest(playerId, level));
 
-    public void BuyCards(string playerId, int ncards, int[][] cards, Action? refused = null) =>
-        Emit(new BuyCardsRequest(ncards, cards), answer =>
+    /// <summary>Without cards the purchase asks for the server's own deal, which its answer then names.</summary>
+    public void BuyCards(string playerId, int ncards, int[][] cards, Action? refused = null, Action<int[][]>? dealt = null) =>
+        Emit(new BuyCardsRequest(ncards, cards.Length == 0 ? null : cards), answer =>
         {
             if (!Succeeded(answer, "OnBuyCards ERROR "))
                 refused?.Invoke();
+            else if (dealt is not null && answer is [_, { ValueKind: JsonValueKind.Array } sold, ..] && ReadCards(sold) is { } cards)
+                dealt(cards);
         });
+
+    /// <summary>Cards as lists of numbers; none, and a line in the log, when the server sent something else.</summary>
+    private int[][]? ReadCards(JsonElement cards)
+    {
+        try
+        {
+            return [.. cards.EnumerateArray().Select(card => card.EnumerateArray().Select(Payload.Number).ToArray())];
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or FormatException or OverflowException)
+        {
+            Log.Warning($"{tag} Refused the cards dealt: {failure.GetType().Name}");
+            return null;
+        }
+    }
 
     public void SendGameStateCall(GameState _GameStateCall, string playerId, bool isJackpot)
     {

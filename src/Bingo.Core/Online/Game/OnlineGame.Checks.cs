@@ -33,6 +33,14 @@ public sealed partial class OnlineGame
         Check(cards.Length <= mostCardsPerPlayer && cards.All(card => shape.IsCard(card)), $"{cards.Length} cards of the player's own");
     }
 
+    /// <summary>The cards that the server dealt for a purchase: as many as were bought, each of the room's shape.</summary>
+    /// <exception cref="InvalidDataException">They are not.</exception>
+    public void CheckDealt(int[][] cards, int bought)
+    {
+        CheckOwnCards(cards);
+        Check(cards.Length == bought, $"{cards.Length} cards dealt for a purchase of {bought}");
+    }
+
     /// <summary>Balls of the room's variant, none of them twice.</summary>
     private void CheckBalls(IReadOnlyCollection<int> balls) => Check(
         balls.Count <= numBalls && balls.All(ball => ball >= 1 && ball <= numBalls) && balls.Distinct().Count() == balls.Count,

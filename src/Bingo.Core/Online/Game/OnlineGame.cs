@@ -170,9 +170,15 @@ public sealed partial class OnlineGame(
     /// none while the cards are the player's to choose, or when the server deals nothing.
     /// </summary>
     public int[][]? LateDeal(int ncards) =>
-        DealSeed is { } seed && (BallsCalled.Count > 0 || State.Pattern() is not null)
-            ? CardDeal.Deal((int)room.type, seed, localId, ncards)
-            : null;
+        DealSeed is { } seed && HasStarted ? CardDeal.Deal((int)room.type, seed, localId, ncards) : null;
+
+    /// <summary>
+    /// Whether a purchase now is the server's to deal: the game has started, and the server keeps its deal to itself
+    /// until the purchase, telling no seed to deal from.
+    /// </summary>
+    public bool AsksForDeal => DealSeed is null && HasStarted;
+
+    private bool HasStarted => BallsCalled.Count > 0 || State.Pattern() is not null;
 
     private void Show(OnlineHappening happening) => happened(happening);
 

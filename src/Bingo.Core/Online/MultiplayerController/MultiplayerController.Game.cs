@@ -49,10 +49,36 @@ public sealed partial class MultiplayerController
 
     public bool IsJackpot() => CurrentGame.IsJackpot;
 
-    /// <summary>The numbers of the cards go with the purchase, as they were dealt.</summary>
+    /// <summary>
+    /// The numbers of the cards go with the purchase, as they were dealt. Once the game has started, a server that tells
+    /// no seed to deal from deals them itself, keeping the deal to itself until the purchase: then only their count goes,
+    /// and the server's answer names the cards, which stand in for these.
+    /// </summary>
     /// <param name="refused">Called if the server answers that it did not sell them.</param>
-    public void BuyCards(Card[] cards, Action refused) =>
-        _MultiplayerManager?.BuyCards(LocalId, cards.Length, [.. cards.Select(card => card.numbers.ToArray())], refused);
+    /// <param name="dealt">Called with the cards that the server dealt, once they are seen to be of the room's shape.</param>
+    public void BuyCards(Card[] cards, Action refused, Action<int[][]> dealt)
+    {
+        if (!CurrentGame.AsksForDeal)
+        {
+            _MultiplayerManager?.BuyCards(LocalId, cards.Length, [.. cards.Select(card => card.numbers.ToArray())], refused);
+            return;
+        }
+
+        _MultiplayerManager?.BuyCards(LocalId, cards.Length, [], refused, sold =>
+        {
+            try
+            {
+                CurrentGame.CheckDealt(sold, cards.Length);
+            }
+            catch (InvalidDataException refusal)
+            {
+                Log.Warning($"[MultiplayerController] Refused the cards dealt: {refusal.Message}");
+                return;
+            }
+
+            dealt(sold);
+        });
+    }
 
     /// <inheritdoc cref="OnlineGame.LateDeal"/>
     public int[][]? LateDeal(int ncards) => CurrentGame.LateDeal(ncards);

@@ -55,7 +55,8 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
 
     /// <summary>
     /// The cards are dealt here and go to the server, which pays only what they hold. Once the game has started they are
-    /// the deal that follows from the server's seed, as the server requires; a server that gives no seed takes any.
+    /// the deal that follows from the server's seed, from a server that tells one, or the server's own deal, which its
+    /// answer brings and which then replaces these.
     /// </summary>
     public override void BuyCards(string playerId, int ncards, bool noRepitNumbers)
     {
@@ -65,7 +66,8 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
         else
             DealCards(playerId, ncards, noRepitNumbers);
         var bought = GetCards(playerId);
-        _MultiplayerController.BuyCards(bought, () => OnPurchaseRefused(playerId, bought));
+        _MultiplayerController.BuyCards(
+            bought, () => OnPurchaseRefused(playerId, bought), numbers => OnCardsDealt(playerId, bought, numbers));
         CheckAllCardsPlayerRanking(playerId);
     }
 
@@ -158,6 +160,17 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
 
         DropAllCards();
         SetCards(playerId, [.. numbers.Select(NewCard)]);
+    }
+
+    /// <summary>The server dealt the cards of a late purchase: they are the player's, in place of those shown meanwhile.</summary>
+    private void OnCardsDealt(string playerId, Card[] bought, int[][] numbers)
+    {
+        if (GetCards(playerId) != bought)
+            return;
+
+        GiveCards(playerId, [.. numbers.Select(NewCard)]);
+        roomBroadcaster.BroadcastUpdateAllCards();
+        CheckAllCardsPlayerRanking(playerId);
     }
 
     /// <summary>

@@ -61,6 +61,9 @@ public sealed partial class GameGUI
 
     public void OnUpdateAllCards()
     {
+        // The server's own deal of a late purchase came in place of the cards shown while it answered.
+        if (m_NumCards > 0 && Room.GetCards() is var held && held != m_ShownCards)
+            InitCardsGUI();
         Array.ForEach(m_ActiveRoom.cards, card => card.OnUpdateAllCards());
         Coach();
     }

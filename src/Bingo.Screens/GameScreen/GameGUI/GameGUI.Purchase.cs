@@ -11,6 +11,9 @@ public sealed partial class GameGUI
     /// <summary>Where the focus goes when the last popup has closed: the buy button used last.</summary>
     private Selectable m_DefaultFocus;
 
+    /// <summary>The cards that the card views show.</summary>
+    private Card[] m_ShownCards = [];
+
     private static bool NoRepeatNumbers => PlayerController.Instance.Player.noRepeatNumbers;
 
     public void SelectCards(int rowNumCards)
@@ -157,7 +160,7 @@ public sealed partial class GameGUI
     private void InitCardsGUI()
     {
         var (cards, balls, state) = (Room.GetCards(), Room.GetBallsCalled(), Room.GetGameState());
-        m_NumCards = cards.Length;
+        (m_NumCards, m_ShownCards) = (cards.Length, cards);
         foreach (var (i, view) in m_ActiveRoom.cards.Index())
         {
             if (i < m_NumCards)

@@ -73,8 +73,8 @@ public sealed record ChangePlayerLevelRequest(string PlayerId, int Level) : ICli
 }
 
 /// <summary>
-/// "buyCards": the count and, ours, each card's numbers in cell order with 0 for a blank. Cards that are missing, or fewer
-/// or more than the count, read as none.
+/// "buyCards": the count and, ours, each card's numbers in cell order with 0 for a blank. Missing cards, or null, read as
+/// none: they ask for the server's own deal.
 /// </summary>
 public sealed record BuyCardsRequest(int Count, int[][]? Cards) : IClientMessage
 {
@@ -84,9 +84,13 @@ public sealed record BuyCardsRequest(int Count, int[][]? Cards) : IClientMessage
 
     public static BuyCardsRequest Read(JsonElement[] arguments)
     {
+        // No cards ask the server for its own deal; cards of another count than the purchase's are read as they are, for
+        // the server to refuse.
         int count = Arguments.Number(arguments, 0);
-        if (arguments.Length < 2 || arguments[1].ValueKind != JsonValueKind.Array || arguments[1].GetArrayLength() != count)
+        if (arguments.Length < 2 || arguments[1].ValueKind == JsonValueKind.Null)
             return new BuyCardsRequest(count, null);
+        if (arguments[1].ValueKind != JsonValueKind.Array)
+            return new BuyCardsRequest(count, []);
 
         return new BuyCardsRequest(count, [.. arguments[1].EnumerateArray().Select(card => card.ValueKind == JsonValueKind.Array
             ? card.EnumerateArray().Select(Cell).ToArray()
