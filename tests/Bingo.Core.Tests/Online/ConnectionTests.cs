@@ -141,16 +141,21 @@ public class ConnectionTests : OnlineTestBase
     }
 
     // Until the result is collected the record does not hold the game's wins, and a result may wait a whole game on screen.
+    // Once collected, the record holds them, and they count once.
     [Theory]
-    [InlineData(GameState.ToDoubleLine, false)]
-    [InlineData(GameState.EndGame, false)]
-    [InlineData(GameState.EndGame, true)]
-    public void AReturningPlayerKeepsTheWinsOfTheGameInProgress(GameState returnIn, bool nextGameRuns)
+    [InlineData(GameState.ToDoubleLine, false, false)]
+    [InlineData(GameState.EndGame, false, false)]
+    [InlineData(GameState.EndGame, true, false)]
+    [InlineData(GameState.EndGame, false, true)]
+    [InlineData(GameState.EndGame, true, true)]
+    public void AReturningPlayerKeepsTheWinsOfTheGameInProgress(GameState returnIn, bool nextGameRuns, bool collected)
     {
         Me.totalLines = 7;
         var ann = PlayToTheLine(3);
         Until(returnIn);
         Assert.Equal(8, Online.playersInRoom["me"].lines);
+        if (collected)
+            PlayerController.Instance.CollectGameReward();
         if (nextGameRuns)
         {
             Until(GameState.Waiting);
