@@ -30,7 +30,7 @@ internal sealed partial class RandomInput : ISoakRun
     public void Run(SoakRun run)
     {
         int actions = run.Size(Actions), done = 0, segments = 0, relaunches = 0, lowest = int.MaxValue, games = 0, claims = 0;
-        int offline = 0, online = 0, balances = 0;
+        int offline = 0, online = 0, balances = 0, chests = 0;
         var visited = new HashSet<string>();
         for (int segment = 0; done < actions && !run.IsOverdue; segment++)
         {
@@ -50,7 +50,7 @@ internal sealed partial class RandomInput : ISoakRun
             visited.UnionWith(segmentRun.Visited);
             relaunches += segmentRun.Relaunches;
             lowest = Math.Min(lowest, segmentRun.Lowest);
-            (games, claims) = (games + segmentRun.Games, claims + segmentRun.Claims);
+            (games, claims, chests) = (games + segmentRun.Games, claims + segmentRun.Claims, chests + segmentRun.Chests);
             (offline, online, balances) = (offline + segmentRun.Stays.Offline, online + segmentRun.Stays.Online,
                 balances + segmentRun.Stays.Checked);
             segments++;
@@ -63,6 +63,7 @@ internal sealed partial class RandomInput : ISoakRun
         run.Figure("input.lowest_balance", lowest);
         run.Figure("input.games_refereed", games);
         run.Figure("input.claims_refereed", claims);
+        run.Figure("input.chests_refereed", chests);
         run.Figure("input.whole_games_offline", offline);
         run.Figure("input.whole_games_online", online);
         run.Figure("input.balances_checked", balances);
@@ -86,6 +87,8 @@ internal sealed partial class RandomInput : ISoakRun
         public int Games => referees.Games;
 
         public int Claims => referees.Claims;
+
+        public int Chests => referees.Chests;
 
         /// <summary>Plays that many actions, starting the game again on the same data whenever they quit it.</summary>
         public int Play(int actions)

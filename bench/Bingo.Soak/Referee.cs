@@ -1,5 +1,6 @@
 using Bingo.Core.Data;
 using Bingo.Core.Game;
+using Bingo.Screens.GameScreen;
 
 namespace Bingo.Soak;
 
@@ -10,6 +11,7 @@ namespace Bingo.Soak;
 /// </remarks>
 internal sealed class Referees(SoakRun run, string where)
 {
+    private readonly ChestReferee chests = new(run, where);
     private RoomBroadcaster? watched;
     private Referee? current;
     private int visits;
@@ -24,9 +26,12 @@ internal sealed class Referees(SoakRun run, string where)
 
     public int Claims => claims + (current?.Claims ?? 0);
 
-    /// <summary>Puts a referee on the scene's room, unless it has one.</summary>
+    public int Chests => chests.Chests;
+
+    /// <summary>Judges the chests opened since the last look, and puts a referee on the scene's room, unless it has one.</summary>
     public void Look()
     {
+        chests.Look();
         if (Engine.Scenes.Find<RoomBroadcaster>() is not { } broadcaster || broadcaster == watched)
             return;
         watched = broadcaster;
@@ -264,5 +269,58 @@ internal sealed class Referee(SoakRun run, string where) : IRoomReceiver
             [.. range.Select(step => (step + 1) * (side - 1))],
             [0, side - 1, cells - side, cells - 1],
         ];
+    }
+}
+
+/// <summary>
+/// Holds each chest to what it shows once open: from one look to the next, the balances move by the contents of the chests
+/// opened in between, less the key each took, and an item shown is in the collection.
+/// </summary>
+/// <remarks>Nothing else pays while the chests' popup is up, so the chests opened between two looks explain the whole move.</remarks>
+internal sealed class ChestReferee(SoakRun run, string where)
+{
+    private readonly HashSet<ChestButtonGUI> judged = [];
+    private Balances? before;
+
+    public int Chests { get; private set; }
+
+    public void Look()
+    {
+        var now = Balances.Now;
+        var opened = Engine.Scenes.FindAll<ChestButtonGUI>(includeInactive: true)
+            .Where(chest => chest.Shown is not null && judged.Add(chest)).Select(chest => chest.Shown!).ToList();
+        judged.RemoveWhere(chest => chest.IsDestroyed);
+        if (opened.Count > 0 && before is { } then)
+        {
+            Chests += opened.Count;
+            var due = new Balances(
+                opened.Sum(shown => shown.coins), opened.Sum(shown => shown.tickets), opened.Sum(shown => shown.energy),
+                opened.Sum(shown => shown.keys - 1));
+            if (now - then != due)
+                run.Find($"{where}: {opened.Count} chests, worth {due} with the key each took, moved the balances by {now - then}");
+
+            int room = Math.Max(0, PlayerController.Instance.GetSelectedRoom());
+            foreach (var shown in opened.Where(shown => shown.item >= 0 && !PlayerController.Instance.IsCollectedItem(room, shown.item)))
+                run.Find($"{where}: a chest showed item {shown.item} of room {room}, which is not in the collection");
+        }
+
+        before = now;
+    }
+
+    private readonly record struct Balances(int Coins, int Tickets, int Energy, int Keys)
+    {
+        public static Balances Now
+        {
+            get
+            {
+                var player = PlayerController.Instance.Player;
+                return new(player.coins, player.tickets, player.energy, player.keys);
+            }
+        }
+
+        public static Balances operator -(Balances after, Balances before) =>
+            new(after.Coins - before.Coins, after.Tickets - before.Tickets, after.Energy - before.Energy, after.Keys - before.Keys);
+
+        public override string ToString() => $"{Coins} coins, {Tickets} tickets, {Energy} energy and {Keys} keys";
     }
 }

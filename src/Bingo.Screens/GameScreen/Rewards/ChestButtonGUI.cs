@@ -45,6 +45,9 @@ public sealed partial class ChestButtonGUI : Button
 
     public bool IsOpen() => isopen;
 
+    /// <summary>What the open chest shows that it held: the amounts and the item drawn, before the key it took.</summary>
+    public ChestReward? Shown { get; private set; }
+
     public void Delete() => Destroy();
 
     public void OnOpenChest()
@@ -68,6 +71,7 @@ public sealed partial class ChestButtonGUI : Button
         isopen = true;
         winnings.chests--;
         var reward = Account.OpenChest();
+        Shown = new() { coins = reward.coins, tickets = reward.tickets, energy = reward.energy, keys = reward.keys, item = reward.item };
         ShowOpen(reward);
         reward.keys--;
 
