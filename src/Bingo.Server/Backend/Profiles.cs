@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bingo.Server.Content;
 using Bingo.Server.Hosting;
 using Bingo.Wire.Backend;
 
@@ -50,7 +51,7 @@ internal sealed class Profiles(Database database, Accounts accounts, LocalServer
     {
         // Other players' games fetch this address, so it cannot be one of their files, nor lead anywhere but here.
         Require.Length(request.ImageUrl, 1, 2048, "picture address");
-        Require.That(address.IsOwn(request.ImageUrl), "The picture address is not on this server.");
+        Require.That(Pictures.IsPlayerPicture(address, request.ImageUrl), "The picture address is not one of this server's avatars.");
         database.Execute("UPDATE accounts SET avatar_url = ?2 WHERE id = ?1", player, request.ImageUrl);
     }
 

@@ -52,7 +52,7 @@ internal static class GameServerEndpoint
                 Seed = options.Seed,
                 PlayerOfSession = token => PlayerOf(sessions, token),
                 MutualFriendsOf = friends.MutualIdsOf,
-                IsOwnPicture = address.IsOwn,
+                IsOwnPicture = picture => Pictures.IsPlayerPicture(address, picture),
                 Limits = services.GetRequiredService<GameServerLimits>(),
             },
             options.Time,

@@ -81,6 +81,47 @@ public sealed class PlayerDirectoryTests : IDisposable
 
         Assert.Null(closed.Sprite);
         Assert.NotNull(later.Sprite);
-        Assert.Equal(2, web.Requests.Count);
+        Assert.Single(web.Requests);
+    }
+
+    [Fact]
+    public void AnAddressIsFetchedOnceAtATimeForAllWhoWaitForIt()
+    {
+        Picture shown = Scenes.Root.Add(new Picture());
+        Info.RegisterPlayerURL("ann", "Ann", 3, 0, Portrait);
+        Info.RegisterPlayerURL("twin", "Twin", 1, 0, Portrait);
+        Info.SetPlayerTextureByURL(Portrait, shown);
+        game.Until(() => shown.Sprite is not null && !Info.IsLoadingTexture("ann") && !Info.IsLoadingTexture("twin"));
+
+        Assert.Single(web.Requests);
+        Assert.All(new[] { "ann", "twin" }, player => Assert.Same(shown.Sprite, Info.GetPlayerSprite(player)));
+    }
+
+    // Each new address of a picture is one more to keep: the cache forgets the one least recently used, by count and by size.
+    [Theory]
+    [InlineData(3, PictureCache.MostPictures)]
+    [InlineData(256, PictureCache.MostBytes / (256 * 256 * 4))]
+    public void ThePicturesKeptAreTheLatestUsedAndBounded(int side, int kept)
+    {
+        using (var bitmap = new SKBitmap(side, side))
+        using (var png = bitmap.Encode(SKEncodedImageFormat.Png, 100))
+            web.Files["/big.png"] = png.ToArray();
+        string Address(int version) => $"https://social.example/big.png?v={version}";
+        void Show(int version)
+        {
+            Info.RegisterPlayerURL($"p{version}", "P", 1, 0, Address(version));
+            game.Until(() => !Info.IsLoadingTexture($"p{version}"));
+        }
+
+        for (int version = 0; version < kept; version++)
+            Show(version);
+        Show(0);
+        Show(kept);
+        Assert.Equal(kept + 1, web.Requests.Count);
+
+        Show(0);
+        Assert.Equal(kept + 1, web.Requests.Count);
+        Show(1);
+        Assert.Equal(kept + 2, web.Requests.Count);
     }
 }

@@ -32,7 +32,8 @@ public sealed class PlayerDataTests : BackendTest
         var (ann, bob, cy) = (Server.AddPlayer("Ann"), Server.AddPlayer("Bob"), Server.AddPlayer("Cy"));
         string picture = $"{Server.Address}/orvobingo/img/avatars/avatar03.png";
         await Ok(cy.Client.LinkSocialAsync(SocialToken.Create("Cyrus")));
-        await Refused(InvalidParams, cy.Client.UpdateAvatarUrlAsync("http://evil.example/cy.png"));
+        foreach (string refused in new[] { "http://evil.example/cy.png", picture + "?v=2", picture.Replace("03", "99", StringComparison.Ordinal) })
+            await Refused(InvalidParams, cy.Client.UpdateAvatarUrlAsync(refused));
         await Ok(cy.Client.UpdateAvatarUrlAsync(picture));
         foreach (string id in new[] { cy.Id, bob.Id, cy.Id })
             await Ok(ann.Client.AddFriendAsync(id));

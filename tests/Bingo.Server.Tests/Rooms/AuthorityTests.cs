@@ -248,17 +248,32 @@ public class AuthorityTests : GameServerTestBase
         Assert.True(ann.IsConnected);
     }
 
-    [Fact]
-    public void APictureIsPassedOnOnlyFromTheServersOwnAddress()
+    // Every game in the room fetches the picture: only the addresses that the server makes, one for each avatar, pass.
+    [Theory]
+    [InlineData("{own}/orvobingo/img/avatars/avatar03.png", true)]
+    [InlineData("{own}/orvobingo/img/avatars/avatar32.png", true)]
+    [InlineData("http://evil.example/track.png", false)]
+    [InlineData("{own}/orvobingo/img/avatars/avatar03.png?v=2", false)]
+    [InlineData("{own}/orvobingo/img/avatars/avatar03.png?", false)]
+    [InlineData("{own}/orvobingo/img/avatars/avatar03.png#v2", false)]
+    [InlineData("{own}/orvobingo/img/./avatars/avatar03.png", false)]
+    [InlineData("{own}/orvobingo/img/avatars/avatar%303.png", false)]
+    [InlineData("{own}/orvobingo/img/avatars/avatar33.png", false)]
+    [InlineData("{own}/orvobingo/img/room/NightFair.png", false)]
+    [InlineData("{own}/ORVOBINGO/img/avatars/avatar03.png", false)]
+    [InlineData("{scheme}://me@{host}:{port}/orvobingo/img/avatars/avatar03.png", false)]
+    [InlineData("{scheme}://{host}:0{port}/orvobingo/img/avatars/avatar03.png", false)]
+    public void APictureIsPassedOnOnlyAsTheServerMakesIt(string address, bool passed)
     {
+        var own = new Uri(Server.Address);
+        string picture = address.Replace("{own}", Server.Address.TrimEnd('/'), StringComparison.Ordinal)
+            .Replace("{scheme}", own.Scheme, StringComparison.Ordinal).Replace("{host}", own.Host, StringComparison.Ordinal)
+            .Replace("{port}", $"{own.Port}", StringComparison.Ordinal);
         var ann = Server.AddRival("Ann").Join("Hall");
-        string own = $"{Server.Address}/orvobingo/img/avatars/avatar03.png";
-        Server.AddRival("Bob").Join("Hall", picture: own);
-        Server.AddRival("Eve").Join("Hall", picture: "http://evil.example/track.png");
+        Server.AddRival("Bob").Join("Hall", picture: picture);
 
-        Assert.Equal(
-            [own, ""],
-            ann.Heard(ServerEvents.PlayerJoinedRoom).Select(joined => joined.GetProperty("playerInfo").GetProperty("fbPicture").ToString()));
+        var joined = Assert.Single(ann.Heard(ServerEvents.PlayerJoinedRoom));
+        Assert.Equal(passed ? picture : "", joined.GetProperty("playerInfo").GetProperty("fbPicture").ToString());
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed partial class InfoController
     public void RegisterPlayerURL(string playerId, string playerName, int playerLevel, int avatar, string url)
     {
         RegisterPlayer(playerId, playerName, playerLevel, PictureOf(avatar, url));
-        if (avatar == 0 && !playerTexturesByURL.ContainsKey(url))
+        if (avatar == 0 && !builtInByURL.ContainsKey(url) && !playerTexturesByURL.Contains(url))
             Run(LoadPlayerPicture(playerId, url));
     }
 

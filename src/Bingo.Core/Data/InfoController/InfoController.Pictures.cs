@@ -8,11 +8,24 @@ public sealed partial class InfoController
     public const int AvatarCount = 33;
 
     private readonly Sprite?[] avatarTextures = new Sprite?[AvatarCount];
-    private readonly Dictionary<string, Sprite?> playerTexturesByURL = [];
+
+    // The built-in avatars' addresses, which are always at hand, and the pictures downloaded lately.
+    private readonly Dictionary<string, Sprite?> builtInByURL = [];
+    private readonly PictureCache playerTexturesByURL = new();
+
+    // One download at a time for each address, which all who want that picture wait for.
+    private readonly Dictionary<string, WebRequest<Sprite>> fetching = [];
     private readonly HashSet<string> loadingTextures = [];
 
-    /// <summary>The address by which the back end knows a built-in avatar.</summary>
-    public static string AvatarAddress(int avatar) => Addresses.Content($"/orvobingo/img/avatars/avatar{avatar:00}.png");
+    /// <summary>
+    /// The address by which the back end knows a built-in avatar, written as a web address is written plainly, for the
+    /// server passes on no other spelling of it.
+    /// </summary>
+    public static string AvatarAddress(int avatar)
+    {
+        string address = Addresses.Content($"/orvobingo/img/avatars/avatar{avatar:00}.png");
+        return Uri.TryCreate(address, UriKind.Absolute, out var url) ? url.AbsoluteUri : address;
+    }
 
     /// <summary>A built-in avatar. Other clients may send any number: one out of range shows avatar 0.</summary>
     public Sprite? getAvatarTexture(int avatar) => avatarTextures[avatar is >= 0 and < AvatarCount ? avatar : 0];
@@ -31,7 +44,7 @@ public sealed partial class InfoController
         if (string.IsNullOrEmpty(url))
             return;
 
-        if (playerTexturesByURL.TryGetValue(url, out var known))
+        if (Known(url, out var known))
             show(known);
         else
             Run(LoadAndSetPlayerTexture(url, widget, show));
@@ -52,39 +65,50 @@ public sealed partial class InfoController
     private void LoadAvatars()
     {
         for (int avatar = 0; avatar < AvatarCount; avatar++)
-            playerTexturesByURL[AvatarAddress(avatar)] = avatarTextures[avatar] = Sprite.Load($"Avatars/avatar{avatar:00}");
+            builtInByURL[AvatarAddress(avatar)] = avatarTextures[avatar] = Sprite.Load($"Avatars/avatar{avatar:00}");
     }
 
+    /// <summary>The picture of an address that needs no download; a downloaded one counts as used.</summary>
+    private bool Known(string url, out Sprite? picture) =>
+        builtInByURL.TryGetValue(url, out picture) || playerTexturesByURL.TryGet(url, out picture);
+
     private Sprite? PictureOf(int avatar, string? url) =>
-        avatar == 0 && url is not null && playerTexturesByURL.TryGetValue(url, out var known) ? known : getAvatarTexture(avatar);
+        avatar == 0 && url is not null && Known(url, out var known) ? known : getAvatarTexture(avatar);
 
     private IEnumerator<Wait> LoadAndSetPlayerTexture(string url, Node widget, Action<Sprite?> show)
     {
-        var request = Web.GetPicture(url);
+        var request = Fetch(url);
         yield return request;
-        if (Keep(url, request) is { } picture && !widget.IsDestroyed)
+        if (request.Value is { } picture && !widget.IsDestroyed)
             show(picture);
     }
 
     private IEnumerator<Wait> LoadPlayerPicture(string playerId, string url)
     {
         loadingTextures.Add(playerId);
-        var request = Web.GetPicture(url);
+        var request = Fetch(url);
         yield return request;
 
         // Only the picture: the name and the level may have changed in the meantime.
-        if (Keep(url, request) is { } picture)
+        if (request.Value is { } picture)
             playerTextures[playerId] = picture;
         loadingTextures.Remove(playerId);
     }
 
-    private Sprite? Keep(string url, WebRequest<Sprite> download)
+    /// <summary>The download of an address: the one under way, or a new one. It is kept, or its error logged, once.</summary>
+    private WebRequest<Sprite> Fetch(string url)
     {
-        if (download.Error is { } error)
-            Log.Warning(error);
-        else if (download.Value is { } picture)
-            return playerTexturesByURL[url] = picture;
+        if (fetching.TryGetValue(url, out var running))
+            return running;
 
-        return null;
+        var request = fetching[url] = Web.GetPicture(url);
+        return request.Then(done =>
+        {
+            fetching.Remove(url);
+            if (done.Error is { } error)
+                Log.Warning(error);
+            else if (done.Value is { } picture)
+                playerTexturesByURL.Put(url, picture);
+        });
     }
 }
