@@ -61,6 +61,9 @@ internal sealed partial class HostileClients : ISoakRun
         Attack("locking out an owner", LockingOutAnOwner);
         Attack("ended session", EndedSession);
 
+        // Before the guessing and the storms, which leave this address no log-ins for a while.
+        Attack("pictures", Pictures);
+
         string password = $"Pw{run.Seed}-{Guid.NewGuid():N}";
         var alice = LogIn(BackendOperations.LoginWithSocial, new SocialLoginRequest
         {
