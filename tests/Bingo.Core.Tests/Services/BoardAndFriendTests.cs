@@ -162,8 +162,8 @@ public sealed class BoardAndFriendTests : BackendTest
     [Fact]
     public void The_avatar_is_sent_when_its_number_changes_and_zero_prefers_the_photo()
     {
-        // On this server: the back end takes no other address, which others' games would fetch.
-        string photo = $"{Server.Address}/photos/me.png";
+        // One of this server's own pictures: the back end takes no other address, which others' games would fetch.
+        string photo = $"{Server.Address}/orvobingo/img/avatars/avatar12.png";
         LogInAsGuest();
 
         BackendController.UpdateAvatarUrl(photo, 7);
