@@ -8,20 +8,24 @@ namespace Bingo.Engine;
 /// </summary>
 public sealed class App : IDisposable
 {
-    private static App? current;
+    // The game that the work at hand belongs to; outside any, the newest.
+    private static readonly AsyncLocal<App?> Running = new();
+    private static App? newest;
 
     private readonly Dictionary<Type, object> services = [];
     private readonly Dictionary<Type, object> settings = [];
     private int frameRate = 30;
     private bool hasFocus = true;
+    private readonly ProcessState.Scope state;
     private bool isPaused;
+    private bool isDisposed;
 
+    /// <summary>Starts a game as a new process would, for the work that follows here and the work that it starts.</summary>
     public App(AppOptions options)
     {
-        current?.Dispose();
-        ProcessState.Reset();
+        state = ProcessState.Reset();
         Options = options;
-        current = this;
+        Running.Value = newest = this;
     }
 
     public static string DataFolder => Current.Options.DataFolder;
@@ -41,7 +45,7 @@ public sealed class App : IDisposable
     /// <summary>Why the game ended itself, for the host to tell the user.</summary>
     public string? ExitMessage { get; private set; }
 
-    internal static App Current => current ?? throw new InvalidOperationException("No game is running.");
+    internal static App Current => Running.Value ?? newest ?? throw new InvalidOperationException("No game is running.");
 
     internal AppOptions Options { get; }
 
@@ -115,16 +119,31 @@ public sealed class App : IDisposable
         Prefs.Flush();
     }
 
+    /// <summary>Ends the game, also from work that belongs to another; what follows here then starts afresh.</summary>
     public void Dispose()
     {
-        if (current != this)
+        if (isDisposed)
             return;
-        ExitCode ??= 0;
-        Stage.Current.Root.Destroy();
-        MainThread.Queue.Close();
-        foreach (var service in services.Values.OfType<IDisposable>().Distinct())
-            service.Dispose();
-        ProcessState.Reset();
-        current = null;
+        isDisposed = true;
+        var (formerApp, formerState) = (Running.Value, ProcessState.Enter(state));
+        Running.Value = this;
+        try
+        {
+            ExitCode ??= 0;
+            Stage.Current.Root.Destroy();
+            MainThread.Queue.Close();
+            foreach (var service in services.Values.OfType<IDisposable>().Distinct())
+                service.Dispose();
+        }
+        finally
+        {
+            bool wasRunning = formerApp == this;
+            Running.Value = wasRunning ? null : formerApp;
+            if (wasRunning)
+                ProcessState.Reset();
+            else
+                ProcessState.Enter(formerState);
+            Interlocked.CompareExchange(ref newest, null, this);
+        }
     }
 }

@@ -19,7 +19,7 @@ public sealed class Typeface
     private static readonly ConcurrentDictionary<(SKTypeface, float), SKFont> Fonts = new();
 
     private readonly SKTypeface face;
-    private readonly Dictionary<Rune, Glyph> glyphs = [];
+    private readonly ConcurrentDictionary<Rune, Glyph> glyphs = [];
 
     private Typeface(string asset) => face = SKTypeface.FromFile(Assets.PathOf(asset));
 
@@ -51,12 +51,8 @@ public sealed class Typeface
         Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
             || rune.Value is >= 0xFE00 and <= 0xFE0F;
 
-    internal Glyph Find(Rune rune)
-    {
-        if (!glyphs.TryGetValue(rune, out var glyph))
-            glyphs[rune] = glyph = IsUnseen(rune) ? new Glyph(face, 0, 0) : Load(rune);
-        return glyph;
-    }
+    internal Glyph Find(Rune rune) =>
+        glyphs.TryGetValue(rune, out var glyph) ? glyph : glyphs.GetOrAdd(rune, IsUnseen(rune) ? new Glyph(face, 0, 0) : Load(rune));
 
     private Glyph Load(Rune rune)
     {

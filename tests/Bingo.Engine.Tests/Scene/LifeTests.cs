@@ -100,6 +100,27 @@ public sealed class LifeTests : IDisposable
     }
 
     [Fact]
+    public async Task A_game_beside_this_one_in_the_same_process_keeps_to_itself()
+    {
+        var node = game.Show(new Node());
+        node.After(1, () => calls.Add("ours"));
+        Clock.Scale = 0.5f;
+
+        await Task.Run(() =>
+        {
+            using var other = new TestGame();
+            var theirs = other.Show(new Node());
+            theirs.After(1, () => calls.Add("theirs"));
+            other.Wait(1);
+            Assert.Equal((1, false), (Clock.Scale, node.IsDestroyed));
+        });
+
+        game.Wait(2.5);
+        Assert.Equal(["theirs", "ours"], calls);
+        Assert.Equal((0.5f, true), (Clock.Scale, node.IsLive));
+    }
+
+    [Fact]
     public void A_routine_starts_at_once_and_waits_for_frames_seconds_and_other_routines()
     {
         var node = game.Show(new Node());
