@@ -74,7 +74,7 @@ internal sealed partial class Room
     private bool MaySell(string playerId, int count) =>
         IsOnSale && !Game.HasCards(playerId) && count >= 1 && count <= lobby.Catalog.MostCardsPerPurchase;
 
-    private bool IsOnSale => Game.Phase == GameState.Waiting || (Game.Phase == GameState.ToLine && Game.Called.Count <= rules.LateBuy);
+    private bool IsOnSale => PlayRules.SellsCards(Game.Phase, Game.Called.Count, rules.LateBuy);
 
     /// <summary>Each card of a purchase holds other numbers than the rest, or one card would take a prize's share twice.</summary>
     private static bool AreDistinct(int[][] cards) =>

@@ -1,3 +1,5 @@
+using Bingo.Wire.Rooms.Messages;
+
 namespace Bingo.Wire.Rooms;
 
 /// <summary>
@@ -20,4 +22,11 @@ public static class PlayRules
 
     /// <summary>Seconds from the end of a game to the next one.</summary>
     public const int NextGameSeconds = 5;
+
+    /// <summary>
+    /// Whether cards are sold in this state of a game: while it waits for its players, and late, once it has begun, while
+    /// its line is still open and no more than the room's late-buy balls have been called.
+    /// </summary>
+    public static bool SellsCards(GameState state, int ballsCalled, int lateBuy) =>
+        state == GameState.Waiting || (state == GameState.ToLine && ballsCalled <= lateBuy);
 }

@@ -1,4 +1,5 @@
 using Bingo.Core.Data;
+using Bingo.Wire.Rooms;
 
 namespace Bingo.Core.Game;
 
@@ -35,12 +36,9 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
     /// is still open and no more than the room's <see cref="RoomProperties.lateBuy"/> balls have been called. Never by
     /// a player who holds cards of this game.
     /// </summary>
-    public bool MayBuy() => !HoldsCards && rooms.GetGameState() switch
-    {
-        GameState.Waiting => true,
-        GameState.ToLine => rooms.GetBallsCalled().Count <= rooms.GetRoomProperties().lateBuy,
-        _ => false,
-    };
+    public bool MayBuy() =>
+        !HoldsCards
+        && PlayRules.SellsCards(rooms.GetGameState(), rooms.GetBallsCalled().Count, rooms.GetRoomProperties().lateBuy);
 
     /// <summary>Whether cards may be bought into a game that has begun.</summary>
     public bool MayBuyLate() => rooms.GetGameState() != GameState.Waiting && MayBuy();

@@ -1,0 +1,21 @@
+using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
+
+namespace Bingo.Wire.Tests.Rooms;
+
+public class PlayRulesTests
+{
+    [Theory]
+    [InlineData(GameState.Waiting, 0, 0, true)]
+    [InlineData(GameState.ToLine, 0, 0, true)]
+    [InlineData(GameState.ToLine, 6, 6, true)]
+    [InlineData(GameState.ToLine, 7, 6, false)]
+    [InlineData(GameState.Line, 2, 6, false)]
+    [InlineData(GameState.ToDoubleLine, 2, 60, false)]
+    [InlineData(GameState.ToBingo, 2, 60, false)]
+    [InlineData(GameState.EndGame, 0, 60, false)]
+    [InlineData(GameState.WaitingNextGame, 0, 60, false)]
+    public void CardsAreSoldBeforeTheGameAndLateOnlyWhileTheLineIsOpenWithinTheLateBalls(
+        GameState state, int ballsCalled, int lateBuy, bool sells) =>
+        Assert.Equal(sells, PlayRules.SellsCards(state, ballsCalled, lateBuy));
+}
