@@ -69,7 +69,7 @@ internal sealed class OneSeat : ISoakRun
             seat.Play(Patience + run.Chance.Next(0, 30));
             bool here = !seat.IsHere;
             if (here)
-                visit.Use(visit.Screen.m_OnlineMessagesGUI.playedElsewhere.Find<Button>()!);
+                PlayHere(visit);
             else
                 seat.Tell("playhere");
             seat.Expect(here, $"round {round}");
@@ -78,7 +78,7 @@ internal sealed class OneSeat : ISoakRun
         // In the menu, whose own timer asks for a connection every two seconds.
         if (!seat.IsHere)
         {
-            visit.Use(visit.Screen.m_OnlineMessagesGUI.playedElsewhere.Find<Button>()!);
+            PlayHere(visit);
             seat.Expect(here: true, "before the menu");
         }
 
@@ -112,12 +112,22 @@ internal sealed class OneSeat : ISoakRun
         game.Quit();
     }
 
+    private static void PlayHere(GameVisit visit)
+    {
+        visit.AnswerPopups();
+        visit.Use(visit.Screen.m_OnlineMessagesGUI.playedElsewhere.Find<Button>()!);
+    }
+
     /// <summary>A second of this game's frames is a second of the server's clock.</summary>
     private static void KeepPace(TestGame game, ServerProcess server)
     {
         double owed = 0;
         game.AroundFrame = tick =>
         {
+            // A connection takes real time, which the game's clock must not outrun; one that stepped aside waits for none.
+            var online = MultiplayerController.Instance;
+            if (!online.IsConnected() && !online.IsPlayedElsewhere)
+                MainThread.Queue.DrainWhile(() => !online.IsConnected(), TimeSpan.FromMilliseconds(500));
             tick();
             owed += game.FrameSeconds;
             if (owed < 1)

@@ -57,6 +57,7 @@ void Obey(JsonElement order)
             visit.Use(result.DefaultSelected!);
             break;
         case "playhere":
+            visit.AnswerPopups();
             visit.Use(visit.Screen.m_OnlineMessagesGUI.playedElsewhere.Find<Button>()!);
             game.UntilDelivered(MultiplayerController.Instance.IsConnected);
             break;

@@ -1,6 +1,7 @@
 using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Core.Services;
+using Bingo.Screens.Theme;
 
 namespace Bingo.Testing;
 
@@ -37,6 +38,14 @@ public static class GameVisitStaging
         BackendController.LoginWithCustomID(() => isLoggedIn = true, null);
         visit.Game.Until(() => isLoggedIn);
         PlayerController.Instance.SanePlayer();
+    }
+
+    /// <summary>Answers the popups that the game put up meanwhile, as its player would, to get at what they cover.</summary>
+    public static void AnswerPopups(this GameVisit visit)
+    {
+        var end = visit.Screen.m_GameEndGUI;
+        for (int tries = 0; tries < 10 && Focus.Modal is Dialog { DefaultSelected: { } answer }; tries++)
+            visit.Open(end.skipChestsButton.IsUsable ? end.skipChestsButton : answer);
     }
 
     /// <summary>Seats another player, whose id is their name, in the room that the visit is in.</summary>
