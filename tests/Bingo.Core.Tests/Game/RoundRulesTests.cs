@@ -3,6 +3,7 @@ using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Core.Tests.Online;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 
 namespace Bingo.Core.Tests.Game;
 
@@ -76,11 +77,11 @@ public sealed class RoundRulesTests : OnlineTestBase
         Assert.True(Rules.IsRefundOwed);
         if (missesTheGame)
         {
-            bool IsInTheNextGame(string state) => ann.Heard(ServerEvents.NewGameState)
-                .Select(heard => heard.GetProperty("gameState").ToString()).SkipWhile(heard => heard != "EndGame").Contains(state);
-            Game.Until(() => IsInTheNextGame("Waiting"), 900);
+            bool IsInTheNextGame(GameState state) => ann.Heard<NewGameStateMessage>()
+                .Select(heard => heard.GameState).SkipWhile(heard => heard != GameState.EndGame).Contains(state);
+            Game.Until(() => IsInTheNextGame(GameState.Waiting), 900);
             ann.Buy(1);
-            Game.Until(() => IsInTheNextGame("ToLine"), 120);
+            Game.Until(() => IsInTheNextGame(GameState.ToLine), 120);
         }
 
         Game.App.SetFocus(true);

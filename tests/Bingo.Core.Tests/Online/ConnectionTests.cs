@@ -4,6 +4,7 @@ using Bingo.Core.Game;
 using Bingo.Core.Online;
 using Bingo.Core.Services;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 
 namespace Bingo.Core.Tests.Online;
 
@@ -168,8 +169,8 @@ public class ConnectionTests : OnlineTestBase
         Game.Wait(1);
 
         Assert.Equal(8, Online.playersInRoom["me"].lines);
-        var seenByAnn = ann.Heard(ServerEvents.PlayerJoinedRoom)[^1].GetProperty("playerInfo");
-        Assert.Equal(("me", 8), (seenByAnn.GetProperty("playerId").GetString(), seenByAnn.GetProperty("totalLines").GetInt32()));
+        var seenByAnn = ann.Last<PlayerJoinedRoomMessage>().PlayerInfo;
+        Assert.Equal(("me", 8), (seenByAnn.PlayerId, seenByAnn.TotalLines));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Bingo.Core.Common;
 using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 
 namespace Bingo.Core.Tests.Online;
 
@@ -33,7 +34,7 @@ public class OnlineGameTests : OnlineTestBase
                 "DoubleLine me", "ToBingo", "Bingo me", "EndGame"],
             Events.Of("State"));
         Assert.Equal(
-            ann.Heard(ServerEvents.NextBall)[^1].GetProperty("ballsCalled").EnumerateArray().Select(ball => ball.ToString()),
+            ann.Last<NextBallMessage>().BallsCalled.Select(ball => $"{ball}"),
             Events.Of("Ball"));
         Assert.Equal(
             [("Ann", 1, 2, 4), ("me", 1, 1, 1)],
@@ -65,7 +66,7 @@ public class OnlineGameTests : OnlineTestBase
         Until(GameState.Waiting);
 
         double At(string state) => Events.TimesOf($"State {state}")[^1];
-        int serverJackpot = ann.Heard(ServerEvents.TotalCardsAndJackpot)[^1].GetProperty("jackpotTotalCards").GetInt32();
+        int serverJackpot = ann.Last<TotalCardsAndJackpotMessage>().JackpotTotalCards;
         Assert.Equal((PlayRules.JackpotStart, PlayRules.OnlineCountdownSeconds), (clientJackpot, clientCountdown));
         Assert.Equal(
             (PlayRules.JackpotStart, PlayRules.OnlineCountdownSeconds, PlayRules.ClaimSeconds, PlayRules.LastBallSeconds,
@@ -114,7 +115,7 @@ public class OnlineGameTests : OnlineTestBase
         Game.Wait(1);
 
         Assert.Equal(Server.CardsFor("me", 2), Rooms.GetCards().Select(card => card.numbers));
-        Assert.Equal(3, ann.Heard(ServerEvents.TotalCardsAndJackpot)[^1].GetProperty("gameTotalCards").GetInt32());
+        Assert.Equal(3, ann.Last<TotalCardsAndJackpotMessage>().GameTotalCards);
     }
 
     [Fact]
@@ -151,24 +152,14 @@ public class OnlineGameTests : OnlineTestBase
         Assert.Equal(
             ["UserEnterRoom me", "Normal me oh ****", "Sticker me 2", "Normal Ann hello", "UserLeaveRoom Ann"],
             Events.Of("Chat"));
-        Assert.Equal("oh ****", ann.Heard(ServerEvents.ChatMessage)[0].GetProperty("message").GetString());
+        Assert.Equal("oh ****", ann.Heard<ChatLineMessage>()[0].Message);
     }
 
     [Fact]
     public void AnotherPlayersChatCannotForgeALineOfTheLog()
     {
         var ann = Rival("Ann").Join("NightFair");
-        ann.Send(ClientEvents.PlayerProperties, new
-        {
-            playerId = "Ann",
-            playerName = "Ann\n[Backend] forged",
-            avatar = 1,
-            fbPicture = "",
-            level = 5,
-            totalBingos = 0,
-            totalDoubles = 0,
-            totalLines = 0,
-        });
+        ann.Send(new PlayerPropertiesRequest(new PlayerRecord("Ann", "Ann\n[Backend] forged", 1, "", 5, 0, 0, 0)));
         Join("NightFair");
         ann.Say("hi\r\n[Backend] forged\u2028a\u202eb");
         Game.Wait(1);
@@ -194,8 +185,7 @@ public class OnlineGameTests : OnlineTestBase
             CultureInfo.CurrentCulture = culture;
         }
 
-        var me = Assert.Single(ann.Heard(ServerEvents.PlayerJoinedRoom)).GetProperty("playerInfo");
-        Assert.Equal(2, me.GetProperty("totalLines").GetInt32());
+        Assert.Equal(2, Assert.Single(ann.Heard<PlayerJoinedRoomMessage>()).PlayerInfo.TotalLines);
         Assert.DoesNotContain(Game.LogLines, line => line.Contains("KIWI") || line.Contains(TestServer.AccessValue));
     }
 
@@ -208,8 +198,7 @@ public class OnlineGameTests : OnlineTestBase
             Rooms.LeaveRoom();
             PlayerController.Instance.SetAdmin();
             Join(room, SceneNames.Admin);
-            var admin = Assert.Single(witness.Heard(ServerEvents.PlayerJoinedRoom)).GetProperty("playerInfo");
-            Assert.Equal(Me.playerId, admin.GetProperty("playerId").GetString());
+            Assert.Equal(Me.playerId, Assert.Single(witness.Heard<PlayerJoinedRoomMessage>()).PlayerInfo.PlayerId);
         }
 
         Assert.Single(ann.Heard(ServerEvents.PlayerLeavedRoom));

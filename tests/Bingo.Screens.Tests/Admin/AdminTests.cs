@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 
 namespace Bingo.Screens.Tests.Admin;
 
@@ -40,7 +41,7 @@ public sealed class AdminTests
         game.Until(() => figures.m_BallsCalledText.Text == "4");
         Assert.Equal("ToLine - 40", Read(figures.m_GameStateText, figures.m_BallsLeftText, figures.m_BallsLeftJackpotText));
         game.Until(() => figures.m_BallsCalledText.Text == "45", 200);
-        var balls = ann.Heard(ServerEvents.NextBall)[^1].GetProperty("ballsCalled");
+        var balls = ann.Last<NextBallMessage>().BallsCalled;
         Assert.Equal(
             $"{balls[44]} 15 0", Read(figures.m_LastBallCalledText, figures.m_BallsLeftText, figures.m_BallsLeftJackpotText));
 
@@ -71,9 +72,8 @@ public sealed class AdminTests
         string secondId = visit.Figures.m_Id.Text;
         Assert.Matches(@"^IdAdmin\d{9}$", secondId);
         Assert.NotEqual(firstId, secondId);
-        Assert.Equal(firstId, Assert.Single(ann.Heard(ServerEvents.PlayerLeavedRoom)).GetProperty("playerId").GetString());
-        var joined = Assert.Single(bob.Heard(ServerEvents.PlayerJoinedRoom)).GetProperty("playerInfo");
-        Assert.Equal(secondId, joined.GetProperty("playerId").GetString());
+        Assert.Equal(firstId, Assert.Single(ann.Heard<PlayerLeavedRoomMessage>()).PlayerId);
+        Assert.Equal(secondId, Assert.Single(bob.Heard<PlayerJoinedRoomMessage>()).PlayerInfo.PlayerId);
         Assert.Equal(
             "2 0 -", Read(visit.Figures.m_NumPlayersText, visit.Figures.m_NumCardsText, visit.Figures.m_Seconds2StartText));
     }

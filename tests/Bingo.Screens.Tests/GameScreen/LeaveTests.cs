@@ -2,6 +2,7 @@ using Bingo.Core.Common;
 using Bingo.Core.Game;
 using Bingo.Core.Online;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Bingo.Screens.Tests.GameScreen;
@@ -190,11 +191,11 @@ public sealed class LeaveTests
         game.Frames();
 
         // The game of those cards goes by unseen, and the player is back while the next one is played.
-        bool IsInTheNextGame(string state) => ann.Heard(ServerEvents.NewGameState)
-            .Select(heard => heard.GetProperty("gameState").ToString()).SkipWhile(heard => heard != "EndGame").Contains(state);
-        game.Until(() => IsInTheNextGame("Waiting"), 900);
+        bool IsInTheNextGame(GameState state) => ann.Heard<NewGameStateMessage>()
+            .Select(heard => heard.GameState).SkipWhile(heard => heard != GameState.EndGame).Contains(state);
+        game.Until(() => IsInTheNextGame(GameState.Waiting), 900);
         ann.Buy(1);
-        game.Until(() => IsInTheNextGame("ToLine"), 120);
+        game.Until(() => IsInTheNextGame(GameState.ToLine), 120);
         game.App.SetFocus(true);
         game.Until(() => visit.Room.GetBallsCalled().Count > 0 && !screen.m_OnlineMessagesGUI.popup.IsLive, 120);
         Assert.True(screen.m_RoomCommonGUI.gameInfoWaitingNextGame.IsLive);

@@ -2,6 +2,7 @@ using System.Net;
 using Bingo.Server.Rooms;
 using Bingo.Testing;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 
 namespace Bingo.Server.Tests.Rooms;
@@ -51,7 +52,7 @@ public class AuthorityTests : GameServerTestBase
         Assert.True(SpinWait.SpinUntil(() => !ann.IsConnected, TimeSpan.FromSeconds(10)));
         Assert.Single(ann.Heard(ServerEvents.PlayedElsewhere));
         Assert.Empty(back.Heard(ServerEvents.PlayedElsewhere));
-        Assert.Equal("Ann", back.Heard(ServerEvents.RoomData)[^1].GetProperty("playersInfo")[0].GetProperty("playerId").ToString());
+        Assert.Equal("Ann", back.Last<RoomDataMessage>().PlayersInfo[0].PlayerId);
     }
 
     [Fact]
@@ -155,9 +156,9 @@ public class AuthorityTests : GameServerTestBase
 
         // A new lobby counts its updates from the start.
         var bob = Server.AddRival("Bob");
-        var lobby = bob.Heard(ServerEvents.LobbyData)[^1];
-        Assert.Equal(1, lobby.GetProperty("numUpdate").GetInt32());
-        Assert.Equal(jackpot, lobby.GetProperty("rooms")[0].GetProperty("jackpot").GetInt32());
+        var lobby = bob.Last<LobbyDataMessage>();
+        Assert.Equal(1, lobby.NumUpdate);
+        Assert.Equal(jackpot, lobby.Rooms[0].Jackpot);
     }
 
     [Fact]
@@ -173,8 +174,8 @@ public class AuthorityTests : GameServerTestBase
 
         Wait(1);
         eve.Say("after a second").Sticker(2);
-        Assert.Equal("after a second", Last(ann, ServerEvents.ChatMessage, "message").ToString());
-        Assert.Equal(2, Last(ann, ServerEvents.ChatSticker, "sticker").GetInt32());
+        Assert.Equal("after a second", ann.Last<ChatLineMessage>().Message);
+        Assert.Equal(2, ann.Last<ChatStickerMessage>().Sticker);
         Assert.True(eve.IsConnected);
     }
 
@@ -203,7 +204,7 @@ public class AuthorityTests : GameServerTestBase
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         Server.AddRival("Eve").Join("Hall").Say(sent);
-        Assert.Equal(heard, Last(ann, ServerEvents.ChatMessage, "message").GetString());
+        Assert.Equal(heard, ann.Last<ChatLineMessage>().Message);
     }
 
     /// <summary>Ten seconds of the server's clock, each with a burst far above the limit: only the settings' rate gets through.</summary>
@@ -243,8 +244,7 @@ public class AuthorityTests : GameServerTestBase
         eve.Send(ClientEvents.FindFriends, [new[] { "Ann", "Bob", "Cy", "Nobody", "Eve" }]);
         Assert.Equal(
             ["Ann True Hall", "Eve True "],
-            Last(eve, ServerEvents.Friends, "friends").EnumerateArray()
-                .Select(f => string.Join(' ', f.EnumerateObject().Select(p => p.Value))));
+            eve.Last<FriendsMessage>().Friends.Select(f => $"{f.UserId} {f.IsOnline} {f.Room}"));
         Assert.True(ann.IsConnected);
     }
 
@@ -272,8 +272,8 @@ public class AuthorityTests : GameServerTestBase
         var ann = Server.AddRival("Ann").Join("Hall");
         Server.AddRival("Bob").Join("Hall", picture: picture);
 
-        var joined = Assert.Single(ann.Heard(ServerEvents.PlayerJoinedRoom));
-        Assert.Equal(passed ? picture : "", joined.GetProperty("playerInfo").GetProperty("fbPicture").ToString());
+        var joined = Assert.Single(ann.Heard<PlayerJoinedRoomMessage>());
+        Assert.Equal(passed ? picture : "", joined.PlayerInfo.FbPicture);
     }
 
     [Fact]
@@ -290,9 +290,9 @@ public class AuthorityTests : GameServerTestBase
         admin.Join("Hall");
         Assert.Equal("", admin.Send(ClientEvents.AddJackpot, 250));
 
-        Assert.Equal(750, Last(ann, ServerEvents.TotalCardsAndJackpot, "jackpotTotalCards").GetInt32());
+        Assert.Equal(750, ann.Last<TotalCardsAndJackpotMessage>().JackpotTotalCards);
         Wait(1);
-        Assert.Equal(750, Last(ann, ServerEvents.LobbyData, "rooms")[0].GetProperty("jackpot").GetInt32());
+        Assert.Equal(750, ann.Last<LobbyDataMessage>().Rooms[0].Jackpot);
     }
 
     [Fact]

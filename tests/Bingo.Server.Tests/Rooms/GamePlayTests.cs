@@ -1,5 +1,6 @@
 using Bingo.Testing;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 
 namespace Bingo.Server.Tests.Rooms;
 
@@ -25,23 +26,22 @@ public class GamePlayTests : GameServerTestBase
         Wait(Countdown);
         Assert.Equal(
             Enumerable.Range(0, 16).Reverse(),
-            ann.Heard(ServerEvents.SecondsLeft).Select(tick => tick.GetProperty("secondsLeft").GetInt32()));
-        int gameNumber = Last(ann, ServerEvents.NewGameState, "gameNum").GetInt32();
+            ann.Heard<SecondsLeftMessage>().Select(tick => tick.SecondsLeft));
+        int? gameNumber = ann.Last<NewGameStateMessage>().GameNum;
 
         Wait(15);
-        Assert.Equal("ToLine", State(ann));
-        var balls = ann.Heard(ServerEvents.NextBall);
-        Assert.Equal([5, 4, 3, 2, 1, 0], balls.Select(ball => ball.GetProperty("ballsLeft").GetInt32()));
+        Assert.Equal(GameState.ToLine, State(ann));
+        var balls = ann.Heard<NextBallMessage>();
+        Assert.Equal([5, 4, 3, 2, 1, 0], balls.Select(ball => ball.BallsLeft));
         Assert.Equal(
             Enumerable.Range(1, 60),
-            balls[^1].GetProperty("ballsCalled").EnumerateArray().Concat(balls[^1].GetProperty("ballsOnHype").EnumerateArray())
-                .Select(ball => ball.GetInt32()).Order());
+            balls[^1].BallsCalled.Concat(balls[^1].BallsOnHype).Order());
 
         Wait(1);
-        Assert.Equal("EndGame", State(ann));
+        Assert.Equal(GameState.EndGame, State(ann));
         Wait(5);
-        Assert.Equal("Waiting", State(ann));
-        Assert.NotEqual(gameNumber, Last(ann, ServerEvents.NewGameState, "gameNum").GetInt32());
+        Assert.Equal(GameState.Waiting, State(ann));
+        Assert.NotEqual(gameNumber, ann.Last<NewGameStateMessage>().GameNum);
     }
 
     [Fact]
@@ -61,15 +61,13 @@ public class GamePlayTests : GameServerTestBase
         int balls = eve.Heard(ServerEvents.NextBall).Count;
         Wait(4);
         bob.CallLine();
-        Assert.Equal("Line", State(eve));
+        Assert.Equal(GameState.Line, State(eve));
         Assert.Equal(balls, eve.Heard(ServerEvents.NextBall).Count);
 
         // A later claim shares the prize, and the balls wait no longer for it.
         Wait(1);
-        Assert.Equal("ToDoubleLine", State(eve));
-        Assert.Equal(
-            """["Ann","Ann","Bob"]""",
-            Last(eve, ServerEvents.GameWinners, "gameWinners").GetProperty("lines").ToString());
+        Assert.Equal(GameState.ToDoubleLine, State(eve));
+        Assert.Equal(["Ann", "Ann", "Bob"], eve.Last<GameWinnersMessage>().GameWinners.Lines);
     }
 
     [Fact]
@@ -94,14 +92,13 @@ public class GamePlayTests : GameServerTestBase
             Wait(5);
         }
 
-        Assert.Equal(
-            """{"lines":["Ann"],"doubles":["Ann"],"bingos":["Ann"],"jackpots":["Ann"]}""",
-            Last(eve, ServerEvents.GameWinners, "gameWinners").ToString());
+        var (lines, doubles, bingos, jackpots) = eve.Last<GameWinnersMessage>().GameWinners;
+        Assert.Equal([["Ann"], ["Ann"], ["Ann"], ["Ann"]], new[] { lines, doubles, bingos, jackpots });
     }
 
     [Theory]
-    [InlineData(60, """["Ann"]""", 500)]
-    [InlineData(0, "[]", 504)]
+    [InlineData(60, "Ann", 500)]
+    [InlineData(0, "", 504)]
     public void ABingoWithinTheJackpotBallsTakesTheJackpot(int jackpotBalls, string jackpots, int nextJackpot)
     {
         Server.ReplaceContent("Info/OrvoGameInfo.json", $$"""
@@ -119,10 +116,10 @@ public class GamePlayTests : GameServerTestBase
             Wait(5);
         }
 
-        Assert.Equal(jackpots, Last(ann, ServerEvents.GameWinners, "gameWinners").GetProperty("jackpots").ToString());
-        Assert.Equal(504, Last(ann, ServerEvents.TotalCardsAndJackpot, "jackpotTotalCards").GetInt32());
+        Assert.Equal(jackpots, string.Join(',', ann.Last<GameWinnersMessage>().GameWinners.Jackpots!));
+        Assert.Equal(504, ann.Last<TotalCardsAndJackpotMessage>().JackpotTotalCards);
         Wait(5);
-        Assert.Equal(nextJackpot, Last(ann, ServerEvents.TotalCardsAndJackpot, "jackpotTotalCards").GetInt32());
+        Assert.Equal(nextJackpot, ann.Last<TotalCardsAndJackpotMessage>().JackpotTotalCards);
     }
 
     [Fact]
@@ -135,7 +132,7 @@ public class GamePlayTests : GameServerTestBase
         ghost.Network.Cut();
 
         var ann = Server.AddRival("Ann").Join("Hall");
-        Assert.Equal(2, Last(ann, ServerEvents.NextBall, "ballsCalled").GetArrayLength());
+        Assert.Equal(2, ann.Last<NextBallMessage>().BallsCalled.Count);
         Until(() => ann.Holds(CardPrize.Line, ghost.Cards), seconds: 8);
         ann.CallLine();
         Wait(20);
@@ -159,19 +156,19 @@ public class GamePlayTests : GameServerTestBase
         Wait(secondsAway);
         Assert.Equal(
             state,
-            Last(Server.AddRival("Ann").Join("DenX", privateType: 1), ServerEvents.RoomData, "gameState").ToString());
+            GameStateNames.Write(Server.AddRival("Ann").Join("DenX", privateType: 1).Last<RoomDataMessage>().State.GameState));
     }
 
     [Fact]
     public void AnEmptyRoomThatNobodyHoldsCardsInIsForgottenAtOnce()
     {
         var ann = Server.AddRival("Ann").Join("DenY", privateType: 1);
-        int game = Last(ann, ServerEvents.RoomData, "gameNum").GetInt32();
+        int? game = ann.Last<RoomDataMessage>().State.GameNum;
         ann.Network.Drop();
         Wait(1);
 
         var back = Server.AddRival("Ann").Join("DenY", privateType: 1);
-        Assert.NotEqual(game, Last(back, ServerEvents.RoomData, "gameNum").GetInt32());
+        Assert.NotEqual(game, back.Last<RoomDataMessage>().State.GameNum);
     }
 
     [Fact]
@@ -182,12 +179,12 @@ public class GamePlayTests : GameServerTestBase
         Until(() => ann.Holds(CardPrize.Line));
         ann.CallLine();
         var bob = Dash("Bob");
-        Assert.Equal("Ann", Assert.Single(bob.Heard(ServerEvents.RoomData)).GetProperty("playerId").ToString());
+        Assert.Equal("Ann", Assert.Single(bob.Heard<RoomDataMessage>()).State.PlayerId);
 
         Wait(5);
         Assert.Equal(
             [4, 3],
-            Last(bob, ServerEvents.RoomData, "playersInfo").EnumerateArray().Select(p => p.GetProperty("totalLines").GetInt32()));
+            bob.Last<RoomDataMessage>().PlayersInfo.Select(p => p.TotalLines));
     }
 
     /// <summary>A player in the private room where all sixty balls are called.</summary>

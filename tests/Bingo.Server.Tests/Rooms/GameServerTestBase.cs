@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Bingo.Testing;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Bingo.Server.Tests.Rooms;
@@ -59,7 +59,5 @@ public abstract class GameServerTestBase : IDisposable
         }
     }
 
-    protected static JsonElement Last(TestRival player, string name, string key) => player.Heard(name)[^1].GetProperty(key);
-
-    protected static string State(TestRival player) => Last(player, ServerEvents.NewGameState, "gameState").ToString();
+    protected static GameState State(TestRival player) => player.Last<NewGameStateMessage>().GameState;
 }

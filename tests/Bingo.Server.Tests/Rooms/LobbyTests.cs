@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Bingo.Testing;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 
 namespace Bingo.Server.Tests.Rooms;
@@ -57,11 +58,9 @@ public class LobbyTests : GameServerTestBase
         Assert.Equal("No such room", late.Send(ClientEvents.JoinOrCreateRoom, "Solo", false, 0));
 
         Wait(1);
-        Assert.Equal(4, Last(late, ServerEvents.LobbyData, "totalPlayers").GetInt32());
-        Assert.Equal(
-            """[{"roomName":"Hall","numPlayers":3,"maxPlayers":3,"jackpot":503,"gameState":"Waiting"}]""",
-            Last(late, ServerEvents.LobbyData, "rooms").ToString());
-        Assert.Equal(0, Last(stranger, ServerEvents.LobbyData, "rooms")[0].GetProperty("numPlayers").GetInt32());
+        Assert.Equal(4, late.Last<LobbyDataMessage>().TotalPlayers);
+        Assert.Equal([new LobbyRoom("Hall", 3, 3, 503, GameState.Waiting)], late.Last<LobbyDataMessage>().Rooms);
+        Assert.Equal(0, stranger.Last<LobbyDataMessage>().Rooms[0].NumPlayers);
     }
 
     [Fact]
@@ -82,7 +81,7 @@ public class LobbyTests : GameServerTestBase
         var ann = Server.AddRival("Ann").Join("DenSESAME", privateType: 1);
         var outsider = Server.AddRival("Eve").Join("DenOTHER", privateType: 1);
         Server.AddRival("Bob", protocol: SocketIoProtocol.V3).Join("DenSESAME", privateType: 1).Say("hi");
-        Assert.Equal("hi", Last(ann, ServerEvents.ChatMessage, "message").ToString());
+        Assert.Equal("hi", ann.Last<ChatLineMessage>().Message);
         Assert.Empty(outsider.Heard(ServerEvents.ChatMessage));
 
         Server.AddRival("Max");
@@ -95,8 +94,7 @@ public class LobbyTests : GameServerTestBase
         outsider.Send(ClientEvents.FindFriends, [new[] { "Ann", "Max", "Zoe" }]);
         Assert.Equal(
             ["Ann True Den", "Max True ", "Zoe False "],
-            Last(outsider, ServerEvents.Friends, "friends").EnumerateArray()
-                .Select(f => string.Join(' ', f.EnumerateObject().Select(p => p.Value))));
+            outsider.Last<FriendsMessage>().Friends.Select(f => $"{f.UserId} {f.IsOnline} {f.Room}"));
 
         ann.Send(ClientEvents.JoinOrCreateRoom, "DenSESAME", "malformed");
         Wait(1);
@@ -115,8 +113,8 @@ public class LobbyTests : GameServerTestBase
         eve.Send(ClientEvents.PlayerProperties, new { playerId = "Ann", playerName = "Ann" });
         eve.Send(ClientEvents.ChangePlayerLevel, "Ann", 99);
 
-        Assert.Equal("Eve", Last(ann, ServerEvents.PlayerJoinedRoom, "playerInfo").GetProperty("playerId").ToString());
-        Assert.Equal("Eve", Last(ann, ServerEvents.ChangePlayerLevel, "playerId").ToString());
+        Assert.Equal("Eve", ann.Last<PlayerJoinedRoomMessage>().PlayerInfo.PlayerId);
+        Assert.Equal("Eve", ann.Last<PlayerLevelMessage>().PlayerId);
     }
 
     [Theory]
@@ -132,6 +130,6 @@ public class LobbyTests : GameServerTestBase
         bob.Network.Cut();
         Wait(15);
         Assert.False(bob.IsConnected);
-        Assert.Equal("Bob", Last(ann, ServerEvents.PlayerLeavedRoom, "playerId").ToString());
+        Assert.Equal("Bob", ann.Last<PlayerLeavedRoomMessage>().PlayerId);
     }
 }

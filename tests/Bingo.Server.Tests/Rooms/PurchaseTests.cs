@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Bingo.Testing;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 
 namespace Bingo.Server.Tests.Rooms;
 
@@ -72,8 +73,8 @@ public class PurchaseTests : GameServerTestBase
 
         Until(() => eve.Heard(ServerEvents.NextBall).Count == 7);
         Assert.Equal("Purchase refused", eve.Send(ClientEvents.BuyCards, 1, Server.CardsFor("Eve", 1)));
-        Assert.Equal(3, Last(eve, ServerEvents.TotalCardsAndJackpot, "gameTotalCards").GetInt32());
-        Assert.Equal(503, Last(eve, ServerEvents.TotalCardsAndJackpot, "jackpotTotalCards").GetInt32());
+        Assert.Equal(3, eve.Last<TotalCardsAndJackpotMessage>().GameTotalCards);
+        Assert.Equal(503, eve.Last<TotalCardsAndJackpotMessage>().JackpotTotalCards);
     }
 
     /// <summary>
@@ -93,7 +94,7 @@ public class PurchaseTests : GameServerTestBase
         var sold = answer[1].Deserialize<int[][]>()!;
         Assert.Equal(Server.CardsFor("Bob", 2), sold);
         Assert.DoesNotContain(heard, seed => CardDeal.Deal(2, seed, "Bob", 2).SelectMany(card => card).SequenceEqual(sold.SelectMany(card => card)));
-        Assert.Equal(3, Last(ann, ServerEvents.TotalCardsAndJackpot, "gameTotalCards").GetInt32());
+        Assert.Equal(3, ann.Last<TotalCardsAndJackpotMessage>().GameTotalCards);
 
         static IEnumerable<int> Numbers(JsonElement value) => value.ValueKind switch
         {
@@ -108,11 +109,11 @@ public class PurchaseTests : GameServerTestBase
     public void APlayerWhoComesBackToTheGameIsToldHerOwnCardsAndNobodyElses()
     {
         var (ann, bob) = (Dash("Ann").Buy(2), Dash("Bob"));
-        Assert.Equal(JsonValueKind.Null, Last(bob, ServerEvents.RoomData, "ownCards").ValueKind);
+        Assert.Null(bob.Last<RoomDataMessage>().OwnCards);
 
         ann.Leave();
         ann.Join("DashX", privateType: 2);
-        var told = Last(ann, ServerEvents.RoomData, "ownCards").Deserialize<int[][]>();
+        var told = ann.Last<RoomDataMessage>().OwnCards;
         Assert.Equal(ann.Cards, told);
         Assert.Equal("Purchase refused", ann.Send(ClientEvents.BuyCards, 1, new[] { ann.Cards[0] }));
     }
@@ -127,12 +128,12 @@ public class PurchaseTests : GameServerTestBase
         var dealt = Server.CardsFor("Bob", 1);
 
         ann.CallLine();
-        Assert.Equal("Line", State(bob));
+        Assert.Equal(GameState.Line, State(bob));
         Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 1, dealt));
-        Until(() => State(bob) == "ToDoubleLine");
+        Until(() => State(bob) == GameState.ToDoubleLine);
         Assert.True(ann.Heard(ServerEvents.NextBall).Count < 60);
         Assert.Equal("Purchase refused", bob.Send(ClientEvents.BuyCards, 1, dealt));
-        Assert.Equal(4, Last(ann, ServerEvents.TotalCardsAndJackpot, "gameTotalCards").GetInt32());
+        Assert.Equal(4, ann.Last<TotalCardsAndJackpotMessage>().GameTotalCards);
     }
 
     private TestRival Dash(string id) => Server.AddRival(id).Join("DashX", privateType: 2);

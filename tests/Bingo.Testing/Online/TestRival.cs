@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 
 namespace Bingo.Testing;
@@ -12,11 +13,12 @@ public sealed class TestRival
     private readonly ConcurrentQueue<(string Name, JsonElement Data)> heard = new();
     private readonly SocketIoSocket socket;
     private readonly TestServer server;
+    private readonly WireDialect dialect;
 
     /// <summary>Connects, and does not authenticate yet.</summary>
     public TestRival(TestServer server, string id, SocketIoProtocol protocol = SocketIoProtocol.V2)
     {
-        (Id, this.server) = (id, server);
+        (Id, this.server, dialect) = (id, server, new WireDialect(protocol));
         Network = new TestSockets(server.Time);
         var options = new SocketIoOptions(server.Address, protocol, work => work()) { Time = server.Time, Transport = Network };
         socket = new SocketIoManager(options).Open(opening =>
@@ -42,6 +44,17 @@ public sealed class TestRival
     /// <summary>The payloads of every event of that name so far, oldest first.</summary>
     public List<JsonElement> Heard(string name) => [.. heard.Where(entry => entry.Name == name).Select(entry => entry.Data)];
 
+    /// <summary>Every event of that kind so far, oldest first, as the rival's protocol carried it.</summary>
+    public List<T> Heard<T>()
+        where T : IServerMessage<T> => [.. Heard(T.Event).Select(payload => T.Read(payload, dialect))];
+
+    /// <summary>The last event of that kind.</summary>
+    public T Last<T>()
+        where T : IServerMessage<T> => Heard<T>() is [.., var last] ? last : throw new InvalidOperationException($"No {T.Event} yet.");
+
+    /// <inheritdoc cref="Send(string, object?[])"/>
+    public string? Send(IClientMessage request) => Send(request.EventName, request.ToArguments());
+
     /// <summary>Sends an event and answers the acknowledgement's error text: empty for success, null when none came.</summary>
     public string? Send(string name, params object?[] arguments)
     {
@@ -60,52 +73,40 @@ public sealed class TestRival
 
     /// <summary>Authenticates with a back-end session of the player's own, as the game does, and joins the lobby.</summary>
     public TestRival EnterLobby(string key) =>
-        Do(ClientEvents.Authenticate, Id, TestServer.AccessValue, server.OpenSession(Id)).Do(ClientEvents.Join, key, Id);
+        Do(new AuthenticateRequest(Id, TestServer.AccessValue, server.OpenSession(Id))).Do(new JoinRequest(key, Id));
 
     /// <param name="privateType">The variant's number for a private room, whose name then ends in the password.</param>
     /// <param name="picture">The player's picture address, which the server passes on only when it is its own.</param>
     public TestRival Join(string room, int? privateType = null, int level = 5, int avatar = 1, string picture = "") =>
-        Do(ClientEvents.JoinOrCreateRoom, room, privateType is not null, privateType ?? 0).Do(
-            ClientEvents.PlayerProperties,
-            new
-            {
-                playerId = Id,
-                playerName = Id,
-                avatar,
-                fbPicture = picture,
-                level,
-                totalBingos = 1,
-                totalDoubles = 2,
-                totalLines = 3,
-            });
+        Do(new JoinOrCreateRoomRequest(room, privateType is not null, privateType ?? 0))
+            .Do(new PlayerPropertiesRequest(new PlayerRecord(Id, Id, avatar, picture, level, 1, 2, 3)));
 
     /// <summary>Buys the cards that <see cref="TestServer.CardsFor"/> gives.</summary>
     public TestRival Buy(int cards)
     {
         int[][] dealt = server.CardsFor(Id, cards);
-        Do(ClientEvents.BuyCards, cards, dealt);
+        Do(new BuyCardsRequest(cards, dealt));
         Cards = dealt;
         return this;
     }
 
     /// <summary>Whether one of these cards, by default the rival's, has the prize's pattern with the balls heard last.</summary>
-    public bool Holds(CardPrize prize, int[][]? cards = null) => Heard(ServerEvents.NextBall) is [.., var last]
-        && last.GetProperty("ballsCalled").EnumerateArray().Select(ball => ball.GetInt32()).ToList() is var called
-        && (cards ?? Cards).Any(card => CardRules.Of(Variant(card)).Holds(prize, card, called));
+    public bool Holds(CardPrize prize, int[][]? cards = null) => Heard<NextBallMessage>() is [.., var last]
+        && (cards ?? Cards).Any(card => CardRules.Of(Variant(card)).Holds(prize, card, last.BallsCalled));
 
-    public TestRival CallLine() => Do(ClientEvents.CallLine);
+    public TestRival CallLine() => Do(new ClaimRequest(GameState.Line));
 
-    public TestRival CallDouble() => Do(ClientEvents.CallDouble);
+    public TestRival CallDouble() => Do(new ClaimRequest(GameState.DoubleLine));
 
-    public TestRival CallBingo() => Do(ClientEvents.CallBingo);
+    public TestRival CallBingo() => Do(new ClaimRequest(GameState.Bingo));
 
-    public TestRival Say(string message) => Do(ClientEvents.SendChatMessage, message);
+    public TestRival Say(string message) => Do(new SendChatMessageRequest(message));
 
-    public TestRival Sticker(int sticker) => Do(ClientEvents.SendChatSticker, sticker);
+    public TestRival Sticker(int sticker) => Do(new SendChatStickerRequest(sticker));
 
-    public TestRival Rank(int cellsNeeded) => Do(ClientEvents.SendMyRanking, cellsNeeded);
+    public TestRival Rank(int cellsNeeded) => Do(new SendMyRankingRequest(cellsNeeded));
 
-    public TestRival Leave() => Do(ClientEvents.LeaveRoom);
+    public TestRival Leave() => Do(new LeaveRoomRequest());
 
     private static int Variant(int[] card) =>
         Enumerable.Range(0, 3).First(variant => CardRules.Of(variant).Cells == card.Length);
@@ -113,4 +114,6 @@ public sealed class TestRival
     private TestRival Do(string name, params object?[] arguments) => Send(name, arguments) is var answer and not ""
         ? throw new InvalidOperationException($"The game server refused \"{name}\": {answer ?? "no answer"}")
         : this;
+
+    private TestRival Do(IClientMessage request) => Do(request.EventName, request.ToArguments());
 }

@@ -1,4 +1,3 @@
-using Bingo.Wire.Rooms;
 using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 
@@ -22,25 +21,25 @@ public abstract partial class NodeClient<TSelf>
 
     private void SubscribeToEvents(SocketIoSocket socket)
     {
-        On<LobbyDataMessage>(ServerEvents.LobbyData, OnRoomListUpdate);
-        On<RoomDataMessage>(ServerEvents.RoomData, OnRoomDataUpdate);
-        On<PlayerJoinedRoomMessage>(ServerEvents.PlayerJoinedRoom, OnPlayerJoinedRoom);
-        On<PlayerLeavedRoomMessage>(ServerEvents.PlayerLeavedRoom, OnPlayerLeavedRoom);
-        On<PlayerLevelMessage>(ServerEvents.ChangePlayerLevel, OnChangePlayerLevel);
-        On<NewGameStateMessage>(ServerEvents.NewGameState, OnNewGameState);
-        On<TotalCardsAndJackpotMessage>(ServerEvents.TotalCardsAndJackpot, message => Controller.OnTotalCardsAndJackpot(message));
-        On<GameWinnersMessage>(ServerEvents.GameWinners, message => Controller.OnGameWinners(message));
-        On<SecondsLeftMessage>(ServerEvents.SecondsLeft, OnSecondsLeft);
-        On<NextBallMessage>(ServerEvents.NextBall, message => Controller.OnNextBall(message));
-        On<ChatLineMessage>(ServerEvents.ChatMessage, OnChatMessage);
-        On<ChatStickerMessage>(ServerEvents.ChatSticker, OnChatSticker);
-        On<RankingMessage>(ServerEvents.Ranking, message => Controller.OnRanking(message));
-        On<FriendsMessage>(ServerEvents.Friends, OnUpdatedFriendList);
-        On<PlayedElsewhereMessage>(ServerEvents.PlayedElsewhere, OnPlayedElsewhere);
+        On<LobbyDataMessage>(OnRoomListUpdate);
+        On<RoomDataMessage>(OnRoomDataUpdate);
+        On<PlayerJoinedRoomMessage>(OnPlayerJoinedRoom);
+        On<PlayerLeavedRoomMessage>(OnPlayerLeavedRoom);
+        On<PlayerLevelMessage>(OnChangePlayerLevel);
+        On<NewGameStateMessage>(OnNewGameState);
+        On<TotalCardsAndJackpotMessage>(message => Controller.OnTotalCardsAndJackpot(message));
+        On<GameWinnersMessage>(message => Controller.OnGameWinners(message));
+        On<SecondsLeftMessage>(OnSecondsLeft);
+        On<NextBallMessage>(message => Controller.OnNextBall(message));
+        On<ChatLineMessage>(OnChatMessage);
+        On<ChatStickerMessage>(OnChatSticker);
+        On<RankingMessage>(message => Controller.OnRanking(message));
+        On<FriendsMessage>(OnUpdatedFriendList);
+        On<PlayedElsewhereMessage>(OnPlayedElsewhere);
 
-        void On<T>(string name, Action<T> handler)
+        void On<T>(Action<T> handler)
             where T : IServerMessage<T> =>
-            socket.On(name, arguments => handler(ServerMessage.Read<T>(arguments, Dialect)));
+            socket.On(T.Event, arguments => handler(ServerMessage.Read<T>(arguments, Dialect)));
     }
 
     private void OnPlayedElsewhere(PlayedElsewhereMessage message)

@@ -9,7 +9,9 @@ namespace Bingo.Wire.Rooms.Messages;
 public sealed record NewGameStateMessage(GameState GameState, string? PlayerId = null, int? GameNum = null, int? DealSeed = null)
     : IServerMessage<NewGameStateMessage>
 {
-    public string EventName => ServerEvents.NewGameState;
+    public static string Event => ServerEvents.NewGameState;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -41,7 +43,9 @@ public sealed record NewGameStateMessage(GameState GameState, string? PlayerId =
 public sealed record TotalCardsAndJackpotMessage(int JackpotTotalCards, int GameTotalCards)
     : IServerMessage<TotalCardsAndJackpotMessage>
 {
-    public string EventName => ServerEvents.TotalCardsAndJackpot;
+    public static string Event => ServerEvents.TotalCardsAndJackpot;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -100,7 +104,9 @@ public sealed record WinnerLists(
 /// </summary>
 public sealed record GameWinnersMessage(WinnerLists GameWinners, int? GameNum = null) : IServerMessage<GameWinnersMessage>
 {
-    public string EventName => ServerEvents.GameWinners;
+    public static string Event => ServerEvents.GameWinners;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -120,7 +126,9 @@ public sealed record GameWinnersMessage(WinnerLists GameWinners, int? GameNum = 
 /// <summary>"secondsLeft": the countdown before the game starts; protocol 3 wraps it.</summary>
 public sealed record SecondsLeftMessage(int SecondsLeft) : IServerMessage<SecondsLeftMessage>
 {
-    public string EventName => ServerEvents.SecondsLeft;
+    public static string Event => ServerEvents.SecondsLeft;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -141,7 +149,9 @@ public sealed record NextBallMessage(
     int BallsLeft, IReadOnlyList<int> BallsOnHype, IReadOnlyList<int> BallsCalled, int? GameNum = null)
     : IServerMessage<NextBallMessage>
 {
-    public string EventName => ServerEvents.NextBall;
+    public static string Event => ServerEvents.NextBall;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {

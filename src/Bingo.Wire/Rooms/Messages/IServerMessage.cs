@@ -18,6 +18,9 @@ public interface IServerMessage
 public interface IServerMessage<TSelf> : IServerMessage
     where TSelf : IServerMessage<TSelf>
 {
+    /// <summary>The name of the event.</summary>
+    static abstract string Event { get; }
+
     /// <exception cref="FormatException">The object lacks a key, holds a value of another type or one beyond 32 bits.</exception>
     static abstract TSelf Read(JsonElement payload, WireDialect dialect);
 }

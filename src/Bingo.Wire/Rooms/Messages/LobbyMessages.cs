@@ -37,7 +37,9 @@ public sealed record LobbyRoom(string RoomName, int NumPlayers, int MaxPlayers, 
 public sealed record LobbyDataMessage(int TotalPlayers, int NumUpdate, IReadOnlyList<LobbyRoom> Rooms)
     : IServerMessage<LobbyDataMessage>
 {
-    public string EventName => ServerEvents.LobbyData;
+    public static string Event => ServerEvents.LobbyData;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -82,7 +84,9 @@ public sealed record FriendRecord(string? UserId, bool IsOnline, string? Room)
 /// <summary>"friends": the answer to "findFriends".</summary>
 public sealed record FriendsMessage(IReadOnlyList<FriendRecord> Friends) : IServerMessage<FriendsMessage>
 {
-    public string EventName => ServerEvents.Friends;
+    public static string Event => ServerEvents.Friends;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {

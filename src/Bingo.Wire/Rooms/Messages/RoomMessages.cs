@@ -15,7 +15,9 @@ public sealed record RoomDataMessage(
     WinnerLists? GameWinners,
     int[][]? OwnCards = null) : IServerMessage<RoomDataMessage>
 {
-    public string EventName => ServerEvents.RoomData;
+    public static string Event => ServerEvents.RoomData;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -69,7 +71,9 @@ public sealed record RoomDataMessage(
 /// <summary>"playerJoinedRoom": a newcomer, whose record protocol 3 wraps.</summary>
 public sealed record PlayerJoinedRoomMessage(PlayerRecord PlayerInfo) : IServerMessage<PlayerJoinedRoomMessage>
 {
-    public string EventName => ServerEvents.PlayerJoinedRoom;
+    public static string Event => ServerEvents.PlayerJoinedRoom;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -86,7 +90,9 @@ public sealed record PlayerJoinedRoomMessage(PlayerRecord PlayerInfo) : IServerM
 /// <summary>"playerLeavedRoom".</summary>
 public sealed record PlayerLeavedRoomMessage(string PlayerId) : IServerMessage<PlayerLeavedRoomMessage>
 {
-    public string EventName => ServerEvents.PlayerLeavedRoom;
+    public static string Event => ServerEvents.PlayerLeavedRoom;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -102,7 +108,9 @@ public sealed record PlayerLeavedRoomMessage(string PlayerId) : IServerMessage<P
 /// <summary>"changePlayerLevel" from the server: another player's new level.</summary>
 public sealed record PlayerLevelMessage(string PlayerId, int Level) : IServerMessage<PlayerLevelMessage>
 {
-    public string EventName => ServerEvents.ChangePlayerLevel;
+    public static string Event => ServerEvents.ChangePlayerLevel;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -119,7 +127,9 @@ public sealed record PlayerLevelMessage(string PlayerId, int Level) : IServerMes
 /// <summary>"chatMessage": a player's line.</summary>
 public sealed record ChatLineMessage(string PlayerId, string Message) : IServerMessage<ChatLineMessage>
 {
-    public string EventName => ServerEvents.ChatMessage;
+    public static string Event => ServerEvents.ChatMessage;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -136,7 +146,9 @@ public sealed record ChatLineMessage(string PlayerId, string Message) : IServerM
 /// <summary>"chatSticker".</summary>
 public sealed record ChatStickerMessage(string PlayerId, int Sticker) : IServerMessage<ChatStickerMessage>
 {
-    public string EventName => ServerEvents.ChatSticker;
+    public static string Event => ServerEvents.ChatSticker;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -153,7 +165,9 @@ public sealed record ChatStickerMessage(string PlayerId, int Sticker) : IServerM
 /// <summary>"ranking": the fewest cells that a player's best card still needs; 99 for none.</summary>
 public sealed record RankingMessage(string PlayerId, int Ranking) : IServerMessage<RankingMessage>
 {
-    public string EventName => ServerEvents.Ranking;
+    public static string Event => ServerEvents.Ranking;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
@@ -173,7 +187,9 @@ public sealed record RankingMessage(string PlayerId, int Ranking) : IServerMessa
 /// </summary>
 public sealed record PlayedElsewhereMessage(string Reason) : IServerMessage<PlayedElsewhereMessage>
 {
-    public string EventName => ServerEvents.PlayedElsewhere;
+    public static string Event => ServerEvents.PlayedElsewhere;
+
+    public string EventName => Event;
 
     public void Write(Utf8JsonWriter writer, WireDialect dialect)
     {
