@@ -1,5 +1,6 @@
 using Bingo.Testing;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 
 namespace Bingo.Server.Tests.Rooms;
 
@@ -76,23 +77,13 @@ public class PrivateRoomTests : GameServerTestBase
         Assert.Empty(ann.Heard(ServerEvents.PlayerJoinedRoom));
 
         ann.Say("who is there?");
-        Assert.Equal("Eve", Last(ann, ServerEvents.PlayerJoinedRoom, "playerInfo").GetProperty("playerId").GetString());
-        Assert.Equal("who is there?", Last(lurker, ServerEvents.ChatMessage, "message").GetString());
+        Assert.Equal("Eve", ann.Last<PlayerJoinedRoomMessage>().PlayerInfo.PlayerId);
+        Assert.Equal("who is there?", lurker.Last<ChatLineMessage>().Message);
 
         // Once she says who she is, the others see her as she is.
-        lurker.Send(ClientEvents.PlayerProperties, new
-        {
-            playerId = "Eve",
-            playerName = "Eve",
-            avatar = 4,
-            fbPicture = "",
-            level = 7,
-            totalBingos = 0,
-            totalDoubles = 0,
-            totalLines = 0,
-        });
+        lurker.Send(new PlayerPropertiesRequest(new PlayerRecord("Eve", "Eve", 4, "", 7, 0, 0, 0)));
         Assert.Equal(
             ["", "Eve"],
-            ann.Heard(ServerEvents.PlayerJoinedRoom).Select(joined => joined.GetProperty("playerInfo").GetProperty("playerName").GetString()!));
+            ann.Heard<PlayerJoinedRoomMessage>().Select(joined => joined.PlayerInfo.PlayerName));
     }
 }
