@@ -52,8 +52,8 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
 
     /// <summary>
     /// Whether the tickets and energy of the current stake are owed back: a server error or a lost link broke its game,
-    /// and the game did not go on after the link came back. A game missed whole, while its cards were on the way to
-    /// the next game, stays owed until it is given back.
+    /// and the game did not go on after the link came back. A game that went by whole while the link was down stays owed
+    /// until it is given back, on leaving or at the next purchase.
     /// </summary>
     public bool IsRefundOwed => isBroken && isStakePaid && rooms.GameSpendedTickets != 0;
 
@@ -101,6 +101,7 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
         TryRefund();
     }
 
+    /// <summary>The cards just bought are the stake of their game; trouble from before the purchase is none of its.</summary>
     internal void AfterPurchase(bool isPaid)
     {
         (stakeCards, stakeGame, isStakePaid, isBroken) = (rooms.GetCards(), rooms.GetMatchId(), isPaid, false);
