@@ -6,7 +6,6 @@ using System.Net.Sockets;
 using Bingo.Server;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
-using Microsoft.Extensions.Time.Testing;
 
 namespace Bingo.Soak;
 
@@ -163,7 +162,7 @@ internal sealed class ServerProcess : IDisposable
     public static int Serve(string[] arguments)
     {
         var (folder, port, start) = (arguments[0], arguments[1], long.Parse(arguments[2], CultureInfo.InvariantCulture));
-        var time = new FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(start));
+        var time = new SteppedClock(DateTimeOffset.FromUnixTimeMilliseconds(start));
         var options = new ServerOptions
         {
             DataFolder = folder,
