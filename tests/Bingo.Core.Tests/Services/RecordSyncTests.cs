@@ -193,8 +193,10 @@ public sealed class RecordSyncTests : BackendTest
         Assert.Same(fresh, Players.Player);
     }
 
-    [Fact]
-    public void A_failed_read_is_made_again_at_the_log_in_and_at_the_saves_until_it_works_and_then_the_copy_wins()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failed_read_is_made_again_at_the_log_in_and_at_the_saves_until_it_works_and_then_the_copy_wins(bool saves)
     {
         string id = LogInAsGuest();
         Restart();
@@ -218,9 +220,11 @@ public sealed class RecordSyncTests : BackendTest
         Assert.NotEqual(5000, Players.GetCoins());
         Assert.Equal(before, Server.UserData(id));
 
-        // Out of it, the first save reads the copy, which replaces the record as a log-in's read would.
+        // Out of it, the copy is read at once, or at the first save, and replaces the record as a log-in's read would.
         Game.Load(SceneNames.MainMenu);
-        Players.SavePlayer();
+        if (saves)
+            Players.SavePlayer();
+        Game.Frames();
         Settle();
         Assert.Equal(5000, Players.GetCoins());
         Assert.Contains("[BACKEND PLAYER] Choose remote player", Game.LogLines);

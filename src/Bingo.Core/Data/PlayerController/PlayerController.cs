@@ -28,6 +28,9 @@ public sealed partial class PlayerController : Singleton<PlayerController>
     private readonly PlayerFile file = new();
     private Player? _Player;
 
+    // The scene of the last frame: a new one that is not a game's is the moment for a copy that the log-in could not read.
+    private string sceneSeen = "";
+
     /// <summary>Online play is allowed: there is a connection, and the player has not chosen to stay offline.</summary>
     public static bool online
     {
@@ -144,6 +147,14 @@ public sealed partial class PlayerController : Singleton<PlayerController>
         backendPlayer.playerName = Prefer(backendPlayer.playerName, local.playerName);
         TakeSocialProfile(backendPlayer, local.fbName, local.fbPicture, local.birthDay, local.birthMonth, local.birthYear);
         _Player = backendPlayer;
+    }
+
+    protected override void Update()
+    {
+        if (Scenes.Current == sceneSeen)
+            return;
+        sceneSeen = Scenes.Current;
+        BackendController.ReadCopyIfUnread();
     }
 
     protected override void OnFocusChanged(bool focused)

@@ -77,6 +77,16 @@ public static partial class BackendController
         }
     }
 
+    /// <summary>
+    /// Reads the copy that the log-in could not read, when there is one and no game shows the record: called as a scene
+    /// other than a game's comes up, the first moment at which the copy may replace the record.
+    /// </summary>
+    public static void ReadCopyIfUnread()
+    {
+        if (IsLoggedIn() && !Session.isAllowedToSavePlayer && Session.copyUnread && !InAGame)
+            ReadAfterPlay();
+    }
+
     private static void ReadUserData(BackendCallBack? callback, bool again)
     {
         var session = Session;
