@@ -84,7 +84,7 @@ internal static class GameServerEndpoint
             || !Enum.IsDefined(protocol))
         {
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
-            await context.Response.WriteAsJsonAsync(new { code = 0, message = "Connect by websocket, with EIO 3 or 4." });
+            await context.Response.WriteAsJsonAsync(new TransportRefusal(0, "Connect by websocket, with EIO 3 or 4."));
             return;
         }
 

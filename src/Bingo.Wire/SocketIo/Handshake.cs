@@ -11,3 +11,6 @@ public sealed record Handshake(string Sid, int PingInterval, int PingTimeout)
 
 /// <summary>A protocol-3 server's answer to the connect packet of the root namespace: the socket's id.</summary>
 public sealed record ConnectAnswer(string Sid);
+
+/// <summary>A server's answer to a request that is no websocket of a protocol it speaks, as Engine.IO words it.</summary>
+public sealed record TransportRefusal(int Code, string Message);
