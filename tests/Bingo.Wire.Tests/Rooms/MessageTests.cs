@@ -211,6 +211,18 @@ public class MessageTests
         Assert.Throws<FormatException>(() => PlayerRecord.Read(JsonElement.Parse(json)));
     }
 
+    [Fact]
+    public void AWrappedPlayerMayLackKeysAndAPlainOneMayNot()
+    {
+        string json = """{"playerId":"Ann","totalLines":3}""";
+        var wrapped = JsonElement.Parse($"{{\"playerInfo\":\"{Convert.ToBase64String(Encoding.UTF8.GetBytes(json))}\"}}");
+        Assert.Equal(
+            new PlayerRecord("Ann", null, 0, null, 0, 0, 0, 3),
+            PlayerJoinedRoomMessage.Read(wrapped, WireDialect.V3).PlayerInfo);
+        Assert.Throws<FormatException>(() =>
+            PlayerJoinedRoomMessage.Read(JsonElement.Parse($$"""{"playerInfo":{{json}}}"""), WireDialect.V2));
+    }
+
     [Theory]
     [InlineData("""{"isOnline":true,"room":"NightFair"}""", null, true, "NightFair")]
     [InlineData("""{"userId":"Eve","isOnline":null}""", "Eve", false, null)]

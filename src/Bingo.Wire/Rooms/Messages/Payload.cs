@@ -25,7 +25,7 @@ public static class Payload
     /// <summary>A text that may be null.</summary>
     public static string? TextOrNull(JsonElement? value) => value?.ValueKind switch
     {
-        null or JsonValueKind.Null => null,
+        null or JsonValueKind.Null or JsonValueKind.Undefined => null,
         JsonValueKind.String => value.Value.GetString(),
         _ => throw new FormatException("A text is of another type."),
     };

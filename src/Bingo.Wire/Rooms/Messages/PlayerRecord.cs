@@ -32,10 +32,14 @@ public sealed record PlayerRecord(
     }
 
     /// <summary>
-    /// The form in which a server lists its players: all eight keys, each once; the texts texts or null, and a number either
-    /// a number or its decimal text, where whatever is not a whole number reads as 0.
+    /// The form in which a server tells of its players: all eight keys, each once, but in a wrapped record a missing key
+    /// leaves its field empty; the texts texts or null, and a number either a number or its decimal text, where whatever is
+    /// not a whole number reads as 0.
     /// </summary>
-    public static PlayerRecord Read(JsonElement record)
+    public static PlayerRecord Read(JsonElement record) => Read(record, isWrapped: false);
+
+    /// <param name="isWrapped">Whether the record came wrapped in protocol 3's Base64.</param>
+    public static PlayerRecord Read(JsonElement record, bool isWrapped)
     {
         var fields = new Dictionary<string, JsonElement>();
         if (record.ValueKind != JsonValueKind.Object)
@@ -46,8 +50,8 @@ public sealed record PlayerRecord(
                 throw new FormatException($"The payload names \"{field.Name}\" twice.");
         }
 
-        var values = Keys.Select(key => fields.TryGetValue(key, out var value)
-            ? value
+        var values = Keys.Select(key => fields.TryGetValue(key, out var value) ? value
+            : isWrapped ? default
             : throw new FormatException($"The player record has no \"{key}\".")).ToArray();
         return new PlayerRecord(
             Payload.TextOrNull(values[0]) ?? "",
@@ -80,7 +84,7 @@ public sealed record PlayerRecord(
 
     /// <summary>A number through its text: 7 and "7" read as 7, and 7.5, "x" and null as 0.</summary>
     private static int Whole(JsonElement value) =>
-        int.TryParse(value.ValueKind == JsonValueKind.Null ? "" : value.ToString(), CultureInfo.InvariantCulture, out int number)
+        int.TryParse(value.ValueKind is JsonValueKind.Null or JsonValueKind.Undefined ? "" : value.ToString(), CultureInfo.InvariantCulture, out int number)
             ? number
             : 0;
 }

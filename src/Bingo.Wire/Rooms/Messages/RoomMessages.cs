@@ -84,7 +84,7 @@ public sealed record PlayerJoinedRoomMessage(PlayerRecord PlayerInfo) : IServerM
     }
 
     public static PlayerJoinedRoomMessage Read(JsonElement payload, WireDialect dialect) =>
-        new(PlayerRecord.Read(dialect.ReadRecord(payload.Get("playerInfo"))));
+        new(PlayerRecord.Read(dialect.ReadRecord(payload.Get("playerInfo")), isWrapped: !dialect.IsPlain));
 }
 
 /// <summary>"playerLeavedRoom".</summary>
