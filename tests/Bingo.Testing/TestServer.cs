@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.NetworkInformation;
-using System.Net.Sockets;
 using Bingo.Server;
 using Bingo.Wire.Backend;
 using Microsoft.Data.Sqlite;
@@ -105,44 +103,24 @@ public sealed partial class TestServer : IDisposable
     /// <summary>A back-end client that is not logged in.</summary>
     public BackendClient NewClient() => new(Http, Address) { TitleId = "tests" };
 
+    /// <summary>Settings under which the server takes loopback for a proxy, as <see cref="NewClientElsewhere"/> needs.</summary>
+    public static Dictionary<string, string?> LoopbackAsProxy => new() { ["Proxies:KnownProxies"] = "127.0.0.1, ::1" };
+
     /// <summary>
-    /// A back-end client that calls from another address than the others: one of this machine's own that is not loopback,
-    /// which the server counts apart from loopback.
+    /// A back-end client that calls as another address than the others: it says that it forwards for
+    /// <paramref name="from"/>, which a server started with <see cref="LoopbackAsProxy"/> believes, whatever this machine's
+    /// own addresses are.
     /// </summary>
-    public BackendClient NewClientElsewhere()
+    public BackendClient NewClientElsewhere(string from = "198.51.100.7")
     {
-        var from = OtherAddresses().FirstOrDefault()
-            ?? throw new InvalidOperationException("This machine has no IPv4 address but loopback to call from.");
-        var http = new HttpClient(new SocketsHttpHandler
-        {
-            UseProxy = false,
-            ConnectCallback = async (context, cancel) =>
-            {
-                var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-                try
-                {
-                    socket.Bind(new IPEndPoint(from, 0));
-                    await socket.ConnectAsync(IPAddress.Loopback, context.DnsEndPoint.Port, cancel);
-                    return new NetworkStream(socket, ownsSocket: true);
-                }
-                catch
-                {
-                    socket.Dispose();
-                    throw;
-                }
-            },
-        });
+        var trusted = options.Settings["Proxies:KnownProxies"] ?? "";
+        if (!trusted.Contains("127.0.0.1", StringComparison.Ordinal))
+            throw new InvalidOperationException("Start the server with LoopbackAsProxy, or it counts every caller as loopback.");
+        var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero });
+        http.DefaultRequestHeaders.Add("X-Forwarded-For", IPAddress.Parse(from).ToString());
         otherClients.Add(http);
         return new(http, Address) { TitleId = "tests" };
     }
-
-    /// <summary>This machine's IPv4 addresses that are not loopback, from which it reaches its own loopback too.</summary>
-    public static IEnumerable<IPAddress> OtherAddresses() =>
-        NetworkInterface.GetAllNetworkInterfaces()
-            .Where(card => card.OperationalStatus == OperationalStatus.Up)
-            .SelectMany(card => card.GetIPProperties().UnicastAddresses)
-            .Select(unicast => unicast.Address)
-            .Where(address => address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address));
 
     /// <summary>Another player's account, with a display name as the game would write it and these statistics.</summary>
     public TestAccount AddPlayer(string name, params (string Statistic, int Value)[] statistics)

@@ -178,8 +178,11 @@ public sealed class GuardTests : BackendTest
         Assert.Equal(50_000, server.Statistics(ann.Id)["PeriodCoins_W"]);
     }
 
+    // Loopback is taken for a proxy, so that a client elsewhere can be told from the plain ones.
     private static TestServer Limited(params (string Key, int Value)[] limits) =>
-        new(settings: limits.ToDictionary(limit => $"Limits:{limit.Key}", limit => (string?)limit.Value.ToString()));
+        new(settings: new(limits
+            .Select(limit => KeyValuePair.Create($"Limits:{limit.Key}", (string?)limit.Value.ToString()))
+            .Concat(TestServer.LoopbackAsProxy)));
 
     private static string Credentials(string email, string password) =>
         $$"""{"TitleId":"","Email":"{{email}}","Password":"{{password}}"}""";
