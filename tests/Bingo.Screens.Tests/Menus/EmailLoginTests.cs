@@ -204,6 +204,27 @@ public sealed class EmailLoginTests : IDisposable
         Assert.Equal(2, network.Sent("LoginWithEmail").Count);
     }
 
+    [Fact]
+    public void ARememberedLogInThatWaitedOnAnotherPageIsMadeAgainOnceTheChoicesAreBack()
+    {
+        using var network = new FaultyTransport();
+        using var limited = new StartUpVisit(new() { Transport = network });
+        var account = limited.Server.AddEmailAccount(Email, Password);
+        Prefs.SetString("email", Email);
+        limited.Game.Options.Credentials.Write("password", Password);
+        network.Limit("LoginWithEmail", TimeSpan.FromSeconds(30));
+        limited.Start();
+
+        // The player looks at the e-mail page while the wait ends, and goes back without logging in there.
+        limited.Answer("login.with.email");
+        limited.Game.Wait(40);
+        Assert.Single(network.Sent("LoginWithEmail"));
+        limited.Answer("common.back");
+
+        limited.Game.Until(() => BackendController.BackendPlayerId == account.Id, 30);
+        Assert.Equal(2, network.Sent("LoginWithEmail").Count);
+    }
+
     private void OpenEmailPage()
     {
         visit.Start();

@@ -165,26 +165,26 @@ public sealed partial class Loading
         OpenLoginPopup();
         silentRetryAt = Clock.UnscaledTime + wait.TotalSeconds;
         ShowSilentRetry();
-        After((float)wait.TotalSeconds, RetrySilentLogin);
     }
 
-    private void RetrySilentLogin()
+    /// <summary>
+    /// The note counts the minutes down while the retry waits, and the retry is made once the wait is over and the choices
+    /// are on screen: when the player is on another page then, it waits for the player to come back to them.
+    /// </summary>
+    private void ShowSilentRetry()
     {
-        if (silentRetryAt is null || !m_NewLoginGUI.mainPopup.IsOpen)
+        if (silentRetryAt is not { } at || !m_NewLoginGUI.mainPopup.IsOpen)
             return;
+        if (Clock.UnscaledTime < at)
+        {
+            var left = TimeSpan.FromSeconds(at - Clock.UnscaledTime);
+            m_NewLoginGUI.ShowFailure(NewLoginGUI.TooManyAttempts("login.limited.retry", left));
+            return;
+        }
+
         silentRetryAt = null;
         m_NewLoginGUI.Close();
         SilentEmailLogin();
-    }
-
-    /// <summary>The note counts the minutes down while the retry waits.</summary>
-    private void ShowSilentRetry()
-    {
-        if (silentRetryAt is { } at && m_NewLoginGUI.mainPopup.IsOpen)
-        {
-            var left = TimeSpan.FromSeconds(Math.Max(0, at - Clock.UnscaledTime));
-            m_NewLoginGUI.ShowFailure(NewLoginGUI.TooManyAttempts("login.limited.retry", left));
-        }
     }
 
     /// <summary>The remembered e-mail would log in again to the account that the player asked to link from.</summary>
