@@ -73,9 +73,14 @@ internal sealed partial class HostileClients
     private void EndedSession(Action<string> found)
     {
         var leaver = LogInWithCustomId("leaver");
+        using var playing = RawClient.Open(Address, time);
+        if (playing.Ask(ClientEvents.Authenticate, leaver.Id, TestServer.AccessValue, leaver.Token) != "")
+            found("the game server did not let a live session in");
         var (status, _) = http.Post(BackendOperations.EndSession, new Nothing(), leaver.Token);
         if (status != HttpStatusCode.OK)
             found($"ending a session was answered {(int)status}");
+        if (!RawClient.Until(() => playing.IsClosed, Patience))
+            found("a game connection that an ended session let in stayed open");
         if (http.Post(BackendOperations.GetTime, new Nothing(), leaver.Token).Status == HttpStatusCode.OK)
             found("the back end still took an ended session");
 

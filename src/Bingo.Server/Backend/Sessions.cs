@@ -26,11 +26,28 @@ internal sealed class Sessions(Database database, TimeProvider time)
         return player;
     }
 
-    /// <summary>Ends one session; false when it had ended already, or never was.</summary>
-    public bool Close(string token) =>
-        database.Execute("DELETE FROM sessions WHERE token_hash = ?1 AND expires > ?2", Secret.Hash(token), time.GetUtcNow().UtcTicks) > 0;
+    /// <summary>
+    /// Told each session that ends before its time: the player, and the token, or null when all the player's sessions end.
+    /// It may be told inside a transaction of the database, so it hands on what it does rather than wait for it.
+    /// </summary>
+    public event Action<string, string?>? Ended;
 
-    public void CloseAll(string player) => database.Execute("DELETE FROM sessions WHERE player = ?1", player);
+    /// <summary>Ends one session; false when it had ended already, or never was.</summary>
+    public bool Close(string token)
+    {
+        string? player = database.Text(
+            "SELECT player FROM sessions WHERE token_hash = ?1 AND expires > ?2", Secret.Hash(token), time.GetUtcNow().UtcTicks);
+        if (player is null || database.Execute("DELETE FROM sessions WHERE token_hash = ?1", Secret.Hash(token)) == 0)
+            return false;
+        Ended?.Invoke(player, token);
+        return true;
+    }
+
+    public void CloseAll(string player)
+    {
+        database.Execute("DELETE FROM sessions WHERE player = ?1", player);
+        Ended?.Invoke(player, null);
+    }
 
     private void RefuseIfBanned(string player) => Require.That(
         database.Number("SELECT banned FROM accounts WHERE id = ?1", player) == 0,

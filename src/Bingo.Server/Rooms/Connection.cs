@@ -49,6 +49,9 @@ internal sealed class Connection(
 
     public bool IsAuthenticated => PlayerId.Length > 0;
 
+    /// <summary>The back end's session that let the player in; empty for the operator and before authenticating.</summary>
+    public string Session { get; set; } = "";
+
     /// <summary>Its place among the connections that have not authenticated yet; none once it has.</summary>
     public LinkedListNode<Connection>? Waiting { get; set; }
 

@@ -191,6 +191,7 @@ public sealed partial class GameServer
             // it replaces goes, so that no account holds more than one of the connections that the server takes. It is told
             // why first, so that the window it serves steps aside rather than come back for the seat.
             sender.IsOperator = isOperator;
+            sender.Session = isOperator ? "" : session;
             if (sender.PlayerId == playerId)
                 return Done;
 

@@ -80,6 +80,20 @@ public sealed partial class GameServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Hangs up on the connections that <paramref name="token"/> let in as <paramref name="playerId"/>, or that any of the
+    /// player's sessions did when it is null: a session that has ended speaks for nobody, on a connection open already too.
+    /// </summary>
+    public void EndSession(string playerId, string? token)
+    {
+        lock (hall.Gate)
+        {
+            foreach (var connection in connections.Where(connection => connection.PlayerId == playerId
+                         && connection.Session.Length > 0 && (token is null || connection.Session == token)).ToArray())
+                connection.Drop("Its session ended.");
+        }
+    }
+
     internal void Forget(Connection connection)
     {
         lock (hall.Gate)

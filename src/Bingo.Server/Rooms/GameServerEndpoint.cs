@@ -22,6 +22,8 @@ internal static class GameServerEndpoint
     public static void Map(WebApplication app)
     {
         var server = app.Services.GetRequiredService<GameServer>();
+        app.Services.GetRequiredService<Sessions>().Ended +=
+            (player, token) => _ = Task.Run(() => server.EndSession(player, token));
         app.Lifetime.ApplicationStopping.Register(server.Dispose);
         app.Use((context, next) => context.Request.Query.ContainsKey("EIO") ? ServeAsync(server, context) : next(context));
     }

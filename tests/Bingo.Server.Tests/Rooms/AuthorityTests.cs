@@ -1,6 +1,7 @@
 using System.Net;
 using Bingo.Server.Rooms;
 using Bingo.Testing;
+using Bingo.Wire.Backend;
 using Bingo.Wire.Rooms;
 using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
@@ -32,6 +33,38 @@ public class AuthorityTests : GameServerTestBase
                 Try("Ann", TestServer.AccessValue, ann, "not the operator's key"),
                 Try("Ann", TestServer.AccessValue, ann),
             ]);
+    }
+
+    [Fact]
+    public async Task AGameConnectionEndsWithTheSessionThatLetItIn()
+    {
+        const string email = "ann@example.org", password = "an old password";
+        var ann = Server.AddEmailAccount(email, password);
+        var elsewhere = Server.NewClient();
+        Assert.True((await elsewhere.LoginWithEmailAsync(email, password)).Succeeded);
+        TestRival Playing(BackendClient client)
+        {
+            var rival = new TestRival(Server, ann.Id);
+            Assert.Equal("", rival.Send(ClientEvents.Authenticate, ann.Id, TestServer.AccessValue, client.SessionToken));
+            return rival;
+        }
+
+        // Another session of the account ends, then the one that the game connection came in with.
+        var game = Playing(ann.Client);
+        Assert.True((await elsewhere.EndSessionAsync()).Succeeded);
+        Assert.Equal("", game.Send(ClientEvents.Join, "v111_W", ann.Id));
+        Assert.True((await ann.Client.EndSessionAsync()).Succeeded);
+        Assert.True(SpinWait.SpinUntil(() => !game.IsConnected, TimeSpan.FromSeconds(10)));
+
+        // A new password ends every session of the account, and so every connection that one of them let in.
+        var again = Server.NewClient();
+        Assert.True((await again.LoginWithEmailAsync(email, password)).Succeeded);
+        var back = Playing(again);
+        Assert.True((await again.SendRecoveryEmailAsync(email, "template")).Succeeded);
+        var reset = await Server.Http.PostAsync(
+            Server.Outbox[^1].Link, new FormUrlEncodedContent([new("password", "a new password")]));
+        Assert.Equal(HttpStatusCode.OK, reset.StatusCode);
+        Assert.True(SpinWait.SpinUntil(() => !back.IsConnected, TimeSpan.FromSeconds(10)));
     }
 
     [Fact]
