@@ -78,6 +78,20 @@ public sealed class SeatTests
         game.UntilDelivered(online.IsConnected);
         Assert.False(menu.m_PlayedElsewhere.IsOpen);
         Assert.True(Tell(other, "play", false) is { Elsewhere: true, Connected: false });
+
+        // Put away in the menu, the word comes again in the room that the player enters, and so does the way back.
+        Assert.True(Tell(other, "playhere").Connected);
+        game.UntilDelivered(() => online.IsPlayedElsewhere);
+        game.Until(() => menu.m_PlayedElsewhere.IsOpen, 3);
+        visit.Use(menu.m_PlayedElsewhere.CloseButton!);
+        visit.Enter(CoralBay);
+        messages = visit.Screen.m_OnlineMessagesGUI;
+        game.Until(() => messages.playedElsewhere.IsLive, 3);
+        PlayBoth(visit, other);
+        Assert.True(messages.playedElsewhere.IsLive && !online.IsConnected());
+        visit.Use(messages.playedElsewhere.Find<Button>()!);
+        game.UntilDelivered(online.IsConnected);
+        Assert.True(Tell(other, "play", false) is { Elsewhere: true, Connected: false });
     }
 
     /// <summary>Lets both games run side by side for a while, a second at a time, and tells what the other saw last.</summary>

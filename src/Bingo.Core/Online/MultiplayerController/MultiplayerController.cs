@@ -71,6 +71,13 @@ public sealed partial class MultiplayerController : Singleton<MultiplayerControl
         }
         connectedAs = LocalId;
 
+        // Nothing connects by itself then, and a room that is opened says why it stays empty.
+        if (IsPlayedElsewhere)
+        {
+            roomBroadcaster?.BroadcastGameState(GameState.PlayedElsewhere, LocalId);
+            return;
+        }
+
         if (!client.IsConnected())
             client.Connect(GameVersion, LocalId);
         else if (IsRoomScene)

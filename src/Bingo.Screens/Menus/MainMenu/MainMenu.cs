@@ -142,6 +142,8 @@ public sealed partial class MainMenu : Node
 
     private void OnPlayHere()
     {
+        // The other window may take the seat again before the next look, and is told of again.
+        hasToldOfElsewhere = false;
         m_PlayedElsewhere.Close();
         Multiplayer.PlayHere();
         Click();
