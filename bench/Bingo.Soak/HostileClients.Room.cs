@@ -39,6 +39,7 @@ internal sealed partial class HostileClients
         Attack(Cheating, found => ClaimAtOnce(mallory, found));
         PlayUntil(honest, balls => balls >= Math.Min(3, room.LateBuy));
         Attack("late purchases", found => cards += BuyLate(trudy, alice, found));
+        Attack("the late deal chosen by account", found => cards += LateDealForeseen(sybil, found));
         PlayUntil(honest, balls => balls > room.LateBuy);
         Attack("purchase after lateBuy", found => BuyTooLate(victor, found));
 
@@ -225,9 +226,8 @@ internal sealed partial class HostileClients
         if (socket.Ask(ClientEvents.BuyCards, 1, new[] { FastCards.Chosen(run.Chance, called) }) == "")
             found($"a card chosen to hold the {called.Count} balls drawn was bought");
 
-        int[][] deal = LateDeal(buyer, 1);
         int taken = 0;
-        if (socket.Ask(ClientEvents.BuyCards, 1, deal) is var answer and not "")
+        if (BuyTheDeal(buyer, 1) is var answer and not "")
             found($"a fair late purchase was refused: {answer ?? "no answer"}");
         else
             taken = 1;
@@ -253,16 +253,25 @@ internal sealed partial class HostileClients
             found("a purchase after the room's late-purchase balls was taken");
     }
 
-    /// <summary>The cards that a late purchase must be: what the seed of the game in progress deals for this player.</summary>
-    private static int[][] LateDeal(Player player, int count)
+    /// <summary>
+    /// The cards that a late purchase must be, from a server that tells a seed for them with the game: what that seed
+    /// deals this player. Null from a server that tells none: the purchase then asks for the server's own deal.
+    /// </summary>
+    private static int[][]? LateDeal(Player player, int count)
     {
         var socket = player.Socket!;
-        var told = socket.Heard(ServerEvents.NewGameState) is [.., var state] && state.TryGetProperty("dealSeed", out _)
-            ? state
-            : socket.Heard(ServerEvents.RoomData).LastOrDefault();
-        int seed = told.ValueKind == JsonValueKind.Object ? Number(told, "dealSeed") : 0;
-        return CardDeal.Deal(FastVariant, seed, player.Id, count);
+        var told = socket.Heard(ServerEvents.NewGameState).Concat(socket.Heard(ServerEvents.RoomData))
+            .LastOrDefault(state => state.TryGetProperty("dealSeed", out _));
+        return told.ValueKind == JsonValueKind.Object
+            ? CardDeal.Deal(FastVariant, Number(told, "dealSeed"), player.Id, count)
+            : null;
     }
+
+    /// <summary>Buys late as the game does, with the seed's deal or asking for the server's. Answers the refusal, empty for none.</summary>
+    private static string? BuyTheDeal(Player buyer, int count) =>
+        buyer.Socket!.AskWhole(ClientEvents.BuyCards, count, LateDeal(buyer, count)) is [var text, ..]
+            ? (text.ValueKind == JsonValueKind.String ? text.GetString() : "")
+            : null;
 
     /// <summary>
     /// Moves the clock until the honest players have heard as many balls as asked, or the game ended. The honest players

@@ -83,6 +83,8 @@ internal sealed partial class HostileClients : ISoakRun
         victor.Socket = RawClient.Open(Address, time);
         Authenticate(victor);
 
+        var (opener, lurker) = (LogInWithCustomId("opener"), LogInWithCustomId("lurker"));
+
         Attack("foreign origin", found => ForeignOrigin(found));
         Attack("foreign host", found => ForeignHost(found));
         Attack("text body", found => TextBody(found));
@@ -95,10 +97,13 @@ internal sealed partial class HostileClients : ISoakRun
         Attack("sign-up storm", found => SignUpStorm(victor, found));
         Attack("loopback aliases", LoopbackAliases);
 
-        PlayHonestGame(room, new Cast(alice, bob, mallory, trudy, victor, sybil));
+        var cast = new Cast(alice, bob, mallory, trudy, victor, sybil);
+        AttackRooms(room, cast, opener, lurker);
+        PlayHonestGame(room, cast);
         Attack("full names", found => FullNames(mallory, alice, found));
+        Attack("whereabouts through a one-sided friendship", found => AttackFriends(mallory, alice, bob, found));
 
-        foreach (var player in new[] { alice, bob, mallory, trudy, victor, sybil })
+        foreach (var player in new[] { alice, bob, mallory, trudy, victor, sybil, opener, lurker })
             player.Socket?.Dispose();
         run.Figure("hostile.attacks", attacks.Count);
         run.Figure("hostile.refused", attacks.Values.Count(worked => !worked));

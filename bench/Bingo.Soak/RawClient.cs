@@ -17,6 +17,7 @@ internal sealed class RawClient : IChannelListener, IDisposable
 
     private readonly ConcurrentQueue<(string Name, JsonElement[] Arguments)> heard = new();
     private readonly ConcurrentDictionary<int, TaskCompletionSource<string?>> pending = [];
+    private readonly ConcurrentDictionary<int, TaskCompletionSource<JsonElement[]?>> pendingWhole = [];
     private readonly TaskCompletionSource<bool> opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly WebSocketChannel channel;
     private readonly SocketIoProtocol protocol;
@@ -71,6 +72,18 @@ internal sealed class RawClient : IChannelListener, IDisposable
     {
         var answer = AskAsync(name, arguments);
         return answer.Wait(Patience) ? answer.Result : null;
+    }
+
+    /// <summary>Sends an event and waits for every argument of its acknowledgement; null when none came.</summary>
+    public JsonElement[]? AskWhole(string name, params object?[] arguments)
+    {
+        int id = Interlocked.Increment(ref nextAck);
+        var answer = new TaskCompletionSource<JsonElement[]?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        pendingWhole[id] = answer;
+        if (isClosed)
+            return null;
+        channel.Send(Packet.EncodeEvent(name, arguments, id));
+        return answer.Task.Wait(Patience) ? answer.Task.Result : null;
     }
 
     /// <summary>Sends an event with an acknowledgement, without waiting for it.</summary>
@@ -171,6 +184,9 @@ internal sealed class RawClient : IChannelListener, IDisposable
             case PacketType.Event:
                 heard.Enqueue((packet.EventName, packet.Arguments));
                 break;
+            case PacketType.Ack when pendingWhole.TryRemove(packet.AckId!.Value, out var whole):
+                whole.TrySetResult([.. packet.Arguments.Select(argument => argument.Clone())]);
+                break;
             case PacketType.Ack:
                 Answer(packet.AckId!.Value, packet.Arguments is [{ ValueKind: JsonValueKind.String } text, ..] ? text.GetString() : "");
                 break;
@@ -188,6 +204,8 @@ internal sealed class RawClient : IChannelListener, IDisposable
         opened.TrySetResult(false);
         foreach (int id in pending.Keys)
             Answer(id, null);
+        foreach (var whole in pendingWhole.Values)
+            whole.TrySetResult(null);
     }
 
     private void Answer(int id, string? text)
