@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bingo.Server.Rooms;
 using Bingo.Wire.Rooms;
 using Microsoft.Extensions.Time.Testing;
 
@@ -42,7 +43,7 @@ internal sealed class ServerMemory : IBenchmark
         [
             new("server.rooms_flood_mb", afterRooms.Resident - before.Resident, AtMost: 44),
             new("server.rooms_flood_heap_mb", afterRooms.Heap - before.Heap, AtMost: 6),
-            new("server.rooms_flood_opened", opened, AtMost: Accounts * 3),
+            new("server.rooms_flood_opened", opened, AtMost: Accounts * new GameServerLimits().MaxPrivateRoomsPerPlayer),
             new("server.pictures_flood_mb", afterPictures.Resident - afterRooms.Resident, AtMost: 16),
             new("server.pictures_flood_heap_mb", afterPictures.Heap - afterRooms.Heap, AtMost: 6),
         ];
