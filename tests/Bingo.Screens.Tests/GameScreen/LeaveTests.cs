@@ -299,6 +299,29 @@ public sealed class LeaveTests
         }
     }
 
+    [Fact]
+    public void Prizes_paid_before_she_left_are_not_paid_again_when_she_comes_back()
+    {
+        using var visit = GameVisit.Online();
+        var game = visit.Game;
+        game.FrameSeconds = 0.1f;
+        visit.Seat("Ann");
+        visit.Buy(2);
+        visit.PlayUntil(GameState.ToBingo);
+        game.Wait(1);
+        Assert.True(visit.Room.GetGameResult() is { line: true, doubleline: true });
+
+        visit.Open(visit.Screen.m_HomeButton);
+        visit.Use("leave.confirm");
+        game.Until(() => Scenes.Current == SceneNames.MainMenu);
+        visit.Enter(2);
+        game.Until(() => visit.State == GameState.ToBingo);
+        visit.PlayUntil(GameState.EndGame);
+
+        Assert.True(visit.Room.GetGameResult() is { line: false, doubleline: false, bingo: true });
+        Assert.Equal(2, visit.Cards.Length);
+    }
+
     [Theory]
     [InlineData(true, "report.sent")]
     [InlineData(false, "report.failed")]
