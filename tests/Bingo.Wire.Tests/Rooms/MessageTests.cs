@@ -151,10 +151,14 @@ public class MessageTests
     [InlineData("\"Nw==\"", 7)]
     [InlineData("\"Ijci\"", 7)]
     [InlineData("\"IDcg\"", 7)]
-    [InlineData("\"Ny41\"", null)]
+    [InlineData("\"Ny45\"", 7)]
+    [InlineData("\"LTIuNQ==\"", -2)]
+    [InlineData("\"MWUz\"", null)]
+    [InlineData("\"MSwwMDA=\"", null)]
+    [InlineData("\"OTk5OTk5OTk5OTk=\"", null)]
     [InlineData("\"%%\"", null)]
     [InlineData("7", null)]
-    public void AWrappedNumberIsTheDecimalTextOfItsBase64(string json, int? expected)
+    public void AWrappedNumberIsTheDecimalTextOfItsBase64CutAsAPlainOneIs(string json, int? expected)
     {
         var payload = JsonElement.Parse($$"""{"secondsLeft":{{json}}}""");
         if (expected is { } seconds)

@@ -8,8 +8,8 @@ namespace Bingo.Wire.Rooms.Messages;
 
 /// <summary>
 /// How one socket.io generation carries the values of the server's events. Protocol 3 wraps many of them in Base64 (a
-/// text, a number's decimal text or a record's JSON) that protocol 2 sends as they are. Numbers that both send as they are
-/// read alike: a fraction is cut off toward zero, and a number beyond 32 bits is refused.
+/// text, a number's decimal text or a record's JSON) that protocol 2 sends as they are. A number reads alike whichever way
+/// it comes: a fraction is cut off toward zero, and a number beyond 32 bits is refused.
 /// </summary>
 public readonly struct WireDialect(SocketIoProtocol protocol)
 {
@@ -55,11 +55,16 @@ public readonly struct WireDialect(SocketIoProtocol protocol)
 
     public string ReadText(JsonElement value) => IsPlain ? Payload.Text(value) : Unwrap(value);
 
+    /// <summary>A number that protocol 3 wraps as its decimal text. Either way a fraction is cut toward zero.</summary>
     public int ReadNumber(JsonElement value) => IsPlain
         ? Payload.Number(value)
-        : int.TryParse(Unwrap(value), NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)
-            ? number
-            : throw new FormatException("A wrapped number is not a whole decimal number.");
+        : decimal.TryParse(Unwrap(value), Decimal, CultureInfo.InvariantCulture, out decimal number)
+            && decimal.Truncate(number) is var whole && whole >= int.MinValue && whole <= int.MaxValue
+            ? (int)whole
+            : throw new FormatException("A wrapped number is not a decimal number of 32 bits.");
+
+    private const NumberStyles Decimal = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite
+        | NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint;
 
     /// <summary>The record's JSON object, which protocol 3 wraps.</summary>
     public JsonElement ReadRecord(JsonElement value)
