@@ -110,7 +110,7 @@ public class LobbyTests : GameServerTestBase
         var eve = Server.AddRival("Eve");
         Assert.NotEqual("", eve.Send(ClientEvents.Join, "v111_W", "Ann"));
         eve.Send(ClientEvents.JoinOrCreateRoom, "Hall", false, 2);
-        eve.Send(ClientEvents.PlayerProperties, new { playerId = "Ann", playerName = "Ann" });
+        eve.Send(new PlayerPropertiesRequest(new PlayerRecord("Ann", "Ann", 1, "", 5, 0, 0, 0)));
         eve.Send(ClientEvents.ChangePlayerLevel, "Ann", 99);
 
         Assert.Equal("Eve", ann.Last<PlayerJoinedRoomMessage>().PlayerInfo.PlayerId);
