@@ -60,15 +60,19 @@ public sealed class RoundRulesTests : OnlineTestBase
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AStakeIsOwedBackOnlyForAGameThatDidNotGoOnOnceTheLinkCameBack(bool missesTheGame)
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AStakeIsOwedBackOnlyForAGameThatDidNotGoOnOnceTheLinkCameBack(bool dropsMidGame, bool missesTheGame)
     {
         var ann = Rival("Ann").Join("NightFair");
         Join("NightFair");
         int tickets = Me.tickets;
         Rooms.BuyCards(2);
         int price = tickets - Me.tickets;
+        if (dropsMidGame)
+            Game.Until(() => Rooms.GetBallsCalled().Count > 0, 120);
 
         // In the background nothing brings the link back.
         Game.App.SetFocus(false);
@@ -84,8 +88,9 @@ public sealed class RoundRulesTests : OnlineTestBase
             Game.Until(() => IsInTheNextGame(GameState.ToLine), 120);
         }
 
+        int ballsHeard = Events.Of("Ball").Count;
         Game.App.SetFocus(true);
-        Game.Until(() => Rooms.GetBallsCalled().Count > 0, 120);
+        Game.Until(() => Events.Of("Ball").Count > ballsHeard, 120);
         Assert.Equal(missesTheGame, Rules.IsRefundOwed);
         if (!missesTheGame)
         {

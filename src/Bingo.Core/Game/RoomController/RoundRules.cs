@@ -146,8 +146,9 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
 
     private void End()
     {
-        // Nothing can be refunded of a game that is over, nor bought for it.
-        if (HoldsStake)
+        // A game that is over owes nothing back, unless it broke and ended unseen: no ball or phase came since the link
+        // went, and online the end of a game that went by while it was down comes only now, when the link is back.
+        if (HoldsStake && !isBroken)
             ForgetStake();
         endedCards = rooms.GetCards();
 
