@@ -96,7 +96,11 @@ public sealed class BoosterTests
 
         using var online = GameVisit.Online();
         online.Buy(1);
-        Assert.Contains(Localization.Translate("game.booster.online"), online.Game.Texts);
+        var note = online.Game.Find<BoostersGUI>().onlineNote;
+        Node[] neighbours = [online.Game.Find<RankingGUI>(), online.Screen.m_ActiveRoom.bingosInfo, online.Game.Find<BoostersGUI>().button];
+        Assert.All(neighbours, neighbour => Assert.False(note.WorldFrame.IntersectsWith(neighbour.WorldFrame), $"the note lies on {neighbour}"));
+        online.Game.Wait(12);
+        Assert.True(note.IsLive && note.WorldAlpha == 1, "the note stays for the whole game");
     }
 
     private static void Daub(GameVisit visit, BoostersGUI booster, int times)

@@ -11,8 +11,8 @@ public sealed partial class BoostersGUI
     public readonly Pill noEnergyText;
 
     /// <summary>
-    /// Says, for a while after each purchase in an online room, that the boosters which mark cells or give a bingo are not
-    /// drawn there: the server would refuse the claims they lead to.
+    /// Says, for as long as the booster stands in an online room, that the boosters which mark cells or give a bingo are not
+    /// drawn there: the server would refuse the claims they lead to. It fills the gap between the ranking and the pattern.
     /// </summary>
     public readonly NightPanel onlineNote;
     public readonly TutorialHint tutorial;
@@ -28,8 +28,8 @@ public sealed partial class BoostersGUI
             button = new BoosterButton(Diameter, OnBoostersButton) { Interactable = false, Navigation = Navigation.None },
             energyParticleSystem = new Sparkle(Radius).Hidden(),
             noEnergyText = new Pill(Translate("game.booster.noenergy"), Palette.Red).Pin(Anchor.Bottom, 0, -12).Hidden(),
-            onlineNote = new NightPanel(16) { Layer = Layer.Popup, TakesPointer = false }.Sized(304, 64).Pin(Anchor.TopRight, 0, -72)
-                .Hidden().With(new Label(Translate("game.booster.online"), Styles.LightNote).Fill(12, 4, 12, 4)),
+            onlineNote = new NightPanel(16) { TakesPointer = false }.Sized(310, 48).Pin(Anchor.TopRight, 0, -64).Hidden()
+                .With(new Label(Translate("game.booster.online"), Styles.LightNote).Fill(12, 2, 12, 2)),
             EnergySubtract = new Amount("Rewards/Energy", Styles.LightTitle with { Outline = Palette.Night }).Hidden(),
             // Narrow and tall, to stand beside the widest card rather than on it.
             tutorial = new TutorialHint(Translate("tutorial.booster"), Key.Down, size: new(360, 140)) { Layer = Layer.Popup });

@@ -12,14 +12,13 @@ public sealed partial class BoostersGUI : Selectable
     private const float DrainSeconds = 2;
     private const float PulseSeconds = 0.6f;
     private const float PulseGrowth = 0.1f;
-    private const float NoteSeconds = 8;
 
     private int step;
     private Booster? selectedBooster;
     private bool fillable;
     private int findanother;
     private bool tutorialFirstTime = true;
-    private Routine? filling, pulsing, noting;
+    private Routine? filling, pulsing;
 
     private static RoomController Room => RoomController.Instance;
 
@@ -30,10 +29,7 @@ public sealed partial class BoostersGUI : Selectable
         Active = numcards > 0;
         filling?.Stop();
         InitBoosterButton();
-        noting?.Stop();
         onlineNote.Active = Room.GetRoomProperties().online;
-        if (onlineNote.Active)
-            noting = Tween(NoteSeconds, share => onlineNote.Alpha = Math.Min(1, (1 - share) * 8), Ease.Linear, () => onlineNote.Active = false);
     }
 
     public void OnDaub()

@@ -23,10 +23,11 @@ public sealed class RankingGUI : NightPanel, IRoomReceiver
     public RankingGUI()
     {
         Cached = true;
-        this.Sized(310, 438).Pin(Anchor.TopRight, 16, 100).With(
+        // Ten rows, and below them room for the booster's note in an online room.
+        this.Sized(310, 428).Pin(Anchor.TopRight, 16, 96).With(
             new Label(Translate("game.ranking.title"), Styles.LightNote) { Align = Anchor.Right }
-                .Sized(270, 28).Pin(Anchor.Top, 0, 8),
-            new Node { Clips = true }.Fill(0, 40, 0, 10).With(strip = new Node().Pin(Anchor.Top, 0, 18)));
+                .Sized(270, 28).Pin(Anchor.Top, 0, 6),
+            new Node { Clips = true }.Fill(0, 36, 0, 4).With(strip = new Node().Pin(Anchor.Top, 0, 18)));
     }
 
     public RankingItemGUI GetRankingItem(string playerId)
