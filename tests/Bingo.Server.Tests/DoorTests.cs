@@ -48,6 +48,37 @@ public sealed class DoorTests
     }
 
     [Fact]
+    public async Task ConnectionsThatSendTheirHeadersByTheByteCannotFillTheServer()
+    {
+        using var server = new TestServer(settings: new()
+        {
+            ["Connections:MaxWaiting"] = "4",
+            ["Connections:MaxConnections"] = "8",
+            ["Connections:RequestHeadersSeconds"] = "60",
+        });
+
+        // Each has begun its request and lets the rest come as slowly as the header time allows.
+        var slow = new List<Socket>();
+        try
+        {
+            foreach (int _ in Enumerable.Range(0, 12))
+            {
+                var socket = Dial(server);
+                socket.Send("G"u8.ToArray());
+                slow.Add(socket);
+            }
+
+            Assert.True(SpinWait.SpinUntil(() => slow.Count(IsOpen) <= 4, Patience));
+            using var honest = new HttpClient();
+            Assert.Equal(HttpStatusCode.OK, (await honest.GetAsync(server.Address + "/probe")).StatusCode);
+        }
+        finally
+        {
+            slow.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
     public async Task OnlyATrustedProxyIsBelievedAboutWhomItForwardsFor()
     {
         var settings = new Dictionary<string, string?>

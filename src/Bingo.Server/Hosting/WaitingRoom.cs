@@ -5,18 +5,20 @@ using Microsoft.AspNetCore.Http;
 namespace Bingo.Server.Hosting;
 
 /// <summary>
-/// Keeps room for newcomers among the connections that wait: for their first byte, or for their next request. When as
-/// many wait as the settings allow, the one that has waited longest is closed for a newcomer, those that never sent a byte
-/// before those that have had an answer. So connections that say nothing cannot keep an honest player out, however many
-/// there are; one that is sending its request or waiting for the answer is never closed for another.
+/// Keeps room for newcomers among the connections that wait: for their first byte, for their next request, or for the rest
+/// of the headers they have begun. When as many wait as the settings allow, the one that has waited longest is closed for
+/// a newcomer: those that never sent a byte first, then those that have had an answer, then those whose headers are still
+/// coming. So connections that say nothing, or dribble their headers, cannot keep an honest player out, however many there
+/// are; one whose request has been read, and is sending its body or waiting for the answer, is never closed for another.
 /// </summary>
 internal sealed class WaitingRoom(ConnectionSettings settings)
 {
     private readonly Lock gate = new();
     private readonly LinkedList<Guest> silent = [];
     private readonly LinkedList<Guest> between = [];
+    private readonly LinkedList<Guest> begun = [];
 
-    /// <summary>The connections waiting now.</summary>
+    /// <summary>The connections waiting now for a byte, not counting those whose headers have begun.</summary>
     public int Count
     {
         get
@@ -58,7 +60,8 @@ internal sealed class WaitingRoom(ConnectionSettings settings)
         if (context.Features.Get<Guest>() is not { } guest)
             return next(context);
 
-        guest.Hear();
+        lock (gate)
+            guest.StopWaiting();
         context.Response.OnCompleted(() =>
         {
             // A game connection ends with its request, and waits for nothing after it.
@@ -81,9 +84,9 @@ internal sealed class WaitingRoom(ConnectionSettings settings)
 
     private void MakeRoom()
     {
-        while (silent.Count + between.Count >= Math.Max(settings.MaxWaiting, 1))
+        while (silent.Count + between.Count + begun.Count >= Math.Max(settings.MaxWaiting, 1))
         {
-            var longest = (silent.First ?? between.First)!.Value;
+            var longest = (silent.First ?? between.First ?? begun.First)!.Value;
             longest.StopWaiting();
             longest.Connection.Abort(new ConnectionAbortedException("It gave way to a newer connection."));
         }
@@ -95,7 +98,8 @@ internal sealed class WaitingRoom(ConnectionSettings settings)
 
         public ConnectionContext Connection => connection;
 
-        public bool IsWaiting => Volatile.Read(ref place) is not null;
+        /// <summary>Whether it waits for bytes, which are looked for; one whose headers have begun waits for their end.</summary>
+        public bool IsWaiting => Volatile.Read(ref place) is { List: { } line } && line != room.begun;
 
         public bool IsGone { get; set; }
 
@@ -108,13 +112,19 @@ internal sealed class WaitingRoom(ConnectionSettings settings)
             Volatile.Write(ref place, null);
         }
 
-        /// <summary>Bytes have come: the connection is no longer waiting but being served.</summary>
+        /// <summary>Bytes have come: the connection waits no longer for them, but for the end of its request's headers.</summary>
         public void Hear()
         {
             if (!IsWaiting)
                 return;
             lock (room.gate)
-                StopWaiting();
+            {
+                if (IsWaiting)
+                {
+                    StopWaiting();
+                    Wait(room.begun);
+                }
+            }
         }
     }
 
