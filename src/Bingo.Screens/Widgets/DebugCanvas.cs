@@ -15,11 +15,12 @@ public sealed class DebugCanvas : Node
     public DebugCanvas()
     {
         Layer = Layer.Top;
+        // The texts lie on their own backing, whatever the log holds and whatever lies under it.
         this.Sized(560, 400).Pin(Anchor.Left, 16).With(
-            new Box(Palette.Night.Faded(0.7f), 12) { TakesPointer = false }.Fill(),
-            fpsText = new Label("", Styles.Figure.Sized(18)).Pin(Anchor.TopLeft, 12, 8),
-            debugText = new Label("", Styles.LightBody.Sized(17)) { Align = Anchor.TopLeft, IsForeign = true }
-                .Fill(12, 36, 12, 12));
+            new Box(Palette.Night.Faded(0.7f), 12) { TakesPointer = false }.Fill().With(
+                fpsText = new Label("", Styles.Figure.Sized(18)).Pin(Anchor.TopLeft, 12, 8),
+                debugText = new Label("", Styles.LightBody.Sized(17)) { Align = Anchor.TopLeft, IsForeign = true }
+                    .Fill(12, 36, 12, 12)));
     }
 
     protected override void OnEnable() => Log.Written += Prepend;
