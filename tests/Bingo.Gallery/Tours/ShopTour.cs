@@ -1,4 +1,5 @@
 using Bingo.Core.Data;
+using Bingo.Core.Online;
 using Bingo.Core.Services;
 using Bingo.Screens.Menus.Economy;
 
@@ -47,6 +48,12 @@ internal sealed class ShopTour : ITour
 
         visit.Use(settings.CloseButton!);
         game.LogInSocially();
+
+        // The guest's session ends with the switch, and with it the game connection that it let in: the menu connects
+        // again as the new account before the screens that follow are taken, so that the overlay's log is always alike.
+        string connected = $"OnConnected {BackendController.BackendPlayerId} ";
+        game.Until(() => MultiplayerController.Instance.IsConnected() && game.LogLines.Any(line => line.Contains(connected)));
+        game.Settle();
         visit.Use(settings.button);
         yield return "menu-settings-account";
         visit.Use(settings.logoutButton);
