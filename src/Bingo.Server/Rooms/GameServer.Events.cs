@@ -48,7 +48,12 @@ public sealed partial class GameServer
 
         if (!sender.IsAuthenticated && name != ClientEvents.Authenticate)
         {
-            log.LogWarning("Connection {Id} sent an event before authenticating.", sender.Id);
+            // Anybody may open connections and say this, so it costs the log a line a minute at most.
+            int? unlogged;
+            lock (hall.Gate)
+                unlogged = sender.CountRefusal();
+            if (unlogged is { } more)
+                log.LogWarning("Connection {Id} sent an event before authenticating ({Unlogged} more since).", sender.Id, more);
             return;
         }
 

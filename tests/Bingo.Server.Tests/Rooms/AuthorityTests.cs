@@ -131,6 +131,15 @@ public class AuthorityTests : GameServerTestBase
         Assert.False(speaker.IsConnected);
     }
 
+    [Fact]
+    public void EventsBeforeAuthenticatingAreIgnoredAndWriteTheLogOnce()
+    {
+        var eve = new TestRival(Server, "Eve");
+        foreach (int _ in Enumerable.Range(0, 50))
+            Assert.Null(eve.Send(ClientEvents.FindFriends, [new[] { "Ann" }]));
+        Assert.Single(Server.LogLines, line => line.Contains("before authenticating", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("2001:db8:1:2::1", "2001:db8:1:2:ffff::9", "2001:db8:1:3::1")]
     [InlineData("192.0.2.7", "::ffff:192.0.2.7", "192.0.2.8")]
