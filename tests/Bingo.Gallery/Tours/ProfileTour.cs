@@ -12,6 +12,16 @@ internal sealed class ProfileTour : ITour
         (player.xp, player.birthDay, player.birthMonth) = (40, 15, 3);
         (player.totalGames, player.totalBingos, player.totalDoubleLines, player.totalLines) = (128, 17, 24, 41);
         (player.periodBingos, player.periodDoubleLines, player.periodLines) = (3, 5, 9);
+
+        // A new player, whom the directory does not know yet, with the picture of the social profile on the first avatar.
+        string? playerId = player.playerId;
+        (player.playerId, player.avatar, player.fbPicture) = ("NewPlayer", 0, InfoController.AvatarAddress(7));
+        visit.Use(visit.Menu.m_ProfileGUI.profileButton!);
+        yield return "profile-new-social-picture";
+
+        game.Press(Key.Escape);
+        game.Settle();
+        (player.playerId, player.fbPicture) = (playerId, "");
         PlayerController.Instance.SetAvatar(12);
         visit.Use(visit.Menu.m_ProfileGUI.profileButton!);
         yield return "profile";
