@@ -85,6 +85,10 @@ public sealed class DoorTests
         {
             ["Limits:SignInsPerMinute"] = "2",
             ["GameServer:MaxUnauthenticatedPerAddress"] = "2",
+
+            // The places are what is tried here, not the deadline that shrinks as they fill: on a busy machine a second
+            // could pass between two steps.
+            ["GameServer:AuthenticateSeconds"] = "600",
         };
         using var direct = new TestServer(settings: settings);
         using var proxied = new TestServer(settings: new(settings) { ["Proxies:KnownProxies"] = "192.0.2.99, 127.0.0.1" });
