@@ -37,7 +37,7 @@ public sealed partial class RoomController
 
         var player = LocalPlayer;
         room = ChooseRoom(actualRoomProperties);
-        room.InitRoom(broadcaster, actualRoomProperties);
+        room.InitRoom(broadcaster, actualRoomProperties, this);
         room.JoinRoom(LocalId, player.level, player.totalBingos, player.totalDoubleLines, player.totalLines);
         GameSpendedTickets = 0;
         GameSpendedEnergy = 0;

@@ -6,7 +6,7 @@ namespace Bingo.Core.Game;
 public interface IBingoRoom
 {
     /// <summary>Prepares the room for a visit.</summary>
-    void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties);
+    void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties, RoomController rooms);
 
     void JoinRoom(string playerId, int level, int bingos, int doubles, int lines);
 

@@ -18,13 +18,13 @@ public abstract class OfflineBingoRoom<T> : BingoRoom<T> where T : OfflineBingoR
 
     private string JackpotKey => JACKPOT + roomProperties.roomName;
 
-    public override void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties)
+    public override void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties, RoomController rooms)
     {
         // The room outlives its scene, which may end without a leave: a return to the start after a long pause does.
         Stop();
         roomBroadcaster.Closed += Stop;
 
-        base.InitRoom(roomBroadcaster, roomProperties);
+        base.InitRoom(roomBroadcaster, roomProperties, rooms);
         Log.Info("Connected to Offline Room");
         LoadNumCardsFromLastJackpot();
 

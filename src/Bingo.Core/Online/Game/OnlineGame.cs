@@ -8,12 +8,13 @@ namespace Bingo.Core.Online;
 
 /// <summary>
 /// What the client knows of the game in its online room: the state, the game's number, the balls, the card totals, the
-/// winners, the ranking and each player's wins. It takes the server's messages and tells what happened as it happens, so
+/// winners, the ranking, each player's wins and the local player's cards. It takes the server's messages and tells what happened as it happens, so
 /// that a prize is paid by the winners and totals of its moment; it neither sends nor shows anything, and nothing moves it
 /// on but a message.
 /// </summary>
 /// <param name="mostCardsPerPlayer">The largest purchase, by which a server's counts are judged.</param>
 /// <param name="playersInRoom">How many players the client holds for the room, which the game information shows.</param>
+/// <param name="newCard">Makes a card of the room's variant with these numbers, 0 for a blank.</param>
 /// <param name="happened">Hears each happening in order.</param>
 public sealed partial class OnlineGame(
     RoomProperties room,
@@ -21,12 +22,18 @@ public sealed partial class OnlineGame(
     string localId,
     int mostCardsPerPlayer,
     Func<int> playersInRoom,
+    Func<int[], Card> newCard,
     Action<OnlineHappening> happened)
 {
     /// <summary>Whose claim brought the claimed state heard last in this game.</summary>
     private string lastClaimant = "";
 
+    /// <summary>The local player's cards, and the game that they are of; none once dropped.</summary>
+    private (int GameNum, Card[] Cards)? own;
+
     public RoomProperties Room => room;
+
+    public string LocalId => localId;
 
     public int NumBalls => numBalls;
 
@@ -63,6 +70,17 @@ public sealed partial class OnlineGame(
 
     public bool IsJackpot => BallsCalled.Count <= room.calloutsjackpot;
 
+    /// <summary>Whether the local player holds cards of the current game; cards of a game gone by are none.</summary>
+    public bool HoldsCards => own is { } held && held.GameNum == GameNum;
+
+    /// <summary>The local player's cards of the current game, with their daubs.</summary>
+    public Card[] Cards => HoldsCards ? own!.Value.Cards : [];
+
+    /// <summary>The local player's cards are these, of the current game.</summary>
+    public void Hold(Card[] cards) => own = (GameNum, cards);
+
+    public void DropCards() => own = null;
+
     public void Take(NewGameStateMessage message)
     {
         if (message.GameNum is { } gameNum)
@@ -92,8 +110,8 @@ public sealed partial class OnlineGame(
         if (state.GameNum is { } gameNum)
             NewGameNum(gameNum);
         DealSeed = state.DealSeed;
-        if (message.OwnCards is { } cards)
-            Show(new CardsReturned(cards));
+        if (message.OwnCards is { Length: > 0 } cards && !HoldsCards)
+            TakeOwnCards(cards);
 
         string playerId = state.PlayerId ?? "";
         bool isHeard = state.GameState == State && !State.IsOpenPhase() && State.Pattern() is not null
@@ -181,6 +199,16 @@ public sealed partial class OnlineGame(
     private bool HasStarted => BallsCalled.Count > 0 || State.Pattern() is not null;
 
     private void Show(OnlineHappening happening) => happened(happening);
+
+    /// <summary>
+    /// The cards that the server holds for the local player in its game, bought before she left the room or in another
+    /// window. Cards of that game that are held already are those, with their daubs, and stay.
+    /// </summary>
+    private void TakeOwnCards(int[][] numbers)
+    {
+        Hold([.. numbers.Select(newCard)]);
+        Show(new CardsReturned(Cards));
+    }
 
     private void NewGameNum(int gameNum)
     {

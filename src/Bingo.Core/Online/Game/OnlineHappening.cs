@@ -19,8 +19,8 @@ public abstract record OnlineHappening
 
     public sealed record RankingShown(IReadOnlyDictionary<string, int> Ranking) : OnlineHappening;
 
-    /// <summary>The numbers of the cards that the server holds for the local player in its game, on a return.</summary>
-    public sealed record CardsReturned(int[][] Cards) : OnlineHappening;
+    /// <summary>The local player holds again the cards that the server keeps for her in its game, on a return.</summary>
+    public sealed record CardsReturned(IReadOnlyList<Card> Cards) : OnlineHappening;
 
     /// <summary>A prize's phase is over and its winners are known: the local player's share is to be paid, if any.</summary>
     public sealed record PrizeDue(GameCallType Prize) : OnlineHappening;

@@ -8,11 +8,12 @@ namespace Bingo.Core.Online;
 // The game as the server reports it, kept by the current OnlineGame. Here it only meets the socket and the screens.
 public sealed partial class MultiplayerController
 {
-    /// <summary>Pays the local player's share of a prize whose winners the server has named.</summary>
-    private Action<GameCallType>? payPrize;
+    /// <summary>Pays the local player's share of a prize whose winners the server has named, and gives back a stake.</summary>
+    private RoomController? rooms;
 
     /// <summary>The game of the room that was opened last; a fresh one for each room.</summary>
-    public OnlineGame CurrentGame { get; private set; } = new(new RoomProperties(), 0, "", 0, () => 0, _ => { });
+    public OnlineGame CurrentGame { get; private set; } =
+        new(new RoomProperties(), 0, "", 0, () => 0, numbers => new Card75(numbers), _ => { });
 
     public GameState _GameState => CurrentGame.State;
 
@@ -33,9 +34,6 @@ public sealed partial class MultiplayerController
     public List<int> BallsOnHype => CurrentGame.BallsOnHype;
 
     public List<int> BallsCalled => CurrentGame.BallsCalled;
-
-    /// <summary>The online room's hold on the cards that the server says the local player has in the game.</summary>
-    public Action<int[][]>? OwnCardsHeard;
 
     /// <summary>Set once the server has sent a state, card totals or winners.</summary>
     public bool masterDidSomething;
@@ -79,6 +77,9 @@ public sealed partial class MultiplayerController
             dealt(sold);
         });
     }
+
+    /// <summary>The server sold nothing of a purchase: its cost goes back to the player.</summary>
+    public void GiveBackPurchase() => rooms?.GiveBackPurchase();
 
     /// <inheritdoc cref="OnlineGame.LateDeal"/>
     public int[][]? LateDeal(int ncards) => CurrentGame.LateDeal(ncards);
@@ -142,12 +143,20 @@ public sealed partial class MultiplayerController
             case RankingShown(var ranking):
                 roomBroadcaster?.BroadcastRanking(ranking);
                 break;
-            case CardsReturned(var cards):
-                OwnCardsHeard?.Invoke(cards);
-                break;
             case PrizeDue(var prize):
-                payPrize?.Invoke(prize);
+                Pay(prize);
                 break;
         }
+    }
+
+    /// <summary>The room facade pays the local player's share, split between the winners that the server named.</summary>
+    private void Pay(GameCallType prize)
+    {
+        if (prize == GameCallType.Line)
+            rooms?.RewardPlayerLines();
+        else if (prize == GameCallType.DoubleLine)
+            rooms?.RewardPlayerDoubleLines();
+        else
+            rooms?.RewardPlayerBingos();
     }
 }

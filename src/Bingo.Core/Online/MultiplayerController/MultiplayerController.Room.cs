@@ -15,11 +15,16 @@ public sealed partial class MultiplayerController
 
     private TimerHandle roomMasterWatcher = TimerHandle.None;
 
-    /// <param name="payPrize">Pays the local player's share of a prize whose winners the server has named.</param>
+    /// <param name="newCard">Makes a card of the room's variant with these numbers.</param>
+    /// <param name="rooms">Pays the local player's share of a prize whose winners the server has named.</param>
     public void InitRoom(
-        RoomBroadcaster _RoomBroadcaster, RoomProperties _RoomProperties, int _numBalls, Action<GameCallType> payPrize)
+        RoomBroadcaster _RoomBroadcaster,
+        RoomProperties _RoomProperties,
+        int _numBalls,
+        Func<int[], Card> newCard,
+        RoomController rooms)
     {
-        (roomBroadcaster, roomProperties, this.payPrize) = (_RoomBroadcaster, _RoomProperties, payPrize);
+        (roomBroadcaster, roomProperties, this.rooms) = (_RoomBroadcaster, _RoomProperties, rooms);
         _RoomBroadcaster.Closed += () =>
         {
             // A scene that goes without leaving must not keep its seat, nor the watcher that undoes a disconnect.
@@ -34,6 +39,7 @@ public sealed partial class MultiplayerController
             LocalId,
             mostCardsPerPlayer,
             () => _MultiplayerManager?.GetRoomCountOfPlayers() ?? 0,
+            newCard,
             Show);
         Lobby.roomsInfo.Clear();
     }

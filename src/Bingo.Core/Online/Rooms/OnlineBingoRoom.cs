@@ -6,21 +6,24 @@ using Bingo.Core.Services;
 namespace Bingo.Core.Online;
 
 /// <summary>
-/// A room whose game the server runs. It keeps the player's cards and checks a claim before sending it; the state, the balls,
-/// the winners and the players are the <see cref="MultiplayerController"/>'s.
+/// A room whose game the server runs. It deals the player's cards and checks a claim before sending it; the state, the
+/// balls, the winners, the players and the cards held are the <see cref="MultiplayerController"/>'s online game.
 /// </summary>
 public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoom<T>, new()
 {
     private static MultiplayerController _MultiplayerController => MultiplayerController.Instance;
 
-    public override void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties)
+    private static OnlineGame Game => _MultiplayerController.CurrentGame;
+
+    private static string LocalId => Game.LocalId;
+
+    public override void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties, RoomController rooms)
     {
         Log.Info("Connected to Online Room");
-        (this.roomBroadcaster, this.roomProperties) = (roomBroadcaster, roomProperties);
+        (this.roomBroadcaster, this.roomProperties, this.rooms) = (roomBroadcaster, roomProperties, rooms);
 
         // First, so that a receiver that asks about the game does not hear of the room before this one.
-        _MultiplayerController.InitRoom(roomBroadcaster, roomProperties, GetNumBalls(), PayPrize);
-        _MultiplayerController.OwnCardsHeard = TakeOwnCards;
+        _MultiplayerController.InitRoom(roomBroadcaster, roomProperties, GetNumBalls(), NewCard, rooms);
         roomBroadcaster.BroadcastGameState(GameState.JoiningRoom);
         roomBroadcaster.BroadcastRoomProperties(roomProperties);
     }
@@ -49,6 +52,17 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
     public override string GetMatchId() => roomProperties.roomName + _MultiplayerController.GetGameNum();
 
     public override void AddJackpot(int numcards) => _MultiplayerController.AddJackpot(numcards);
+
+    /// <summary>Only the local player's cards are known here, and the online game keeps them.</summary>
+    public override bool HasCards(string playerId) => playerId == LocalId && Game.HoldsCards;
+
+    public override Card[] GetCards(string playerId) => playerId == LocalId ? Game.Cards : [];
+
+    public override void SetCards(string playerId, Card[] playerCards)
+    {
+        if (playerId == LocalId)
+            Game.Hold(playerCards);
+    }
 
     public override int GetCoinsReward(GameCallType callType) =>
         Prize(callType, _MultiplayerController.gameTotalCards, _MultiplayerController.jackpotTotalCards);
@@ -112,22 +126,10 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
             _MultiplayerController.LeavePrivateChat(reciverId);
     }
 
-    /// <summary>The room facade pays the local player's share, split between the winners that the server named.</summary>
-    private static void PayPrize(GameCallType prize)
-    {
-        var rooms = RoomController.Instance;
-        if (prize == GameCallType.Line)
-            rooms.RewardPlayerLines();
-        else if (prize == GameCallType.DoubleLine)
-            rooms.RewardPlayerDoubleLines();
-        else
-            rooms.RewardPlayerBingos();
-    }
-
     /// <summary>A card of the room's variant with these numbers, 0 for a blank.</summary>
     protected abstract Card NewCard(int[] numbers);
 
-    protected override string CardsKey(string playerId) => _MultiplayerController.GetGameNum() + playerId;
+    protected override void DropAllCards() => Game.DropCards();
 
     protected override void CheckAllCardsPlayerRanking(string playerId)
     {
@@ -147,20 +149,6 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
 
     protected override bool CallInstantBingo(string playerId, int numcard) =>
         TryClaim(GameCallType.InstantBingo, playerId, numcard) && Send(GameState.Bingo);
-
-    /// <summary>
-    /// The cards that the server holds for the local player in its game, bought before she left the room or in another
-    /// window. Cards of that game that the room still has are those, with their daubs, and stay.
-    /// </summary>
-    private void TakeOwnCards(int[][] numbers)
-    {
-        string playerId = PlayerController.Instance.GetPlayerId();
-        if (numbers.Length == 0 || HasCards(playerId))
-            return;
-
-        DropAllCards();
-        SetCards(playerId, [.. numbers.Select(NewCard)]);
-    }
 
     /// <summary>The server dealt the cards of a late purchase: they are the player's, in place of those shown meanwhile.</summary>
     private void OnCardsDealt(string playerId, Card[] bought, int[][] numbers)
@@ -184,7 +172,7 @@ public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoo
             return;
 
         DropAllCards();
-        RoomController.Instance.GiveBackPurchase();
+        _MultiplayerController.GiveBackPurchase();
         roomBroadcaster.BroadcastGameChatMessage(ChatMessage.BuildPurchaseRefusedChatMessage(playerId));
         roomBroadcaster.BroadcastGameState(GameState.WaitingNextGame);
         if (GetBallsCalled() is { Count: > 0 } balls)

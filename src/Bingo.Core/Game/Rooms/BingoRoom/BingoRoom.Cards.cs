@@ -62,7 +62,7 @@ public abstract partial class BingoRoom<T>
     /// <summary>The key that a player's cards of the current game are kept under.</summary>
     protected virtual string CardsKey(string playerId) => playerId;
 
-    protected void DropAllCards() => cards.Clear();
+    protected virtual void DropAllCards() => cards.Clear();
 
     protected void DealCards(string playerId, int ncards, bool noRepitNumbers) =>
         GiveCards(playerId, NewCards(ncards, noRepitNumbers, LocalPlayer.tutorial));

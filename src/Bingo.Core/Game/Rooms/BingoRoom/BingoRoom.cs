@@ -12,9 +12,10 @@ public abstract partial class BingoRoom<T> : Singleton<T>, IBingoRoom where T : 
 {
     protected readonly Dictionary<string, PlayerInRoom> playersInRoom = [];
 
-    // A room is used only after InitRoom, which sets these two.
+    // A room is used only after InitRoom, which sets these three.
     protected RoomProperties roomProperties = null!;
     protected RoomBroadcaster roomBroadcaster = null!;
+    protected RoomController rooms = null!;
 
     protected int numPlayers;
     protected int numCards;
@@ -25,11 +26,10 @@ public abstract partial class BingoRoom<T> : Singleton<T>, IBingoRoom where T : 
 
     private static Player LocalPlayer => PlayerController.Instance.Player;
 
-    public virtual void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties)
+    public virtual void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties, RoomController rooms)
     {
         Log.Info("Connected to Bingo Room");
-        this.roomBroadcaster = roomBroadcaster;
-        this.roomProperties = roomProperties;
+        (this.roomBroadcaster, this.roomProperties, this.rooms) = (roomBroadcaster, roomProperties, rooms);
         SetGameState(GameState.JoiningRoom);
 
         cards.Clear();
