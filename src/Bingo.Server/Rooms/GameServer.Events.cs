@@ -119,9 +119,9 @@ public sealed partial class GameServer
         switch (name)
         {
             case ClientEvents.BuyCards:
-                // A late purchase is answered with the cards that the game dealt, which the buyer did not know.
+                // A purchase of the game's deal is answered with the cards dealt, which the buyer did not know.
                 return BuyCardsRequest.Read(arguments) is var (count, cards) && room.TrySell(playerId, count, cards) is { } sold
-                    ? new Answer(Done, room.Game.Called.Count > 0 ? sold : null)
+                    ? new Answer(Done, cards is null || room.Game.Called.Count > 0 ? sold : null)
                     : "Purchase refused";
             case ClientEvents.PlayerProperties:
                 room.Introduce(ReadProfile(arguments) with { PlayerId = playerId });

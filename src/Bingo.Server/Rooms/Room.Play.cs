@@ -23,12 +23,15 @@ internal sealed partial class Room
     /// the cards that the game deals the buyer, so that no numbers are chosen that have been seen. Answers the cards sold,
     /// or null for none.
     /// </summary>
-    /// <param name="cards">The buyer's cards; none asks for the game's deal, which is all that a late purchase may buy.</param>
+    /// <param name="cards">
+    /// The buyer's cards; none asks for the game's deal, which is all that a late purchase may buy. A game asks for it as
+    /// soon as the countdown is over, which may be a moment before the first ball; before that, only cards are sold.
+    /// </param>
     public int[][]? TrySell(string playerId, int count, int[][]? cards)
     {
         if (!MaySell(playerId, count))
             return null;
-        if (Game.Called.Count > 0)
+        if (Game.Called.Count > 0 || (cards is null && Game.Phase != GameState.Waiting))
         {
             var dealt = Game.LateDeal(playerId, count);
             if (cards is not null && !IsTheDeal(dealt, cards))

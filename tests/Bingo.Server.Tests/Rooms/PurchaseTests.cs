@@ -105,6 +105,23 @@ public class PurchaseTests : GameServerTestBase
         };
     }
 
+    /// <summary>
+    /// Once the countdown is over the game asks for the server's deal, though the first ball takes a moment more to come:
+    /// that purchase is sold, as any later one, and not refused for naming no cards.
+    /// </summary>
+    [Fact]
+    public void APurchaseAskingForTheDealBetweenTheCountdownAndTheFirstBallIsDealt()
+    {
+        var (ann, bob) = (Dash("Ann").Buy(1), Dash("Bob"));
+        Until(() => bob.Heard<NewGameStateMessage>().Any(state => state.GameState == GameState.ToLine));
+        Assert.Empty(bob.Heard(ServerEvents.NextBall));
+
+        var answer = bob.Ask(ClientEvents.BuyCards, 2)!;
+        Assert.Equal("", answer[0].GetString());
+        Assert.Equal(Server.Games.Foresee("Bob")!.LateDeal("Bob", 2), answer[1].Deserialize<int[][]>());
+        Assert.Equal(3, ann.Last<TotalCardsAndJackpotMessage>().GameTotalCards);
+    }
+
     [Fact]
     public void APlayerWhoComesBackToTheGameIsToldHerOwnCardsAndNobodyElses()
     {
