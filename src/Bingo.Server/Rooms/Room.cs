@@ -69,7 +69,8 @@ internal sealed partial class Room(string name, RoomRules rules, Lobby lobby, Ha
         if (seats.Count > 0)
             return;
 
-        // The grace runs from the moment that nobody is left; those who come and go again do not make it longer.
+        // The grace runs from the moment that nobody is left. One who comes back and leaves again starts it anew, but only
+        // while the game lasts: once it has ended, nobody holds cards in it.
         if (!dropped.Any(Game.HasCards))
             Abandon();
         else if (!closing.IsSet)
