@@ -19,13 +19,28 @@ internal sealed class Bucket(int burst, double perSecond, TimeProvider time)
     {
         lock (gate)
         {
-            long now = time.GetTimestamp();
-            tokens = Math.Min(limit, tokens + time.GetElapsedTime(filled, now).TotalSeconds * rate);
-            filled = now;
+            Fill();
             if (tokens < 1)
                 return false;
             tokens--;
             return true;
         }
+    }
+
+    /// <summary>Whether it holds all that it may, as a new one does, so that forgetting it changes nothing.</summary>
+    public bool IsFull()
+    {
+        lock (gate)
+        {
+            Fill();
+            return tokens >= limit;
+        }
+    }
+
+    private void Fill()
+    {
+        long now = time.GetTimestamp();
+        tokens = Math.Min(limit, tokens + time.GetElapsedTime(filled, now).TotalSeconds * rate);
+        filled = now;
     }
 }

@@ -22,7 +22,8 @@ internal sealed class Connection(
     /// <summary>Enough for a client whose session has just been renewed, too few to guess a secret.</summary>
     private const int MostWrongAuthentications = 3;
 
-    private readonly Bucket relays = new(limits.RelayBurst, limits.RelaysPerSecond, time);
+    // The player's share once it is known, so that connecting again brings no fresh one.
+    private Bucket relays = new(limits.RelayBurst, limits.RelaysPerSecond, time);
 
     // Every event costs the server some work under its one lock, be it a join, a question about friends or a wrong packet.
     private readonly Bucket events = new(limits.EventBurst, limits.EventsPerSecond, time);
@@ -99,6 +100,9 @@ internal sealed class Connection(
     }
 
     public void OnWrongAuthentication() => wrongAuthentications++;
+
+    /// <summary>Shares out what the connection passes on to others by the player's share, not by one of its own.</summary>
+    public void ShareRelaysOf(Bucket player) => relays = player;
 
     /// <summary>
     /// Counts a refused event. Answers, at most once a minute, how many others were refused since the last that was

@@ -202,6 +202,7 @@ public sealed partial class GameServer
 
             LeaveLobby(sender);
             sender.PlayerId = playerId;
+            sender.ShareRelaysOf(RelaysOf(playerId));
             StopWaiting(sender);
             foreach (var older in connections.Where(other => other != sender && other.PlayerId == playerId).ToArray())
             {
@@ -301,6 +302,23 @@ public sealed partial class GameServer
         }
 
         return all[playerId] = NewPrivateRoomTries();
+    }
+
+    /// <summary>The share of what a player passes on to others, which outlives their connections while it is not full.</summary>
+    private Bucket RelaysOf(string playerId)
+    {
+        var all = hall.Relays;
+        if (all.TryGetValue(playerId, out var relays))
+            return relays;
+
+        // A full share is as good as a new one, and every player needs an account.
+        if (all.Count >= Limits.MaxConnections)
+        {
+            foreach (string full in all.Where(entry => entry.Value.IsFull()).Select(entry => entry.Key).ToArray())
+                all.Remove(full);
+        }
+
+        return all[playerId] = new Bucket(Limits.RelayBurst, Limits.RelaysPerSecond, time);
     }
 
     internal Tries NewPrivateRoomTries() =>

@@ -32,6 +32,9 @@ internal sealed class Hall(GameServerOptions options, TimeProvider time)
     /// <summary>The private rooms that each player opened and that are still there.</summary>
     public Dictionary<string, int> PrivateRoomsOf { get; } = [];
 
+    /// <summary>Each player's share of chat and the like, kept while it is not full again.</summary>
+    public Dictionary<string, Bucket> Relays { get; } = [];
+
     /// <summary>The private rooms that each player opened lately, kept while they still count.</summary>
     public Dictionary<string, Tries> PrivateRoomTries { get; } = [];
 

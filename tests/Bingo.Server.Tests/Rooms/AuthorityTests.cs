@@ -242,6 +242,7 @@ public class AuthorityTests : GameServerTestBase
     [InlineData("\u2066left\u2069 \u200fright\u061c", "left right")]
     [InlineData("one\u2028two\r\nthree\u2029", "one twothree ")]
     [InlineData("Grüße 🎉 ½", "Grüße 🎉 ½")]
+    [InlineData("مرحبا שלום 👨‍👩‍👧 می‌خواهم", "مرحبا שלום 👨‍👩‍👧 می‌خواهم")]
     public void ChatReachesOthersWithoutControlOrTurningCharacters(string sent, string heard)
     {
         var ann = Server.AddRival("Ann").Join("Hall");
@@ -269,6 +270,24 @@ public class AuthorityTests : GameServerTestBase
         Assert.Equal(20 + (9 * 2), ann.Heard(ServerEvents.ChatMessage).Count);
         Assert.Equal(60 - 4 - 50, answered);
         Assert.True(eve.IsConnected);
+    }
+
+    /// <summary>The share of chat is the player's: a new connection of theirs does not bring a new one.</summary>
+    [Fact]
+    public void AFlooderWhoConnectsAgainGetsNoFreshShareOfChat()
+    {
+        var ann = Server.AddRival("Ann").Join("Hall");
+        for (int connection = 0; connection < 5; connection++)
+        {
+            var eve = Server.AddRival("Eve").Join("Hall");
+            foreach (int n in Enumerable.Range(0, 30))
+                eve.Send(ClientEvents.SendChatMessage, $"spam {connection} {n}");
+        }
+
+        Assert.Equal(20, ann.Heard(ServerEvents.ChatMessage).Count);
+        Wait(1);
+        Server.AddRival("Eve").Join("Hall").Say("after a second").Say("and more");
+        Assert.Equal(["after a second", "and more"], ann.Heard<ChatLineMessage>().Skip(20).Select(line => line.Message));
     }
 
     [Fact]
