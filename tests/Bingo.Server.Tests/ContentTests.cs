@@ -16,7 +16,7 @@ public sealed class ContentTests : IDisposable
     public void Dispose() => server.Dispose();
 
     [Fact]
-    public async Task TheDocumentsLeadToThingsThatThisServerHas()
+    public async Task The_documents_lead_to_things_that_this_server_has()
     {
         var info = await Json(GameInfo);
         Assert.All(
@@ -41,7 +41,7 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public async Task AnOperatorsDocumentIsServedWithItsFullAddressesUntouched()
+    public async Task An_operators_document_is_served_with_its_full_addresses_untouched()
     {
         server.ReplaceContent("Info/OrvoGameInfo.json", """{"Servers":[{"secureServerAddress":"https://games.example/a/"}]}""");
         Assert.Equal("https://games.example/a/", (string?)(await Json(GameInfo))["Servers"]![0]!["secureServerAddress"]);
@@ -51,7 +51,7 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void NoPathLeavesTheContentFolder()
+    public void No_path_leaves_the_content_folder()
     {
         server.ReplaceContent("content/AssetBundles/pack.zip", "pack");
         var files = server.Services.GetRequiredService<ContentFiles>();
@@ -66,7 +66,7 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public async Task EverySignDateAndLanguageHasAHoroscopeOfItsOwn()
+    public async Task Every_sign_date_and_language_has_a_horoscope_of_its_own()
     {
         var answer = (await Json("/sirelo2/index.php?key=orvo&l=2&date=2030-03-05"))["horoscopes"]![0]!;
         Assert.Equal("2030-03-05", (string?)answer["horoscopeDate"]);
@@ -85,7 +85,7 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void EveryLanguageHasEveryText()
+    public void Every_language_has_every_text()
     {
         var texts = server.Services.GetRequiredService<SiteTexts>();
         Assert.NotEmpty(Shape("en"));
@@ -105,7 +105,7 @@ public sealed class ContentTests : IDisposable
     [InlineData("/r?room=1&pass=%3Cb%3E%24(x)", "/r?room=1&amp;pass=%3Cb%3E%24%28x%29&quot;")]
     [InlineData("/sharer/sharer.php?u=%3Cscript%3E", "&lt;script&gt;")]
     [InlineData("/fb_decrypt?utm_campaign=fb4a&utm_content=15", "15")]
-    public async Task TheWebSiteAnswers(string path, string expected) => Assert.Contains(expected, await Text(path));
+    public async Task The_web_site_answers(string path, string expected) => Assert.Contains(expected, await Text(path));
 
     private Task<string> Text(string path) => server.Http.GetStringAsync(server.Address + path);
 

@@ -18,7 +18,7 @@ public sealed class DoorTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     [Fact]
-    public async Task ConnectionsThatSayNothingMakeWayForNewcomersAndOneThatIsSendingItsRequestIsKept()
+    public async Task Connections_that_say_nothing_make_way_for_newcomers_and_one_that_is_sending_its_request_is_kept()
     {
         using var server = new TestServer(settings: new() { ["Connections:MaxWaiting"] = "4" });
         var waiting = server.Services.GetRequiredService<WaitingRoom>();
@@ -48,7 +48,7 @@ public sealed class DoorTests
     }
 
     [Fact]
-    public async Task ConnectionsThatSendTheirHeadersByTheByteCannotFillTheServer()
+    public async Task Connections_that_send_their_headers_by_the_byte_cannot_fill_the_server()
     {
         using var server = new TestServer(settings: new()
         {
@@ -79,7 +79,7 @@ public sealed class DoorTests
     }
 
     [Fact]
-    public async Task OnlyATrustedProxyIsBelievedAboutWhomItForwardsFor()
+    public async Task Only_a_trusted_proxy_is_believed_about_whom_it_forwards_for()
     {
         var settings = new Dictionary<string, string?>
         {
@@ -116,7 +116,7 @@ public sealed class DoorTests
     }
 
     [Fact]
-    public async Task AClassOnOneAddressSignsInWithTheLimitsAsTheyAre()
+    public async Task A_class_on_one_address_signs_in_with_the_limits_as_they_are()
     {
         var limits = new global::Bingo.Server.Backend.LimitSettings();
         using var server = new TestServer(settings: new()
@@ -138,7 +138,7 @@ public sealed class DoorTests
     [InlineData(false, "", 4096, 4112, 10)]
     [InlineData(true, "", 256, 48, 10)]
     [InlineData(true, "Connections:MaxConnections=1000;Connections:KeepAliveSeconds=3", 1000, 48, 3)]
-    public async Task TheFrameworksLimitsComeFromTheSettingsAndTheGamesOwnServerHasLimitsOfItsOwn(
+    public async Task The_frameworks_limits_come_from_the_settings_and_the_games_own_server_has_limits_of_its_own(
         bool embedded, string given, int connections, int upgraded, int keepAliveSeconds)
     {
         var pairs = given.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('='))
@@ -168,7 +168,7 @@ public sealed class DoorTests
     [InlineData(1_000_000, 4096, 4096, false)]
     [InlineData(1024, 376, 376, true)]
     [InlineData(100, 1, 1, true)]
-    public void ConnectionsAreKeptWithinTheFilesThatTheProcessMayOpen(long openFiles, int connections, int games, bool warned)
+    public void Connections_are_kept_within_the_files_that_the_process_may_open(long openFiles, int connections, int games, bool warned)
     {
         var settings = new ConnectionSettings { MaxConnections = 4096 };
         var warnings = new List<string>();

@@ -17,7 +17,7 @@ public sealed class EmbeddedServerTests : IDisposable
     }
 
     [Fact]
-    public async Task ThePortIsRememberedAndGivenUpOnlyWhenItIsTaken()
+    public async Task The_port_is_remembered_and_given_up_only_when_it_is_taken()
     {
         var first = await RunOnce();
         Assert.True(first.IsLoopback);
@@ -34,7 +34,7 @@ public sealed class EmbeddedServerTests : IDisposable
     }
 
     [Fact]
-    public async Task TwoGamesShareOneServerAndTheOneLeftTakesItOver()
+    public async Task Two_games_share_one_server_and_the_one_left_takes_it_over()
     {
         var games = await Task.WhenAll(
             Task.Run(() => EmbeddedServer.StartAsync(options)), Task.Run(() => EmbeddedServer.StartAsync(options)));
@@ -52,7 +52,7 @@ public sealed class EmbeddedServerTests : IDisposable
     }
 
     [Fact]
-    public async Task DamagedFilesDoNotStopTheServer()
+    public async Task Damaged_files_do_not_stop_the_server()
     {
         string rubbish = new('x', 5000);
         File.WriteAllText(Path.Combine(options.DataFolder, "server.db"), rubbish);

@@ -14,7 +14,7 @@ public sealed class HostingTests : IDisposable
     public void Dispose() => server.Dispose();
 
     [Fact]
-    public async Task OnLoopbackOnlyTheLoopbackNamesAreAnswered()
+    public async Task On_loopback_only_the_loopback_names_are_answered()
     {
         int port = new Uri(server.Address).Port;
         foreach (string host in new[] { $"127.0.0.1:{port}", $"localhost:{port}", "localhost", $"[::1]:{port}" })
@@ -24,7 +24,7 @@ public sealed class HostingTests : IDisposable
     }
 
     [Fact]
-    public async Task AServerForOthersAnswersToTheMachinesNamesAndItsPublicAddress()
+    public async Task A_server_for_others_answers_to_the_machines_names_and_its_public_address()
     {
         string folder = TestFolders.Create();
         try
@@ -49,7 +49,7 @@ public sealed class HostingTests : IDisposable
     }
 
     [Fact]
-    public async Task AGameConnectionIsTakenWithoutAnOriginOrFromTheServersOwn()
+    public async Task A_game_connection_is_taken_without_an_origin_or_from_the_servers_own()
     {
         Assert.True(await Connects(origin: null));
         Assert.True(await Connects(origin: server.Address));
@@ -58,7 +58,7 @@ public sealed class HostingTests : IDisposable
     }
 
     [Fact]
-    public void TheDataFolderAndTheDatabaseAreTheOwnersAlone()
+    public void The_data_folder_and_the_database_are_the_owners_alone()
     {
         if (!OperatingSystem.IsWindows())
             OnUnix();
@@ -86,7 +86,7 @@ public sealed class HostingTests : IDisposable
     }
 
     [Fact]
-    public async Task AFailureOfTheServersOwnIsLoggedAsAnErrorAndBadInputIsNot()
+    public async Task A_failure_of_the_servers_own_is_logged_as_an_error_and_bad_input_is_not()
     {
         var ann = server.AddPlayer("Ann");
 

@@ -14,7 +14,7 @@ public sealed class BackendClientTests
     [InlineData(200, """{"PlayerId":"A1","SessionToken":"a\r\nb"}""", BackendErrorCode.InvalidAnswer)]
     [InlineData(502, Login, BackendErrorCode.InvalidAnswer)]
     [InlineData(400, """{"Code":1003,"Message":"Unheard of"}""", (BackendErrorCode)1003)]
-    public async Task AnAnswerThatIsNoLogInIsAFailure(int status, string body, BackendErrorCode expected)
+    public async Task An_answer_that_is_no_log_in_is_a_failure(int status, string body, BackendErrorCode expected)
     {
         var client = Client(_ => Task.FromResult(Response(body, status)));
         Assert.Equal(expected, (await client.LoginWithCustomIdAsync("device")).Error?.Code);
@@ -22,21 +22,21 @@ public sealed class BackendClientTests
     }
 
     [Fact]
-    public async Task AnOversizedAnswerIsAFailure()
+    public async Task An_oversized_answer_is_a_failure()
     {
         var client = Client(_ => Task.FromResult(Response(Login + new string(' ', 5_000_000))));
         Assert.Equal(BackendErrorCode.InvalidAnswer, (await client.LoginWithCustomIdAsync("device")).Error?.Code);
     }
 
     [Fact]
-    public async Task ASilentServerTimesOut()
+    public async Task A_silent_server_times_out()
     {
         var client = Client(new TaskCompletionSource<HttpResponseMessage>().Task.WaitAsync, TimeSpan.FromMilliseconds(10));
         Assert.Equal(BackendErrorCode.TimedOut, (await client.LoginWithCustomIdAsync("device")).Error?.Code);
     }
 
     [Fact]
-    public async Task ALogInOvertakenByALogOutLeavesNoSession()
+    public async Task A_log_in_overtaken_by_a_log_out_leaves_no_session()
     {
         var answer = new TaskCompletionSource<HttpResponseMessage>();
         var client = Client(_ => answer.Task);

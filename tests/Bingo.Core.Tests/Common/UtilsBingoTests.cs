@@ -18,7 +18,7 @@ public sealed class UtilsBingoTests : IDisposable
     [InlineData("25. Dezember 2021", "2021-12-25 00:00")]
     [InlineData("soon", "2025-06-11 12:00")]
     [InlineData(null, "2025-06-11 12:00")]
-    public void DatesFallBackThroughTheCulturesToNow(string? text, string expected)
+    public void Dates_fall_back_through_the_cultures_to_now(string? text, string expected)
     {
         var former = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
@@ -36,7 +36,7 @@ public sealed class UtilsBingoTests : IDisposable
     [InlineData("4000000000", 0, 4e9f)]
     [InlineData("many", 0, 0f)]
     [InlineData(null, 0, 0f)]
-    public void NumbersFallBackToZero(string? text, int whole, float real) =>
+    public void Numbers_fall_back_to_zero(string? text, int whole, float real) =>
         Assert.Equal((whole, real), (UtilsBingo.Parse2Int(text), UtilsBingo.Parse2Float(text)));
 
     [Theory]
@@ -47,7 +47,7 @@ public sealed class UtilsBingoTests : IDisposable
     [InlineData("Red", 0xFFFFFFFF)]
     [InlineData("#FF8000", 0xFFFFFFFF)]
     [InlineData(null, 0xFFFFFFFF)]
-    public void ColoursComeByNameOrDigits(string? text, uint argb) =>
+    public void Colours_come_by_name_or_digits(string? text, uint argb) =>
         Assert.Equal(new SKColor(argb), UtilsBingo.HexToColor(text));
 
     [Theory]
@@ -58,14 +58,14 @@ public sealed class UtilsBingoTests : IDisposable
     [InlineData("sv", -65, "-5s")]
     [InlineData("ja", 90, "1分 30秒")]
     [InlineData("ja", 93784, "1日 2時間 3分")]
-    public void CountdownsShowTheirLargestUnits(string language, int seconds, string expected)
+    public void Countdowns_show_their_largest_units(string language, int seconds, string expected)
     {
         Localization.Language = language;
         Assert.Equal(expected, UtilsBingo.FormatTime(TimeSpan.FromSeconds(seconds)));
     }
 
     [Fact]
-    public void EachStarSignBeginsOnItsDay()
+    public void Each_star_sign_begins_on_its_day()
     {
         (int Day, int Month)[] firstDays =
             [(21, 3), (20, 4), (21, 5), (21, 6), (23, 7), (23, 8), (23, 9), (23, 10), (22, 11), (22, 12), (20, 1), (19, 2)];
@@ -79,7 +79,7 @@ public sealed class UtilsBingoTests : IDisposable
     }
 
     [Fact]
-    public void PlacesWithoutACodeFallBack()
+    public void Places_without_a_code_fall_back()
     {
         Assert.Equal("EU", UtilsBingo.GetContinentCode((ContinentCode)3));
         Assert.Equal("NA", UtilsBingo.GetContinentCode((ContinentCode)7));
@@ -87,7 +87,7 @@ public sealed class UtilsBingoTests : IDisposable
     }
 
     [Fact]
-    public void AFailedTelevisionTestIsNotRepeated()
+    public void A_failed_television_test_is_not_repeated()
     {
         game.ExpectError("Couldn't Retrieve IsAndroidOrFireTv");
         game.Platform.Television = () => throw new InvalidOperationException();
@@ -98,7 +98,7 @@ public sealed class UtilsBingoTests : IDisposable
     }
 
     [Fact]
-    public void ArrowsCountOnceAndEscapeWhileHeld()
+    public void Arrows_count_once_and_escape_while_held()
     {
         foreach (var key in new[] { Key.Right, Key.Escape, Key.Enter, Key.GamepadConfirm })
             Input.KeyDown(new KeyPress(key));
@@ -117,7 +117,7 @@ public sealed class UtilsBingoTests : IDisposable
     [InlineData("/usr/bin/xterm", false)]
     [InlineData("--help; reboot", false)]
     [InlineData(null, false)]
-    public void OnlyWebMailAndStoreLinksAreOpened(string? url, bool opened)
+    public void Only_web_mail_and_store_links_are_opened(string? url, bool opened)
     {
         UtilsBingo.OpenURL(url);
         Assert.Equal(opened ? [url!] : [], game.Platform.Opened);
@@ -126,7 +126,7 @@ public sealed class UtilsBingoTests : IDisposable
     [Theory]
     [InlineData(false, "Come and play\n")]
     [InlineData(true, "Come and play\nhttps://orvo.example/r/?hl=fi")]
-    public void ASharedTextCarriesTheLinkOnRequest(bool addLink, string text)
+    public void A_shared_text_carries_the_link_on_request(bool addLink, string text)
     {
         Localization.Language = "fi";
         int calls = 0;
@@ -142,7 +142,7 @@ public sealed class UtilsBingoTests : IDisposable
     [InlineData("utm_source=store&utm_campaign=%342", "42", 42, false)]
     [InlineData("utm_campaign=FB4A", "FB4A", 0, false)]
     [InlineData("utm_campaign=fb4a", "fb4a", 0, true)]
-    public void TheCampaignComesFromTheReferrer(string? referrer, string? campaign, int number, bool needsDecoding)
+    public void The_campaign_comes_from_the_referrer(string? referrer, string? campaign, int number, bool needsDecoding)
     {
         game.Platform.InstallReferrer = referrer;
         bool called = false;

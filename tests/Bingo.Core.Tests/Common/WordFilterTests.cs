@@ -24,7 +24,7 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("a b Capital an entry of over twenty-one units", "a b Capital an entry of over twenty-one units")]
     [InlineData("what a utter rotter", "*******************")]
     [InlineData("what a dratted day", "what a ******* day")]
-    public void MasksByLengthAndOrder(string text, string expected) =>
+    public void Masks_by_length_and_order(string text, string expected) =>
         Assert.Equal(expected, new WordFilter(Entries).Moderate(text));
 
     [Theory]
@@ -32,11 +32,11 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("rottertrotters trotters-rotter", "******trotters trotters-******")]
     [InlineData("utter trotters; (TROTTERS)", "utter trotters; (TROTTERS)")]
     [InlineData("Darn Darned", "**** Darned")]
-    public void PassingWordsStayWhole(string text, string expected) =>
+    public void Passing_words_stay_whole(string text, string expected) =>
         Assert.Equal(expected, new WordFilter(Entries, ["trotters", "darned"]).Moderate(text));
 
     [Fact]
-    public void AgreesWithAPlainWalkOfTheShippedLists()
+    public void Agrees_with_a_plain_walk_of_the_shipped_lists()
     {
         string[] entries = [.. WordFilter.ShippedEntries()];
         string[] passing = [.. WordFilter.ShippedPassingWords()];
@@ -66,7 +66,7 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("caralho")]
     [InlineData("connard")]
     [InlineData("Hitler")]
-    public void EveryShippedListIsInUse(string word) =>
+    public void Every_shipped_list_is_in_use(string word) =>
         Assert.Equal(new string('*', word.Length), UtilsBingo.ModerateString(word));
 
     // Everyday words that hold an entry pass whole, whatever their case and punctuation; the entry itself still masks.
@@ -85,7 +85,7 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("capissero,pisser", "capissero,******")]
     [InlineData("pissertapisserie", "******tapisserie")]
     [InlineData("capisseros", "ca******os")]
-    public void EverydayWordsPassWhole(string text, string expected) => Assert.Equal(expected, UtilsBingo.ModerateString(text));
+    public void Everyday_words_pass_whole(string text, string expected) => Assert.Equal(expected, UtilsBingo.ModerateString(text));
 
     [Theory]
     [InlineData(null)]
@@ -111,5 +111,5 @@ public sealed class WordFilterTests : IDisposable
     [InlineData("spissing av blyanten")]
     [InlineData("retour à l'envoyeur d'un amuse-gueule bordelais")]
     [InlineData("mi sono travestito da gatto")]
-    public void EverydayChatIsLeftAlone(string? line) => Assert.Equal(line, UtilsBingo.ModerateString(line));
+    public void Everyday_chat_is_left_alone(string? line) => Assert.Equal(line, UtilsBingo.ModerateString(line));
 }

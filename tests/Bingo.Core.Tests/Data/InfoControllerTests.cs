@@ -23,7 +23,7 @@ public sealed class InfoControllerTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void WebCopiesReplaceTheShippedOnesAndAreCompleted()
+    public void Web_copies_replace_the_shipped_ones_and_are_completed()
     {
         var roomInPlay = Info.GetRoomProperties(0, isPublic: true);
         Serve(EconomyDocument, ("version", "7"));
@@ -55,7 +55,7 @@ public sealed class InfoControllerTests : IDisposable
     [InlineData("{}")]
     [InlineData("null")]
     [InlineData("<html>Sign in to this network</html>")]
-    public void AFailedLoadKeepsTheCopiesInUse(string? body)
+    public void A_failed_load_keeps_the_copies_in_use(string? body)
     {
         foreach (string name in body is null ? [] : new[] { GameDocument, EconomyDocument })
             web.Files[PathOf(name)] = Encoding.UTF8.GetBytes(body!);
@@ -92,7 +92,7 @@ public sealed class InfoControllerTests : IDisposable
     [Theory]
     [InlineData(5)]
     [InlineData(0)]
-    public void ACardCountRowThatTheScreenCannotShowIsRefusedWithItsReason(int cards)
+    public void A_card_count_row_that_the_screen_cannot_show_is_refused_with_its_reason(int cards)
     {
         Serve(GameDocument, ("NumCards", $$"""[{ "cards": 1 }, { "cards": 2 }, { "cards": 3 }, { "cards": {{cards}} }]"""));
         var before = Info.GameInfo;
@@ -103,7 +103,7 @@ public sealed class InfoControllerTests : IDisposable
     }
 
     [Fact]
-    public void ANullInADocumentCountsAsALeftOutKey()
+    public void A_null_in_a_document_counts_as_a_left_out_key()
     {
         Serve(
             GameDocument,
@@ -117,7 +117,7 @@ public sealed class InfoControllerTests : IDisposable
     }
 
     [Fact]
-    public void TheSelectedGroupSurvivesADocumentWithFewerGroups()
+    public void The_selected_group_survives_a_document_with_fewer_groups()
     {
         Info.SetRoomGroup(1);
         Serve(GameDocument, ("RoomGroups", """[{ "sufix": "only" }]"""));
@@ -131,7 +131,7 @@ public sealed class InfoControllerTests : IDisposable
     [InlineData("ca", "EU", "FR", 1)]
     [InlineData("en", "EU", null, 1)]
     [InlineData("en", "AS", "JP", 2)]
-    public void TheFirstGroupThatServesThePlayerIsSelected(string locale, string continent, string? country, int group)
+    public void The_first_group_that_serves_the_player_is_selected(string locale, string continent, string? country, int group)
     {
         Info.GameInfo.RoomGroups =
             [new() { locales = "es,ca", countries = "ES,PT" }, new() { continents = "EU" }, new() { locales = "fi" }];
@@ -142,7 +142,7 @@ public sealed class InfoControllerTests : IDisposable
     }
 
     [Fact]
-    public void LeaderboardRewardsCoverRangesOfPositions()
+    public void Leaderboard_rewards_cover_ranges_of_positions()
     {
         Info.EconomyInfo.LeaderboardRewards =
             [new() { position = 3, tickets = 20 }, new() { position = 10, tickets = 10 }, new() { position = 50, tickets = 5 }];
@@ -154,14 +154,14 @@ public sealed class InfoControllerTests : IDisposable
     }
 
     [Fact]
-    public void ALevelPastTheTableUsesItsLastEntry() =>
+    public void A_level_past_the_table_uses_its_last_entry() =>
         Assert.Equal(Info.GameInfo.Levels[^1].ticketsReward, Info.GetLevelReward(1000));
 
     [Theory]
     [InlineData("SunnyPark", "Sunny Park")]
     [InlineData("Private90SECRET", "Private 90")]
     [InlineData("SunnyParking", "SunnyParking")]
-    public void RoomNamesAreTranslated(string roomId, string name) => Assert.Equal(name, Info.GetLocalizedRoomName(roomId));
+    public void Room_names_are_translated(string roomId, string name) => Assert.Equal(name, Info.GetLocalizedRoomName(roomId));
 
     private static string PathOf(string document) => $"/orvobingo/INFO/{document}_v111.json";
 

@@ -23,7 +23,7 @@ public sealed class PlayerDirectoryTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void BotsAreKnownFromTheStartAndStrangersGoByTheirId()
+    public void Bots_are_known_from_the_start_and_strangers_go_by_their_id()
     {
         Assert.Equal(("ミソ", -1), (Info.GetPlayerName("bot.miso"), Info.GetPlayerLevel("bot.miso")));
         Assert.Equal(("x", -1, null), (Info.GetPlayerName("x"), Info.GetPlayerLevel("x"), Info.GetPlayerSprite("x")));
@@ -34,7 +34,7 @@ public sealed class PlayerDirectoryTests : IDisposable
     [InlineData(33, Portrait, "Avatars/avatar00")]
     [InlineData(-1, Portrait, "Avatars/avatar00")]
     [InlineData(0, "http://127.0.0.1:1/orvobingo/img/avatars/avatar07.png", "Avatars/avatar07")]
-    public void BuiltInAvatarsNeedNoDownload(int avatar, string url, string picture)
+    public void Built_in_avatars_need_no_download(int avatar, string url, string picture)
     {
         Info.RegisterPlayerURL("ann", "Ann", 3, avatar, url);
         game.Frames();
@@ -44,7 +44,7 @@ public sealed class PlayerDirectoryTests : IDisposable
     }
 
     [Fact]
-    public void APortraitIsDownloadedOnceAndUndoesNoLevelUp()
+    public void A_portrait_is_downloaded_once_and_undoes_no_level_up()
     {
         Info.RegisterPlayerURL("ann", "Ann", 3, 0, Portrait);
         Assert.True(Info.IsLoadingTexture("ann"));
@@ -60,7 +60,7 @@ public sealed class PlayerDirectoryTests : IDisposable
     }
 
     [Fact]
-    public void AFailedDownloadLeavesAvatarZero()
+    public void A_failed_download_leaves_avatar_zero()
     {
         Info.RegisterPlayerURL("bo", "Bo", 3, 0, "https://social.example/gone.png");
         game.Until(() => !Info.IsLoadingTexture("bo"));
@@ -69,7 +69,7 @@ public sealed class PlayerDirectoryTests : IDisposable
     }
 
     [Fact]
-    public void APictureByAddressReachesTheWidgetsThatStillExist()
+    public void A_picture_by_address_reaches_the_widgets_that_still_exist()
     {
         Picture waiting = Scenes.Root.Add(new Picture()), closed = Scenes.Root.Add(new Picture()), later = new();
         Info.SetPlayerTextureByURL("", waiting);
@@ -85,7 +85,7 @@ public sealed class PlayerDirectoryTests : IDisposable
     }
 
     [Fact]
-    public void AnAddressIsFetchedOnceAtATimeForAllWhoWaitForIt()
+    public void An_address_is_fetched_once_at_a_time_for_all_who_wait_for_it()
     {
         Picture shown = Scenes.Root.Add(new Picture());
         Info.RegisterPlayerURL("ann", "Ann", 3, 0, Portrait);
@@ -101,7 +101,7 @@ public sealed class PlayerDirectoryTests : IDisposable
     [Theory]
     [InlineData(3, PictureCache.MostPictures)]
     [InlineData(256, PictureCache.MostBytes / (256 * 256 * 4))]
-    public void ThePicturesKeptAreTheLatestUsedAndBounded(int side, int kept)
+    public void The_pictures_kept_are_the_latest_used_and_bounded(int side, int kept)
     {
         using (var bitmap = new SKBitmap(side, side))
         using (var png = bitmap.Encode(SKEncodedImageFormat.Png, 100))

@@ -17,7 +17,7 @@ public sealed class ShippedDocumentsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void BreakNoRule()
+    public void Break_no_rule()
     {
         Assert.Empty(DocumentRules.Faults(Info));
         Assert.Empty(DocumentRules.Faults(Economy));
@@ -30,7 +30,7 @@ public sealed class ShippedDocumentsTests : IDisposable
     }
 
     [Fact]
-    public void HaveNoMisspeltKey()
+    public void Have_no_misspelt_key()
     {
         static IEnumerable<string> Keys(JsonNode? node, string path = "") => node switch
         {
@@ -47,7 +47,7 @@ public sealed class ShippedDocumentsTests : IDisposable
     }
 
     [Fact]
-    public void ANewPlayerHasRoomsRivalsAndTickets()
+    public void A_new_player_has_rooms_rivals_and_tickets()
     {
         var start = Info.InitialPlayer;
         var open = Info.Rooms.Where(room => room.level <= start.level).ToArray();
@@ -64,7 +64,7 @@ public sealed class ShippedDocumentsTests : IDisposable
     }
 
     [Fact]
-    public void TheHallOpensRoomByRoomWithEveryVariantOfflineAndOnline()
+    public void The_hall_opens_room_by_room_with_every_variant_offline_and_online()
     {
         const int ComingSoon = 99;
         Assert.Equal(10, Info.Rooms.Length);
@@ -81,7 +81,7 @@ public sealed class ShippedDocumentsTests : IDisposable
     }
 
     [Fact]
-    public void ANewPlayerIsOfferedNoVideoFreeTicketsOrRating()
+    public void A_new_player_is_offered_no_video_free_tickets_or_rating()
     {
         var account = PlayerController.Instance;
         account.SanePlayer();
@@ -92,7 +92,7 @@ public sealed class ShippedDocumentsTests : IDisposable
     }
 
     [Fact]
-    public void EveryRoomCanBePlayed()
+    public void Every_room_can_be_played()
     {
         Assert.All(AllRooms, room =>
         {
@@ -110,7 +110,7 @@ public sealed class ShippedDocumentsTests : IDisposable
     }
 
     [Fact]
-    public void ObjectivesCoverExactlyTheTypesThatCanBeCompleted()
+    public void Objectives_cover_exactly_the_types_that_can_be_completed()
     {
         ActionType[] never = [ActionType.PrivateChatMessages, ActionType.ShareGameFacebook, ActionType.InviteFacebookFriends];
         Assert.Equal(Enum.GetValues<ActionType>().Except(never), Info.RewardedActions.Select(a => a.type).Distinct().Order());
@@ -119,7 +119,7 @@ public sealed class ShippedDocumentsTests : IDisposable
     [Theory]
     [InlineData("es", "http://127.0.0.1:1/mps01/", false)]
     [InlineData("en", "http://127.0.0.1:1/mps02/", true)]
-    public void BothProtocolsAreInUse(string language, string address, bool isV3)
+    public void Both_protocols_are_in_use(string language, string address, bool isV3)
     {
         InfoController.Instance.SelectRoomGroupByLocaleContinentAndCountry(language, "NA", "US");
         var server = InfoController.Instance.GetServer();
@@ -127,7 +127,7 @@ public sealed class ShippedDocumentsTests : IDisposable
     }
 
     [Fact]
-    public void EveryTextTheyNameIsTranslated()
+    public void Every_text_they_name_is_translated()
     {
         string[] terms =
         [
@@ -140,7 +140,7 @@ public sealed class ShippedDocumentsTests : IDisposable
     }
 
     [Fact]
-    public void EveryPictureTheyNameExists()
+    public void Every_picture_they_name_exists()
     {
         string[] pictures =
         [

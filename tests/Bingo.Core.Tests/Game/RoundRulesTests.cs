@@ -13,7 +13,7 @@ public sealed class RoundRulesTests : OnlineTestBase
     private static RoundRules Rules => Rooms.Rules;
 
     [Fact]
-    public void CardsAreSoldBeforeTheGameAndLateOnlyWhileTheLineIsOpenToWhoHoldsNone()
+    public void Cards_are_sold_before_the_game_and_late_only_while_the_line_is_open_to_who_holds_none()
     {
         // This game may sell late as long as it likes; the rule is the phase.
         Info.GameInfo.Rooms.First(room => room.roomName == "CoralBay").lateBuy = 60;
@@ -47,7 +47,7 @@ public sealed class RoundRulesTests : OnlineTestBase
     [InlineData(false, 0, true)]
     [InlineData(true, 0, false)]
     [InlineData(true, 1, true)]
-    public void WithoutRepeatedNumbersAVariantDealsOnlySoManyCards(bool noRepeat, int type, bool sellsFour)
+    public void Without_repeated_numbers_a_variant_deals_only_so_many_cards(bool noRepeat, int type, bool sellsFour)
     {
         Me.noRepeatNumbers = noRepeat;
         var room = Info.GameInfo.Rooms.First(room => !room.online && (int)room.type == type);
@@ -64,7 +64,7 @@ public sealed class RoundRulesTests : OnlineTestBase
     [InlineData(false, true)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void AStakeIsOwedBackOnlyForAGameThatDidNotGoOnOnceTheLinkCameBack(bool dropsMidGame, bool missesTheGame)
+    public void A_stake_is_owed_back_only_for_a_game_that_did_not_go_on_once_the_link_came_back(bool dropsMidGame, bool missesTheGame)
     {
         var ann = Rival("Ann").Join("NightFair");
         Join("NightFair");
@@ -107,7 +107,7 @@ public sealed class RoundRulesTests : OnlineTestBase
     }
 
     [Fact]
-    public void CardsWhoseCostWasGivenBackAreNotPlayedAgainThoughTheServerStillHoldsThem()
+    public void Cards_whose_cost_was_given_back_are_not_played_again_though_the_server_still_holds_them()
     {
         Rival("Ann").Join("NightFair");
         Join("NightFair");
@@ -131,7 +131,7 @@ public sealed class RoundRulesTests : OnlineTestBase
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheResultOfAGameIsCollectedOnceAndPaysForTheNextPurchase(bool playsAuto)
+    public void The_result_of_a_game_is_collected_once_and_pays_for_the_next_purchase(bool playsAuto)
     {
         PlayerController.Instance.playauto = playsAuto;
         Rival("Ann").Join("NightFair").Buy(1);

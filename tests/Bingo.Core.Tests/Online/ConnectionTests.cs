@@ -13,7 +13,7 @@ public class ConnectionTests : OnlineTestBase
     [Theory]
     [InlineData(V2Group)]
     [InlineData(V3Group)]
-    public void ADroppedConnectionRejoinsAndTheCardsStillWin(int group)
+    public void A_dropped_connection_rejoins_and_the_cards_still_win(int group)
     {
         Info.SetRoomGroup(group);
         Join("CoralBay", playsCards: true);
@@ -35,7 +35,7 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
-    public void APrizeSharedDuringADropIsPaidAtItsTrueShare()
+    public void A_prize_shared_during_a_drop_is_paid_at_its_true_share()
     {
         var ann = PlayToTheLine(3);
 
@@ -46,7 +46,7 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
-    public void APrizeIsPaidOnceEvenIfItsPayingStateWasMissed()
+    public void A_prize_is_paid_once_even_if_its_paying_state_was_missed()
     {
         var ann = PlayToTheLine(3);
 
@@ -77,7 +77,7 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
-    public void APrizeIsPaidEvenIfTheWholeRestOfItsGameWasMissed()
+    public void A_prize_is_paid_even_if_the_whole_rest_of_its_game_was_missed()
     {
         var (_, line) = MissTheRestOfAGameWithALine();
         Game.App.SetFocus(true);
@@ -89,7 +89,7 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
-    public void AMissedPrizeIsPaidByTheWinnersOfItsOwnGame()
+    public void A_missed_prize_is_paid_by_the_winners_of_its_own_game()
     {
         var (ann, line) = MissTheRestOfAGameWithALine();
         ann.Buy(1);
@@ -108,7 +108,7 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
-    public void AClaimWhoseAnswerWasLostIsPaidByTheRoomDataOnReturn()
+    public void A_claim_whose_answer_was_lost_is_paid_by_the_room_data_on_return()
     {
         Info.SetRoomGroup(V2Group);
         Join("NightFair");
@@ -149,7 +149,7 @@ public class ConnectionTests : OnlineTestBase
     [InlineData(GameState.EndGame, true, false)]
     [InlineData(GameState.EndGame, false, true)]
     [InlineData(GameState.EndGame, true, true)]
-    public void AReturningPlayerKeepsTheWinsOfTheGameInProgress(GameState returnIn, bool nextGameRuns, bool collected)
+    public void A_returning_player_keeps_the_wins_of_the_game_in_progress(GameState returnIn, bool nextGameRuns, bool collected)
     {
         Me.totalLines = 7;
         var ann = PlayToTheLine(3);
@@ -174,7 +174,7 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
-    public void InTheBackgroundOnlyFocusBringsTheConnectionBack()
+    public void In_the_background_only_focus_brings_the_connection_back()
     {
         Join("NightFair");
         Game.App.SetFocus(false);
@@ -189,7 +189,7 @@ public class ConnectionTests : OnlineTestBase
     [Theory]
     [InlineData(V2Group)]
     [InlineData(V3Group)]
-    public void ADeadServerIsAnErrorAndIsNotHammered(int group)
+    public void A_dead_server_is_an_error_and_is_not_hammered(int group)
     {
         Info.SetRoomGroup(group);
         Join("NightFair");
@@ -210,7 +210,7 @@ public class ConnectionTests : OnlineTestBase
     [InlineData(V2Group, 0)]
     [InlineData(V2Group, 10)]
     [InlineData(V3Group, 10)]
-    public void AfterLoggingOutNoConnectionStaysOpen(int group, int framesConnected)
+    public void After_logging_out_no_connection_stays_open(int group, int framesConnected)
     {
         Info.SetRoomGroup(group);
         Online.Connect();
@@ -221,7 +221,7 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
-    public void TheClientFollowsTheRoomGroup()
+    public void The_client_follows_the_room_group()
     {
         PlayerController.online = false;
         Online.Connect();
@@ -250,7 +250,7 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
-    public void LeavingBeforeTheHandshakeEndsJoinsNothing()
+    public void Leaving_before_the_handshake_ends_joins_nothing()
     {
         var ann = Rival("Ann").Join("NightFair");
         Open("NightFair");
@@ -261,7 +261,7 @@ public class ConnectionTests : OnlineTestBase
     }
 
     [Fact]
-    public void UnsetAccessValuesAreFoundInTheDataFolder()
+    public void Unset_access_values_are_found_in_the_data_folder()
     {
         using var local = new TestServer(Game.DataFolder, Game.Time, new() { ["GameServer:AccessCode"] = "" });
         foreach (object[] session in Server.Query("SELECT token_hash, player, expires FROM sessions"))

@@ -10,7 +10,7 @@ public sealed class HostileServerTests : OnlineTestBase
     public HostileServerTests() => Info.SetRoomGroup(V2Group);
 
     [Fact]
-    public void AFloodBeyondWhatTheGameTakesInDropsTheConnection()
+    public void A_flood_beyond_what_the_game_takes_in_drops_the_connection()
     {
         Join("NightFair");
         Send(Totals, 1000);
@@ -27,7 +27,7 @@ public sealed class HostileServerTests : OnlineTestBase
     }
 
     [Fact]
-    public void AFloodOfPacketsThatMeanNothingDropsTheConnectionToo()
+    public void A_flood_of_packets_that_mean_nothing_drops_the_connection_too()
     {
         Join("NightFair");
         Send("""42["nextBall",""", 5000);
@@ -62,7 +62,7 @@ public sealed class HostileServerTests : OnlineTestBase
     [Theory]
     [InlineData(V2Group)]
     [InlineData(V3Group)]
-    public void ANumberWithAFractionReadsAlikeInBothProtocols(int group)
+    public void A_number_with_a_fraction_reads_alike_in_both_protocols(int group)
     {
         Info.SetRoomGroup(group);
         Join("CoralBay");
@@ -72,7 +72,7 @@ public sealed class HostileServerTests : OnlineTestBase
     }
 
     [Fact]
-    public void AChatLineWithControlCharactersCannotForgeALineOfTheLog()
+    public void A_chat_line_with_control_characters_cannot_forge_a_line_of_the_log()
     {
         Join("NightFair");
         Send("""42["chatMessage",{"playerId":"Ann\n","message":"hi\r\n[Backend] forged\u2028a\u202eb"}]""", 1);
@@ -84,7 +84,7 @@ public sealed class HostileServerTests : OnlineTestBase
     }
 
     [Fact]
-    public void AnEventWithoutItsDataIsTheServersFault()
+    public void An_event_without_its_data_is_the_servers_fault()
     {
         Join("NightFair");
         string[] names = ["roomData", "newGameState", "gameWinners", "totalCardsAndJackpot", "nextBall", "secondsLeft"];
@@ -100,7 +100,7 @@ public sealed class HostileServerTests : OnlineTestBase
     }
 
     [Fact]
-    public void ListsLongerThanTheRoomAreRefused()
+    public void Lists_longer_than_the_room_are_refused()
     {
         Join("NightFair");
         string ids = string.Join(',', Enumerable.Range(0, 201).Select(i => $"\"id{i}\""));

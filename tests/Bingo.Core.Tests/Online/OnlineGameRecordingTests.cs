@@ -40,7 +40,7 @@ public sealed class OnlineGameRecordingTests
     ];
 
     [Fact]
-    public void AWholeGameWithADropAndAReturnShowsEachStateOnceAndPaysEachPrizeOnce()
+    public void A_whole_game_with_a_drop_and_a_return_shows_each_state_once_and_pays_each_prize_once()
     {
         var bought = new CardFast60(MyCard);
         bought.daubCell(0);
@@ -85,7 +85,7 @@ public sealed class OnlineGameRecordingTests
     }
 
     [Fact]
-    public void AGameThatEndedWhileAwayIsEndedAndPaidByItsOwnWinners()
+    public void A_game_that_ended_while_away_is_ended_and_paid_by_its_own_winners()
     {
         var (game, heard) = Play(
         [

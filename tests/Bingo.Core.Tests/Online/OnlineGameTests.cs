@@ -13,7 +13,7 @@ public class OnlineGameTests : OnlineTestBase
     [InlineData(V2Group, "NightFair")]
     [InlineData(V3Group, "SnowyPeak")]
     [InlineData(V3Group, "CoralBay")]
-    public void AWholeGamePaysEachShareOnce(int group, string roomName)
+    public void A_whole_game_pays_each_share_once(int group, string roomName)
     {
         Info.SetRoomGroup(group);
         var ann = Rival("Ann").Join(roomName);
@@ -50,7 +50,7 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
-    public void TheClientAndTheServerPlayByTheSameNumbers()
+    public void The_client_and_the_server_play_by_the_same_numbers()
     {
         var ann = Rival("Ann").Join("CoralBay");
         Open("CoralBay");
@@ -79,7 +79,7 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
-    public void AClaimThatTheCardDoesNotShowIsNotSent()
+    public void A_claim_that_the_card_does_not_show_is_not_sent()
     {
         Join("NightFair");
         Rooms.BuyCards(1);
@@ -91,7 +91,7 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
-    public void ALateJoinerWaitsForTheNextGameAndWinsNothing()
+    public void A_late_joiner_waits_for_the_next_game_and_wins_nothing()
     {
         var ann = Rival("Ann").Join("NightFair").Buy(1);
         Game.Until(() => ann.Holds(CardPrize.Line), 300);
@@ -106,7 +106,7 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
-    public void ALatePurchaseIsTheServersDealAndIsSold()
+    public void A_late_purchase_is_the_servers_deal_and_is_sold()
     {
         var ann = Rival("Ann").Join("NightFair").Buy(1);
         Join("NightFair");
@@ -119,7 +119,7 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
-    public void APurchaseThatTheServerRefusesIsGivenBack()
+    public void A_purchase_that_the_server_refuses_is_given_back()
     {
         // The server closes the purchases at a ball that this game takes for a later one, as when they cross on the way.
         int serversLateBuy = Info.GameInfo.Rooms.First(room => room.roomName == "NightFair").lateBuy;
@@ -140,7 +140,7 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
-    public void ChatIsFilteredAndShownOnce()
+    public void Chat_is_filtered_and_shown_once()
     {
         var ann = Rival("Ann").Join("NightFair");
         Join("NightFair");
@@ -156,7 +156,7 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
-    public void AnotherPlayersChatCannotForgeALineOfTheLog()
+    public void Another_players_chat_cannot_forge_a_line_of_the_log()
     {
         var ann = Rival("Ann").Join("NightFair");
         ann.Send(new PlayerPropertiesRequest(new PlayerRecord("Ann", "Ann\n[Backend] forged", 1, "", 5, 0, 0, 0)));
@@ -169,7 +169,7 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
-    public void APasswordNamesTheSameRoomInEveryCultureAndIsNeverLogged()
+    public void A_password_names_the_same_room_in_every_culture_and_is_never_logged()
     {
         var ann = Rival("Ann").Join("Private90KIWI", privateType: 1);
         (Rooms.PublicGame, Rooms.PrivateRoomPassword, Rooms.PrivateLines, Me.totalLines) = (false, "kiwi", 2, 70);
@@ -190,7 +190,7 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
-    public void AnAdminWhoChangesRoomsJoinsUnderTheNewId()
+    public void An_admin_who_changes_rooms_joins_under_the_new_id()
     {
         var (ann, bob) = (Rival("Ann").Join("NightFair"), Rival("Bob").Join("CoralBay"));
         foreach (var (room, witness) in new[] { ("NightFair", ann), ("CoralBay", bob) })
@@ -206,7 +206,7 @@ public class OnlineGameTests : OnlineTestBase
     }
 
     [Fact]
-    public void EventsForASceneThatIsGoneAreDropped()
+    public void Events_for_a_scene_that_is_gone_are_dropped()
     {
         var ann = PlayToTheLine(1);
 

@@ -26,7 +26,7 @@ public sealed class RealServerTests : OnlineTestBase
 
     [Theory]
     [MemberData(nameof(Versions))]
-    public void EveryRequestArrives(int version)
+    public void Every_request_arrives(int version)
     {
         Start(version);
         JoinRoom();
@@ -70,7 +70,7 @@ public sealed class RealServerTests : OnlineTestBase
 
     [Theory]
     [MemberData(nameof(Versions))]
-    public void EveryEventIsUnderstoodInOrder(int version)
+    public void Every_event_is_understood_in_order(int version)
     {
         Start(version);
         JoinRoom();
@@ -133,7 +133,7 @@ public sealed class RealServerTests : OnlineTestBase
 
     [Theory]
     [MemberData(nameof(Versions))]
-    public void RefusalsAreReportedAndTheNextRequestTriesAgain(int version)
+    public void Refusals_are_reported_and_the_next_request_tries_again(int version)
     {
         Start(version);
         Answer("join", "Closed today");
@@ -157,7 +157,7 @@ public sealed class RealServerTests : OnlineTestBase
 
     [Theory]
     [MemberData(nameof(Versions))]
-    public void BadPacketsAreLoggedAndOnlyAnOversizedOneCostsTheConnection(int version)
+    public void Bad_packets_are_logged_and_only_an_oversized_one_costs_the_connection(int version)
     {
         Start(version);
         JoinRoom();
@@ -178,7 +178,7 @@ public sealed class RealServerTests : OnlineTestBase
 
     [Theory]
     [MemberData(nameof(Versions))]
-    public void AKilledServerIsAnError(int version)
+    public void A_killed_server_is_an_error(int version)
     {
         Start(version);
         JoinRoom();
@@ -188,7 +188,7 @@ public sealed class RealServerTests : OnlineTestBase
 
     [Theory]
     [MemberData(nameof(Versions))]
-    public void HeartbeatsPassUntilTheServerFreezes(int version)
+    public void Heartbeats_pass_until_the_server_freezes(int version)
     {
         Start(version);
         JoinRoom();
@@ -205,7 +205,7 @@ public sealed class RealServerTests : OnlineTestBase
     }
 
     [Fact]
-    public void ACertificateMustBeTrusted()
+    public void A_certificate_must_be_trusted()
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         var request = new CertificateRequest("CN=peer", key, HashAlgorithmName.SHA256);

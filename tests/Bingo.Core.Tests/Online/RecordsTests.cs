@@ -7,7 +7,7 @@ namespace Bingo.Core.Tests.Online;
 public sealed class RecordsTests
 {
     [Fact]
-    public void APlayersDoubleLinesTravelAsTotalDoubles()
+    public void A_players_double_lines_travel_as_total_doubles()
     {
         var record = new PlayerInfo("Ann", "Ann", 3, null, 1, 2, 3, 5).ToRecord();
         Assert.Equal((3, 5), (record.TotalDoubles, record.TotalLines));
@@ -20,6 +20,6 @@ public sealed class RecordsTests
     [InlineData(true, "", false)]
     [InlineData(true, null, false)]
     [InlineData(false, "NightFair", false)]
-    public void AFriendIsInARoomOnlyWhenOnlineAndThere(bool isOnline, string? room, bool isInRoom) =>
+    public void A_friend_is_in_a_room_only_when_online_and_there(bool isOnline, string? room, bool isInRoom) =>
         Assert.Equal(isInRoom, new FriendInfo(null, isOnline, room).IsInRoom);
 }

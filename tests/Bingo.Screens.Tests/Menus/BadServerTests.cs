@@ -27,7 +27,7 @@ public sealed class BadServerTests
     [InlineData("/api/GetUserData", true)]
     [InlineData("/api/UpdateUserData", true)]
     [InlineData("/api/UpdateDisplayName", true)]
-    public void AFailingStepLeadsToTheGameOrBackToTheLogIn(string path, bool playsAnyway)
+    public void A_failing_step_leads_to_the_game_or_back_to_the_log_in(string path, bool playsAnyway)
     {
         using var saboteur = new Saboteur(path);
         using var visit = new StartUpVisit(new() { Transport = saboteur });
@@ -47,7 +47,7 @@ public sealed class BadServerTests
     }
 
     [Fact]
-    public void ATelevisionWhoseLogInFailsSaysSoAndOffersChoicesThatTheRemoteReaches()
+    public void A_television_whose_log_in_fails_says_so_and_offers_choices_that_the_remote_reaches()
     {
         using var saboteur = new Saboteur("/api/LoginWithCustomId") { Answer = _ => Task.FromResult(Faults[0]()) };
         using var visit = new StartUpVisit(new() { Transport = saboteur, Television = true });
@@ -64,7 +64,7 @@ public sealed class BadServerTests
     }
 
     [Fact]
-    public void AProbeThatHangsEndsAtTheOfflinePopup()
+    public void A_probe_that_hangs_ends_at_the_offline_popup()
     {
         using var saboteur = new Saboteur("/probe");
         saboteur.Answer = cancel => new TaskCompletionSource<HttpResponseMessage>().Task.WaitAsync(cancel);
@@ -75,7 +75,7 @@ public sealed class BadServerTests
     }
 
     [Fact]
-    public void AServerThatAnswersTheProbeAndThenHangsEndsAtTheLogIn()
+    public void A_server_that_answers_the_probe_and_then_hangs_ends_at_the_log_in()
     {
         using var transport = new SilentAfterProbe();
         using var game = new TestGame(new() { Screens = true, Transport = transport });

@@ -10,7 +10,7 @@ public sealed class CollectionsAndObjectivesTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheAlbumShowsWhatWasFoundFromTheFirstRoomToTheLast(bool byKeys)
+    public void The_album_shows_what_was_found_from_the_first_room_to_the_last(bool byKeys)
     {
         using var visit = new MenuVisit { ByKeys = byKeys };
         var album = visit.Menu.m_EconomicGUI.m_CollectionablesGUI;
@@ -37,7 +37,7 @@ public sealed class CollectionsAndObjectivesTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AReachedObjectivePaysOnceAndMakesWayForTheNext(bool byKeys)
+    public void A_reached_objective_pays_once_and_makes_way_for_the_next(bool byKeys)
     {
         using var visit = new MenuVisit { ByKeys = byKeys };
         Info.RewardedActions =
@@ -59,7 +59,7 @@ public sealed class CollectionsAndObjectivesTests
     }
 
     [Fact]
-    public void ThePageObjectivePaysOnceHoweverOftenItIsPressed()
+    public void The_page_objective_pays_once_however_often_it_is_pressed()
     {
         using var visit = new MenuVisit();
         Info.RewardedActions = [Objective("like", ActionType.LikeFacebookPage), Objective("share", ActionType.ShareGameFacebook)];
@@ -77,7 +77,7 @@ public sealed class CollectionsAndObjectivesTests
     }
 
     [Fact]
-    public void ArrowsWalkTheRowsBetweenTheCloseButtonAndTheBar()
+    public void Arrows_walk_the_rows_between_the_close_button_and_the_bar()
     {
         using var visit = new MenuVisit { ByKeys = true };
         Info.RewardedActions = [.. Enumerable.Range(1, 8).Select(lines => Objective($"{lines}", ActionType.CallLines, lines))];

@@ -17,7 +17,7 @@ public sealed class EmailLoginTests : IDisposable
     public void Dispose() => visit.Dispose();
 
     [Fact]
-    public void OnlyAWellFormedAddressWithEightCharactersReachesTheBackEnd()
+    public void Only_a_well_formed_address_with_eight_characters_reaches_the_back_end()
     {
         OpenEmailPage();
         (string Email, string Password, Node Shown)[] cases =
@@ -39,7 +39,7 @@ public sealed class EmailLoginTests : IDisposable
     }
 
     [Fact]
-    public void ANewAccountSignsUpAndOnceVerifiedLogsInSilently()
+    public void A_new_account_signs_up_and_once_verified_logs_in_silently()
     {
         SignUp();
         visit.Answer("common.ok");
@@ -57,7 +57,7 @@ public sealed class EmailLoginTests : IDisposable
     }
 
     [Fact]
-    public void ADemandedVerificationHoldsThePlayerUntilTheLinkIsFollowed()
+    public void A_demanded_verification_holds_the_player_until_the_link_is_followed()
     {
         visit.Publish("mandatoryEmailVerification", true);
         SignUp();
@@ -72,7 +72,7 @@ public sealed class EmailLoginTests : IDisposable
     }
 
     [Fact]
-    public void TheSocialButtonIsNoWayIntoAnUnverifiedAccount()
+    public void The_social_button_is_no_way_into_an_unverified_account()
     {
         visit.Publish("mandatoryEmailVerification", true);
         SignUp();
@@ -86,7 +86,7 @@ public sealed class EmailLoginTests : IDisposable
     }
 
     [Fact]
-    public async Task AForgottenPasswordIsRecoveredByMail()
+    public async Task A_forgotten_password_is_recovered_by_mail()
     {
         var account = visit.Server.AddEmailAccount(Email, Password);
         OpenEmailPage();
@@ -109,7 +109,7 @@ public sealed class EmailLoginTests : IDisposable
     [Theory]
     [InlineData(Email, "login.reset")]
     [InlineData("gone@example.org", "login.signup")]
-    public void ARememberedLogInThatNoLongerHoldsOpensItsRemedyFilledIn(string email, string remedy)
+    public void A_remembered_log_in_that_no_longer_holds_opens_its_remedy_filled_in(string email, string remedy)
     {
         visit.Server.AddEmailAccount(Email, Password);
         Prefs.SetString("email", email);
@@ -124,7 +124,7 @@ public sealed class EmailLoginTests : IDisposable
     }
 
     [Fact]
-    public void AnAccountThatTookTooManyWrongPasswordsSaysWhenToTryAgain()
+    public void An_account_that_took_too_many_wrong_passwords_says_when_to_try_again()
     {
         using var limited = new StartUpVisit(settings: new() { ["Limits:WrongPasswordsPerQuarterHour"] = "2" });
         limited.Server.AddEmailAccount(Email, Password);
@@ -152,7 +152,7 @@ public sealed class EmailLoginTests : IDisposable
     [InlineData(Way.Reset, "SendRecoveryEmail")]
     [InlineData(Way.Social, "LoginWithSocial")]
     [InlineData(Way.Guest, "LoginWithCustomId")]
-    public void EachWayInThatIsRefusedForTooManyAttemptsSaysHowLongToWait(Way way, string call)
+    public void Each_way_in_that_is_refused_for_too_many_attempts_says_how_long_to_wait(Way way, string call)
     {
         using var network = new FaultyTransport();
         using var limited = new StartUpVisit(new() { Transport = network });
@@ -184,7 +184,7 @@ public sealed class EmailLoginTests : IDisposable
     }
 
     [Fact]
-    public void ARememberedLogInRefusedForTooManyAttemptsIsMadeAgainWhenTheWaitIsOver()
+    public void A_remembered_log_in_refused_for_too_many_attempts_is_made_again_when_the_wait_is_over()
     {
         using var network = new FaultyTransport();
         using var limited = new StartUpVisit(new() { Transport = network });
@@ -205,7 +205,7 @@ public sealed class EmailLoginTests : IDisposable
     }
 
     [Fact]
-    public void ARememberedLogInThatWaitedOnAnotherPageIsMadeAgainOnceTheChoicesAreBack()
+    public void A_remembered_log_in_that_waited_on_another_page_is_made_again_once_the_choices_are_back()
     {
         using var network = new FaultyTransport();
         using var limited = new StartUpVisit(new() { Transport = network });

@@ -9,7 +9,7 @@ namespace Bingo.Screens.Tests.Menus;
 public sealed class FriendsTests
 {
     [Fact]
-    public void FriendsOnlineComeFirstWithTheirPlaceAndTheBotsLast()
+    public void Friends_online_come_first_with_their_place_and_the_bots_last()
     {
         using var visit = new MenuVisit();
         var crowd = visit.Server.AddCrowd(4);
@@ -33,7 +33,7 @@ public sealed class FriendsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AFriendIsRemovedOnlyAfterAYes(bool byKeys)
+    public void A_friend_is_removed_only_after_a_yes(bool byKeys)
     {
         using var visit = new MenuVisit { ByKeys = byKeys };
         var crowd = visit.Server.AddCrowd(2);
@@ -56,7 +56,7 @@ public sealed class FriendsTests
     }
 
     [Fact]
-    public void OfflineTheFriendsAndTheBotsAreListedWithoutAPlace()
+    public void Offline_the_friends_and_the_bots_are_listed_without_a_place()
     {
         using var visit = new MenuVisit(prepare: visit => PlayerController.Instance.SetOfflineOnly(true));
         visit.Befriend(visit.Server.AddCrowd(2));
@@ -69,7 +69,7 @@ public sealed class FriendsTests
     }
 
     [Fact]
-    public void OddNamesAndPicturesNeverBreakARowOrTheQuestion()
+    public void Odd_names_and_pictures_never_break_a_row_or_the_question()
     {
         using var visit = new MenuVisit();
         var crowd = visit.Server.AddCrowd(4);
@@ -97,7 +97,7 @@ public sealed class FriendsTests
     }
 
     [Fact]
-    public void AGuestCanInviteByLinkOrGoAndLogIn()
+    public void A_guest_can_invite_by_link_or_go_and_log_in()
     {
         using var visit = new MenuVisit();
         var panel = Open(visit);
@@ -111,7 +111,7 @@ public sealed class FriendsTests
     }
 
     [Fact]
-    public void ASocialPlayerInvitesOnTheNetwork()
+    public void A_social_player_invites_on_the_network()
     {
         using var visit = new MenuVisit(prepare: visit => visit.Game.LogInSocially());
         var panel = Open(visit);
@@ -121,7 +121,7 @@ public sealed class FriendsTests
     }
 
     [Fact]
-    public void ATelevisionNeitherSharesNorRemovesButReachesTheLastRow()
+    public void A_television_neither_shares_nor_removes_but_reaches_the_last_row()
     {
         using var visit = new MenuVisit(new() { Television = true }) { ByKeys = true };
         visit.Befriend(visit.Server.AddCrowd(9));

@@ -10,7 +10,7 @@ public sealed class HoroscopeTests
     private const string Service = "index.php";
 
     [Fact]
-    public void ItOpensByItselfOnlyInTheRunsFirstMenu()
+    public void It_opens_by_itself_only_in_the_runs_first_menu()
     {
         using var visit = new MenuVisit(prepare: _ => SireloGUI.firstTime = true);
         Assert.True(visit.Menu.m_SireloGUI.panel.IsOpen);
@@ -19,7 +19,7 @@ public sealed class HoroscopeTests
     }
 
     [Fact]
-    public void ItsFirstOpeningWaitsItsTurnBehindTheRatingQuestion()
+    public void Its_first_opening_waits_its_turn_behind_the_rating_question()
     {
         using var visit = new MenuVisit(prepare: visit =>
         {
@@ -44,7 +44,7 @@ public sealed class HoroscopeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void OneRequestADayServesEverySign(bool byKeys)
+    public void One_request_a_day_serves_every_sign(bool byKeys)
     {
         using var network = new FaultyTransport();
         using var visit = new MenuVisit(new() { Transport = network }) { ByKeys = byKeys };
@@ -66,7 +66,7 @@ public sealed class HoroscopeTests
     }
 
     [Fact]
-    public void TomorrowIsPaidForOnceAndOnlyWhenTheCoinsAreThere()
+    public void Tomorrow_is_paid_for_once_and_only_when_the_coins_are_there()
     {
         using var visit = new MenuVisit();
         visit.Player.coins = 500;
@@ -91,7 +91,7 @@ public sealed class HoroscopeTests
     [Theory]
     [InlineData(-3, true)]
     [InlineData(null, false)]
-    public void APurchaseOfAnEarlierRunHoldsForItsDay(int? hoursAgo, bool isFree)
+    public void A_purchase_of_an_earlier_run_holds_for_its_day(int? hoursAgo, bool isFree)
     {
         var newYear = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
         using var visit = new MenuVisit(new() { Time = new(newYear) });
@@ -100,7 +100,7 @@ public sealed class HoroscopeTests
     }
 
     [Fact]
-    public void ABadAnswerIsAskedForAgainOnlyWhenThePageIsShownAgain()
+    public void A_bad_answer_is_asked_for_again_only_when_the_page_is_shown_again()
     {
         string[] answers = ["<html>", "null", "{}", """{"horoscopes":[null]}""", Answer("2025-06-11", signs: 11)];
         using var network = new FaultyTransport();
@@ -126,7 +126,7 @@ public sealed class HoroscopeTests
     [InlineData("sv", "2025-03-05", "05/03/2025", "a。b、c")]
     [InlineData("ja", "2025-03-05", "2025年03月05日", "a。 b、 c")]
     [InlineData("en", "March-5", "March-5", "a。b、c")]
-    public void ThePageIsWrittenAsItsLanguageWould(string language, string date, string shownDate, string shownText)
+    public void The_page_is_written_as_its_language_would(string language, string date, string shownDate, string shownText)
     {
         using var network = new FaultyTransport();
         using var game = new TestGame(new() { Transport = network, Language = language });

@@ -8,7 +8,7 @@ public sealed class LeaderboardTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void EachTabShowsItsBoardAndThePlayersPlaceOnIt(bool byKeys)
+    public void Each_tab_shows_its_board_and_the_players_place_on_it(bool byKeys)
     {
         using var visit = new MenuVisit { ByKeys = byKeys };
         var crowd = visit.Server.AddCrowd(5, Crowd.Coins);
@@ -48,7 +48,7 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
-    public void FiftyRowsScrollByWheelAndKeysWhileTheResetCountsDown()
+    public void Fifty_rows_scroll_by_wheel_and_keys_while_the_reset_counts_down()
     {
         using var visit = new MenuVisit();
         visit.Server.AddCrowd(51, Crowd.Coins);
@@ -68,7 +68,7 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
-    public void OddNamesAndPicturesNeverBreakARow()
+    public void Odd_names_and_pictures_never_break_a_row()
     {
         using var visit = new MenuVisit();
         var crowd = visit.Server.AddCrowd(5, Crowd.Coins);
@@ -84,7 +84,7 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
-    public void ASlowAnswerForTheRoomBeforeIsDropped()
+    public void A_slow_answer_for_the_room_before_is_dropped()
     {
         using var network = new FaultyTransport();
         using var visit = new MenuVisit(new() { Transport = network });
@@ -132,7 +132,7 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
-    public void InAGameItOpensOnThatRoomAndGoesWithTheBar()
+    public void In_a_game_it_opens_on_that_room_and_goes_with_the_bar()
     {
         using var visit = new GameVisit(room: 1);
         var panel = visit.Game.Find<EconomicGUI>().m_LeaderboardGUI;

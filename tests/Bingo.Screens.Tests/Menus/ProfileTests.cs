@@ -8,7 +8,7 @@ public sealed class ProfileTests
     private static Player Player => PlayerController.Instance.Player;
 
     [Fact]
-    public void ANameIsFilteredTrimmedAndSentEvenWhenTheBackKeyEndsTheEdit()
+    public void A_name_is_filtered_trimmed_and_sent_even_when_the_back_key_ends_the_edit()
     {
         using var visit = new MenuVisit();
         var (game, profile) = (visit.Game, visit.Menu.m_ProfileGUI);
@@ -30,7 +30,7 @@ public sealed class ProfileTests
     [InlineData("W")]
     [InlineData("山田")]
     [InlineData("مرحبا 🎉")]
-    public void AVeryLongNameStaysInsideItsBoxes(string piece)
+    public void A_very_long_name_stays_inside_its_boxes(string piece)
     {
         using var visit = new MenuVisit();
         PlayerController.Instance.SetNewPlayerName(string.Concat(Enumerable.Repeat(piece, 300)));
@@ -43,7 +43,7 @@ public sealed class ProfileTests
     [InlineData(2, 0.006)]
     [InlineData(16, 0.506)]
     [InlineData(30, 1)]
-    public void TheStripOpensCentredOnTheAvatar(int avatar, double position)
+    public void The_strip_opens_centred_on_the_avatar(int avatar, double position)
     {
         using var visit = new MenuVisit();
         PlayerController.Instance.SetAvatar(avatar);
@@ -54,7 +54,7 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void AnAvatarIsChosenByClickOrByArrowsThatStopAtTheEnds()
+    public void An_avatar_is_chosen_by_click_or_by_arrows_that_stop_at_the_ends()
     {
         using var visit = new MenuVisit();
         var (game, profile) = (visit.Game, visit.Menu.m_ProfileGUI);
@@ -71,7 +71,7 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void TheSocialPictureTakesTheFirstAvatarsPlace()
+    public void The_social_picture_takes_the_first_avatars_place()
     {
         using var visit = new MenuVisit();
         Player.fbPicture = InfoController.AvatarAddress(7);
@@ -82,7 +82,7 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void TheLargePictureIsTheChosenOneAlsoForAPlayerNotYetInTheDirectory()
+    public void The_large_picture_is_the_chosen_one_also_for_a_player_not_yet_in_the_directory()
     {
         using var visit = new MenuVisit();
         var (profile, directory) = (visit.Menu.m_ProfileGUI, InfoController.Instance);
@@ -98,7 +98,7 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void ARemoteStepsThroughTheBirthdayAndOnlyAWholeOneIsStored()
+    public void A_remote_steps_through_the_birthday_and_only_a_whole_one_is_stored()
     {
         using var visit = new MenuVisit(new() { Television = true }) { ByKeys = true };
         var (game, sign) = (visit.Game, visit.Menu.m_ProfileGUI.signRawImage);
@@ -120,7 +120,7 @@ public sealed class ProfileTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ADeletionIsScheduledOnlyWhenConfirmedAndCanBeCancelledLater(bool television)
+    public void A_deletion_is_scheduled_only_when_confirmed_and_can_be_cancelled_later(bool television)
     {
         using var visit = new MenuVisit(new() { Television = television }) { ByKeys = television };
         int Mark() => visit.Server.Statistics(BackendController.BackendPlayerId!).GetValueOrDefault("Delete");
@@ -147,7 +147,7 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void AFailedDeletionIsNotReportedAsScheduled()
+    public void A_failed_deletion_is_not_reported_as_scheduled()
     {
         using var visit = new MenuVisit();
         Open(visit);

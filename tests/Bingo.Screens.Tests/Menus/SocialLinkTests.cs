@@ -25,7 +25,7 @@ public sealed class SocialLinkTests
     [InlineData(true, Way.Settings)]
     [InlineData(false, Way.Friends)]
     [InlineData(false, Way.Objective)]
-    public void EachWayLinksTheSocialProfileToTheAccountOfTheMenu(bool byEmail, Way way)
+    public void Each_way_links_the_social_profile_to_the_account_of_the_menu(bool byEmail, Way way)
     {
         using var visit = new MenuVisit(prepare: byEmail ? LogInByEmail : null);
         string account = BackendController.BackendPlayerId!;
@@ -41,7 +41,7 @@ public sealed class SocialLinkTests
     }
 
     [Fact]
-    public void ALinkThatFailsIsSaidAndThePlayerGoesOnInTheSameAccount()
+    public void A_link_that_fails_is_said_and_the_player_goes_on_in_the_same_account()
     {
         using var network = new FaultyTransport();
         using var visit = new MenuVisit(new() { Transport = network }, LogInByEmail);
@@ -61,7 +61,7 @@ public sealed class SocialLinkTests
     [Theory]
     [InlineData(false, Way.Friends)]
     [InlineData(true, Way.Settings)]
-    public void AProfileThatAnotherAccountHoldsStaysThereAndAGuestGoesIntoThatAccount(bool byEmail, Way way)
+    public void A_profile_that_another_account_holds_stays_there_and_a_guest_goes_into_that_account(bool byEmail, Way way)
     {
         using var visit = new MenuVisit(prepare: byEmail ? LogInByEmail : null);
         string account = BackendController.BackendPlayerId!;
@@ -89,7 +89,7 @@ public sealed class SocialLinkTests
     }
 
     [Fact]
-    public void ATelevisionOffersNoWayToALogInThatItNeverShows()
+    public void A_television_offers_no_way_to_a_log_in_that_it_never_shows()
     {
         using var visit = new MenuVisit(new() { Television = true }) { ByKeys = true };
         var bar = visit.Menu.m_EconomicGUI;

@@ -12,7 +12,7 @@ public sealed class StartUpTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ANewGuestAnswersTheConsentsAndGivesAName(bool television)
+    public void A_new_guest_answers_the_consents_and_gives_a_name(bool television)
     {
         using var visit = new StartUpVisit(new() { Television = television });
         var game = visit.Game;
@@ -47,7 +47,7 @@ public sealed class StartUpTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(3, false)]
-    public void TheGateAsksAReturningPlayerOnlyForWhatIsMissing(int month, bool asks)
+    public void The_gate_asks_a_returning_player_only_for_what_is_missing(int month, bool asks)
     {
         using var visit = new StartUpVisit(new() { Television = true });
         visit.Game.StartAsGuest();
@@ -61,7 +61,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void TheSocialProfileFillsInTheGateAndIsRemembered()
+    public void The_social_profile_fills_in_the_gate_and_is_remembered()
     {
         using var visit = new StartUpVisit();
         var answer = visit.Game.Services.AskForProfile;
@@ -82,7 +82,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void APlayerNamedOnlyByTheSocialProfilePassesTheGateWithoutTyping()
+    public void A_player_named_only_by_the_social_profile_passes_the_gate_without_typing()
     {
         using var visit = new StartUpVisit();
         visit.Start();
@@ -96,7 +96,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void AGuestWhoComesBackForTheSocialLogInKeepsTheAccount()
+    public void A_guest_who_comes_back_for_the_social_log_in_keeps_the_account()
     {
         using var visit = new StartUpVisit();
         visit.Game.StartAsGuest();
@@ -112,7 +112,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void WithoutAServerThePlayerMayTryAgainOrPlayOfflineWithTheCachedVoice()
+    public void Without_a_server_the_player_may_try_again_or_play_offline_with_the_cached_voice()
     {
         using var visit = new StartUpVisit();
         visit.Server.Stop();
@@ -133,7 +133,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void AFirstStartWorksOffline()
+    public void A_first_start_works_offline()
     {
         using var game = new TestGame(new() { Screens = true, Television = true });
         game.StartAsGuest();
@@ -141,7 +141,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void ThePlayersChoiceToStayOfflineOutlivesTheProbe()
+    public void The_players_choice_to_stay_offline_outlives_the_probe()
     {
         using var visit = new StartUpVisit();
         PlayerController.Instance.SetOfflineOnly(true);
@@ -152,7 +152,7 @@ public sealed class StartUpTests
     [Theory]
     [InlineData(1.11, false)]
     [InlineData(1.12, true)]
-    public void OnlyANewerVersionStopsTheStartUp(double version, bool stops)
+    public void Only_a_newer_version_stops_the_start_up(double version, bool stops)
     {
         using var visit = new StartUpVisit();
         visit.Publish("version", version);
@@ -167,7 +167,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void ABannedPlayerCanOnlyGetInTouchOrLeave()
+    public void A_banned_player_can_only_get_in_touch_or_leave()
     {
         using var visit = new StartUpVisit();
         visit.Game.StartAsGuest();
@@ -183,7 +183,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void EveryChoiceOfTheLogInPopupLeadsSomewhere()
+    public void Every_choice_of_the_log_in_popup_leads_somewhere()
     {
         using var visit = new StartUpVisit();
         visit.Start();
@@ -195,7 +195,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void TheFooterOpensItsPagesExceptOneWithoutAnAddress()
+    public void The_footer_opens_its_pages_except_one_without_an_address()
     {
         using var visit = new StartUpVisit(new() { Language = "es", Settings = { ["Social:InstagramPage"] = "" } });
         visit.Start();
@@ -212,7 +212,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void AnEncodedCampaignIsAskedForOnceAndReachesTheBackEnd()
+    public void An_encoded_campaign_is_asked_for_once_and_reaches_the_back_end()
     {
         using var visit = new StartUpVisit();
         visit.Game.Platform.InstallReferrer = "utm_campaign=fb4a&utm_content=42";

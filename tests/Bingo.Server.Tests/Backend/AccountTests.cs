@@ -8,7 +8,7 @@ namespace Bingo.Server.Tests.Backend;
 public sealed class AccountTests : BackendTest
 {
     [Fact]
-    public async Task ADeviceGetsOneAccountEvenWhenItsLogInsRace()
+    public async Task A_device_gets_one_account_even_when_its_log_ins_race()
     {
         await Refused(AccountNotFound, Server.NewClient().LoginWithCustomIdAsync("device", createAccount: false));
         var logins = await Task.WhenAll(
@@ -20,7 +20,7 @@ public sealed class AccountTests : BackendTest
     }
 
     [Fact]
-    public async Task ASocialProfileOpensItsAccountAndAForcedLinkMovesItOnlyFromOneThatKeepsAnotherWayIn()
+    public async Task A_social_profile_opens_its_account_and_a_forced_link_moves_it_only_from_one_that_keeps_another_way_in()
     {
         string token = SocialToken.Create("Zoë");
         var client = Server.NewClient();
@@ -45,7 +45,7 @@ public sealed class AccountTests : BackendTest
     }
 
     [Fact]
-    public async Task AnEndedSessionLetsNobodyInWhileTheAccountsOtherSessionsStay()
+    public async Task An_ended_session_lets_nobody_in_while_the_accounts_other_sessions_stay()
     {
         var ann = Server.AddEmailAccount(Email, Password);
         var elsewhere = Server.NewClient();
@@ -59,7 +59,7 @@ public sealed class AccountTests : BackendTest
     }
 
     [Fact]
-    public async Task TheEmailLogInTellsItsFailuresApart()
+    public async Task The_email_log_in_tells_its_failures_apart()
     {
         var account = Server.AddEmailAccount(Email, Password);
         var client = Server.NewClient();
@@ -73,7 +73,7 @@ public sealed class AccountTests : BackendTest
     }
 
     [Fact]
-    public async Task ABanEndsTheSessionAndRefusesTheLogIn()
+    public async Task A_ban_ends_the_session_and_refuses_the_log_in()
     {
         var account = Server.AddEmailAccount(Email, Password);
         Server.Ban(account.Id);
@@ -83,7 +83,7 @@ public sealed class AccountTests : BackendTest
     }
 
     [Fact]
-    public async Task ASessionExpires()
+    public async Task A_session_expires()
     {
         var account = Server.AddPlayer("Ann");
         Time.Advance(Sessions.Lifetime);
@@ -91,7 +91,7 @@ public sealed class AccountTests : BackendTest
     }
 
     [Fact]
-    public async Task NoSecretIsStoredOrLoggedInTheClear()
+    public async Task No_secret_is_stored_or_logged_in_the_clear()
     {
         string social = SocialToken.Create("Ann");
         var client = Server.NewClient();
@@ -112,7 +112,7 @@ public sealed class AccountTests : BackendTest
     }
 
     [Fact]
-    public async Task TheProfileShowsWhatWasAskedForAndItsPrivateFieldsToTheOwnerOnly()
+    public async Task The_profile_shows_what_was_asked_for_and_its_private_fields_to_the_owner_only()
     {
         var (ann, bob) = (Server.AddPlayer("Ann"), Server.AddPlayer("Bob"));
         var own = (await Ok(ann.Client.GetProfileAsync(ann.Id, ProfileFields.Locations))).Profile!;
@@ -126,7 +126,7 @@ public sealed class AccountTests : BackendTest
     }
 
     [Fact]
-    public async Task BothClocksTellTheServersTime()
+    public async Task Both_clocks_tell_the_servers_time()
     {
         var client = Server.AddPlayer("Ann").Client;
         var time = (await Ok(client.GetTimeAsync())).Time;

@@ -7,7 +7,7 @@ namespace Bingo.Server.Tests.Backend;
 public class FriendTests : BackendTest
 {
     [Fact]
-    public async Task AnAccountAddsOnlySoManyFriendsAnHour()
+    public async Task An_account_adds_only_so_many_friends_an_hour()
     {
         var (ann, bob) = (Server.AddPlayer("Ann"), Server.AddPlayer("Bob"));
         string[] strangers = [.. Enumerable.Range(0, Friends.MostAddsPerHour + 1).Select(n => $"Stranger{n}")];

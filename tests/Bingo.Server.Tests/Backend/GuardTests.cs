@@ -10,7 +10,7 @@ namespace Bingo.Server.Tests.Backend;
 public sealed class GuardTests : BackendTest
 {
     [Fact]
-    public async Task AnAccountTakesOnlySoManyWrongPasswordsAndRecoveryMails()
+    public async Task An_account_takes_only_so_many_wrong_passwords_and_recovery_mails()
     {
         using var server = Limited(("WrongPasswordsPerQuarterHour", 3), ("RecoveryMailsPerHour", 2));
         server.AddEmailAccount(Email, Password);
@@ -34,7 +34,7 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
-    public async Task AStrangersWrongPasswordsCostTheOwnerNothingAndSlowTheAccountWithoutShuttingIt()
+    public async Task A_strangers_wrong_passwords_cost_the_owner_nothing_and_slow_the_account_without_shutting_it()
     {
         // The whole account's share is the smaller here, so that two addresses show both rules.
         using var server = Limited(("WrongPasswordsPerQuarterHour", 4), ("AccountWrongPasswordsPerQuarterHour", 3));
@@ -53,7 +53,7 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
-    public async Task RecoveryMailsAreLimitedForEachAddressAndTheAccountAndTheLinksSentStillLeadIn()
+    public async Task Recovery_mails_are_limited_for_each_address_and_the_account_and_the_links_sent_still_lead_in()
     {
         using var server = Limited(("RecoveryMailsPerHour", 2), ("AccountRecoveryMailsPerHour", 3));
         server.AddEmailAccount(Email, Password);
@@ -71,7 +71,7 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
-    public async Task GuessesSentTogetherAreCountedAsSentOneByOne()
+    public async Task Guesses_sent_together_are_counted_as_sent_one_by_one()
     {
         using var server = Limited(("WrongPasswordsPerQuarterHour", 3), ("SignInsPerMinute", 100));
         server.AddEmailAccount(Email, Password);
@@ -82,7 +82,7 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
-    public async Task ASignUpStormFromOneAddressMakesOnlySoManyAccounts()
+    public async Task A_sign_up_storm_from_one_address_makes_only_so_many_accounts()
     {
         using var server = Limited(("AccountsPerHour", 5));
         var storm = await Task.WhenAll(Enumerable.Range(0, 24).Select(i =>
@@ -98,7 +98,7 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
-    public async Task AnAddressTakesOnlySoManyWaysInAMinute()
+    public async Task An_address_takes_only_so_many_ways_in_a_minute()
     {
         using var server = Limited(("SignInsPerMinute", 4));
         var guest = server.NewClient();
@@ -117,7 +117,7 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
-    public async Task OnlyJsonIsRead()
+    public async Task Only_JSON_is_read()
     {
         foreach (string type in new[] { "text/plain", "application/x-www-form-urlencoded", "multipart/form-data" })
         {
@@ -132,7 +132,7 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
-    public async Task AValueAndAnAccountsWholeDataAreBounded()
+    public async Task A_value_and_an_accounts_whole_data_are_bounded()
     {
         var ann = Server.AddPlayer("Ann");
         await Ok(ann.Client.UpdateUserDataAsync(new Dictionary<string, string> { ["player"] = new('p', 64 * 1024) }));
@@ -147,7 +147,7 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
-    public async Task ABoardRisesByNoMoreThanOneGameOrChestPays()
+    public async Task A_board_rises_by_no_more_than_one_game_or_chest_pays()
     {
         var ann = Server.AddPlayer("Ann");
         await Refused(InvalidParams, ann.Client.UpdateStatisticsAsync(new StatisticValue("PeriodCoins_W", int.MaxValue)));
@@ -164,7 +164,7 @@ public sealed class GuardTests : BackendTest
     }
 
     [Fact]
-    public async Task ABoardIsNotClimbedByManySmallSteps()
+    public async Task A_board_is_not_climbed_by_many_small_steps()
     {
         using var server = Limited(("BoardWritesPerMinute", 5));
         var ann = server.AddPlayer("Ann");

@@ -11,7 +11,7 @@ public sealed class LeaderboardTests : BackendTest
     private static readonly LeaderboardRequest Own = new(Coins, 1, AroundPlayer: true);
 
     [Fact]
-    public async Task TheHighestValueLeadsAndOfEqualOnesTheEarlier()
+    public async Task The_highest_value_leads_and_of_equal_ones_the_earlier()
     {
         var (ann, bob, cy) = (Add("Ann", 10), Add("Bob", 30), Add("Cy", 10));
         Assert.Equal("0 Bob 30, 1 Ann 10, 2 Cy 10", await Read(cy, Top));
@@ -29,7 +29,7 @@ public sealed class LeaderboardTests : BackendTest
     }
 
     [Fact]
-    public async Task TheFriendsBoardRanksThePlayerAmongFriendsOnly()
+    public async Task The_friends_board_ranks_the_player_among_friends_only()
     {
         var (ann, bob) = (Add("Ann", 10), Add("Bob", 30));
         Add("Stranger", 99);
@@ -45,7 +45,7 @@ public sealed class LeaderboardTests : BackendTest
     [InlineData("D", "2030-05-16")]
     [InlineData("W", "2030-05-20")]
     [InlineData("M", "2030-06-01")]
-    public async Task BoardsStartAfreshWithThePeriodWhileOtherStatisticsLast(string rule, string nextPeriod)
+    public async Task Boards_start_afresh_with_the_period_while_other_statistics_last(string rule, string nextPeriod)
     {
         Server.ReplaceContent("Info/OrvoGameInfo.json", $$"""{"periodStatisticsReset":"{{rule}}"}""");
         var ann = Server.AddPlayer("Ann", (Coins, 10), ("Delete", 1), ("Tickets", 4));

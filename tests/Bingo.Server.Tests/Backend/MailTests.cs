@@ -8,7 +8,7 @@ namespace Bingo.Server.Tests.Backend;
 public sealed class MailTests : BackendTest
 {
     [Fact]
-    public async Task AVerificationLinkConfirmsTheAddressOnce()
+    public async Task A_verification_link_confirms_the_address_once()
     {
         var account = Server.AddEmailAccount(Email, Password, verified: false);
         var mail = Assert.Single(Server.Outbox);
@@ -22,7 +22,7 @@ public sealed class MailTests : BackendTest
     }
 
     [Fact]
-    public async Task AVerificationLinkIsGoodForNothingElse()
+    public async Task A_verification_link_is_good_for_nothing_else()
     {
         var account = Server.AddEmailAccount(Email, Password, verified: false);
         Assert.Equal(HttpStatusCode.Gone, await Reset(Server.Outbox[0].Link.Replace("verify", "recover"), "new password"));
@@ -36,7 +36,7 @@ public sealed class MailTests : BackendTest
     }
 
     [Fact]
-    public async Task ARecoveryLinkSetsANewPasswordOnceAndEndsOldSessions()
+    public async Task A_recovery_link_sets_a_new_password_once_and_ends_old_sessions()
     {
         var account = Server.AddEmailAccount(Email, Password);
         await Ok(account.Client.SetLanguageAsync("es"));
@@ -57,7 +57,7 @@ public sealed class MailTests : BackendTest
     }
 
     [Fact]
-    public async Task ARecoveryLinkExpiresAndCannotBeSteeredToAnotherHost()
+    public async Task A_recovery_link_expires_and_cannot_be_steered_to_another_host()
     {
         Server.AddEmailAccount(Email, Password);
         // Foreign names are refused outright, so the other name is one that the server answers to.
@@ -70,7 +70,7 @@ public sealed class MailTests : BackendTest
     }
 
     [Fact]
-    public async Task VerificationMailsAreLimitedForEachAccountAndEachAddressAndReplaceTheOldLinks()
+    public async Task Verification_mails_are_limited_for_each_account_and_each_address_and_replace_the_old_links()
     {
         using var server = new TestServer(settings: new()
         {
@@ -105,7 +105,7 @@ public sealed class MailTests : BackendTest
     }
 
     [Fact]
-    public async Task AFloodOfOtherMailsPushesNoRecoveryMailOut()
+    public async Task A_flood_of_other_mails_pushes_no_recovery_mail_out()
     {
         Server.AddEmailAccount(Email, Password);
         await Ok(Server.NewClient().SendRecoveryEmailAsync(Email, "template"));
@@ -122,7 +122,7 @@ public sealed class MailTests : BackendTest
     [InlineData("ann@example.org\r\nBcc: eve@example.org")]
     [InlineData("Ann <ann@example.org>")]
     [InlineData("")]
-    public async Task OnlyABareAddressGetsMail(string address)
+    public async Task Only_a_bare_address_gets_mail(string address)
     {
         await Refused(InvalidParams, Server.AddPlayer("Ann").Client.SetContactEmailAsync(address));
         Assert.Empty(Server.Outbox);

@@ -10,7 +10,7 @@ public sealed class PlayerDataTests : BackendTest
     private const string Hostile = "'); DROP TABLE user_data; -- ビンゴ";
 
     [Fact]
-    public async Task AWriteChangesItsOwnKeysOnlyAndARefusedOneNone()
+    public async Task A_write_changes_its_own_keys_only_and_a_refused_one_none()
     {
         var (ann, bob) = (Server.AddPlayer("Ann"), Server.AddPlayer("Bob"));
         await Ok(ann.Client.UpdateUserDataAsync(Keys(10, "old")));
@@ -27,7 +27,7 @@ public sealed class PlayerDataTests : BackendTest
     }
 
     [Fact]
-    public async Task FriendshipIsOneSidedAndKeepsItsOrder()
+    public async Task Friendship_is_one_sided_and_keeps_its_order()
     {
         var (ann, bob, cy) = (Server.AddPlayer("Ann"), Server.AddPlayer("Bob"), Server.AddPlayer("Cy"));
         string picture = $"{Server.Address}/orvobingo/img/avatars/avatar03.png";
@@ -54,7 +54,7 @@ public sealed class PlayerDataTests : BackendTest
     }
 
     [Fact]
-    public async Task ARestartLosesNothingNotEvenTheSession()
+    public async Task A_restart_loses_nothing_not_even_the_session()
     {
         var (ann, bob) = (Server.AddPlayer("Ann", ("PeriodCoins", 7)), Server.AddPlayer("Bob"));
         await Ok(ann.Client.UpdateUserDataAsync(Keys(1, "kept")));
@@ -73,7 +73,7 @@ public sealed class PlayerDataTests : BackendTest
     }
 
     [Fact]
-    public async Task OnlyLogInRegistrationAndRecoveryWorkWithoutASession()
+    public async Task Only_log_in_registration_and_recovery_work_without_a_session()
     {
         var open = new List<string>();
         foreach (string name in typeof(BackendOperations).GetFields().Select(field => field.Name))
@@ -85,7 +85,7 @@ public sealed class PlayerDataTests : BackendTest
     }
 
     [Fact]
-    public async Task AMalformedRequestGetsError1000()
+    public async Task A_malformed_request_gets_error_1000()
     {
         string token = (await Ok(Server.NewClient().LoginWithCustomIdAsync("device"))).SessionToken;
         (string Operation, string Body)[] requests =

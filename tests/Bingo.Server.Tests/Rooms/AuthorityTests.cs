@@ -14,7 +14,7 @@ public class AuthorityTests : GameServerTestBase
     private const string Denied = "Access denied";
 
     [Fact]
-    public void OnlyALiveSessionOfThePlayerLetsThemIn()
+    public void Only_a_live_session_of_the_player_lets_them_in()
     {
         string ann = Server.OpenSession("Ann"), eve = Server.OpenSession("Eve"), bob = Server.OpenSession("Bob");
         Server.Ban("Bob");
@@ -36,7 +36,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public async Task AGameConnectionEndsWithTheSessionThatLetItIn()
+    public async Task A_game_connection_ends_with_the_session_that_let_it_in()
     {
         const string email = "ann@example.org", password = "an old password";
         var ann = Server.AddEmailAccount(email, password);
@@ -68,7 +68,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void ASeatPassesOnlyToAConnectionThatProvedItsPlayer()
+    public void A_seat_passes_only_to_a_connection_that_proved_its_player()
     {
         var ann = Server.AddRival("Ann").Join("Hall").Buy(1);
         var eve = new TestRival(Server, "Ann");
@@ -89,7 +89,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void ThreeWrongTriesCloseTheConnection()
+    public void Three_wrong_tries_close_the_connection()
     {
         string session = Server.OpenSession("Eve");
         var honest = new TestRival(Server, "Eve", SocketIoProtocol.V3);
@@ -104,7 +104,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void AConnectionMustAuthenticateSoonAndNoHolderOfAnAddressesPlacesKeepsANeighbourOut()
+    public void A_connection_must_authenticate_soon_and_no_holder_of_an_addresses_places_keeps_a_neighbour_out()
     {
         var idle = new TestRival(Server, "Idle");
         Wait(5);
@@ -132,7 +132,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void EventsBeforeAuthenticatingAreIgnoredAndWriteTheLogOnce()
+    public void Events_before_authenticating_are_ignored_and_write_the_log_once()
     {
         var eve = new TestRival(Server, "Eve");
         foreach (int _ in Enumerable.Range(0, 50))
@@ -145,7 +145,7 @@ public class AuthorityTests : GameServerTestBase
     [InlineData("192.0.2.7", "::ffff:192.0.2.7", "192.0.2.8")]
     [InlineData("127.0.0.1", "127.0.0.2", "192.0.2.8")]
     [InlineData("::1", "::ffff:127.9.9.9", "192.0.2.8")]
-    public void AnAddressCountsAsItsHomeDoesInEitherForm(string first, string sameHome, string other)
+    public void An_address_counts_as_its_home_does_in_either_form(string first, string sameHome, string other)
     {
         ClosedListener Open(string address)
         {
@@ -163,7 +163,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void OnePlayerHoldsOneConnectionSoNoAccountFillsTheServer()
+    public void One_player_holds_one_connection_so_no_account_fills_the_server()
     {
         using var server = new TestServer(time: Time, settings: new() { ["GameServer:MaxConnections"] = "3" });
         server.ReplaceContent("Info/OrvoGameInfo.json", Rooms);
@@ -176,7 +176,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void OnlyTheDocumentsLobbyKeysOpenALobby()
+    public void Only_the_documents_lobby_keys_open_a_lobby()
     {
         var eve = new TestRival(Server, "Eve").EnterLobby("v111_S");
         Assert.All(
@@ -188,7 +188,7 @@ public class AuthorityTests : GameServerTestBase
     [Theory]
     [InlineData(20, 503)]
     [InlineData(3, 500)]
-    public void ALobbyThatNobodyIsInIsForgottenAllButItsJackpots(int secondsPlayed, int jackpot)
+    public void A_lobby_that_nobody_is_in_is_forgotten_all_but_its_jackpots(int secondsPlayed, int jackpot)
     {
         var ann = Server.AddRival("Ann").Join("Hall").Buy(3);
         Wait(secondsPlayed);
@@ -204,7 +204,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void AFloodOfChatIsCutToTheRelayLimitAndTheFlooderKeepsItsConnection()
+    public void A_flood_of_chat_is_cut_to_the_relay_limit_and_the_flooder_keeps_its_connection()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         var eve = Server.AddRival("Eve").Join("Hall");
@@ -222,7 +222,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void AFloodOfAnyEventIsCutForEachConnectionAndTheOthersAreAnswered()
+    public void A_flood_of_any_event_is_cut_for_each_connection_and_the_others_are_answered()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         var eve = Server.AddRival("Eve").Join("Hall");
@@ -243,7 +243,7 @@ public class AuthorityTests : GameServerTestBase
     [InlineData("one\u2028two\r\nthree\u2029", "one twothree ")]
     [InlineData("Grüße 🎉 ½", "Grüße 🎉 ½")]
     [InlineData("مرحبا שלום 👨‍👩‍👧 می‌خواهم", "مرحبا שלום 👨‍👩‍👧 می‌خواهم")]
-    public void ChatReachesOthersWithoutControlOrTurningCharacters(string sent, string heard)
+    public void Chat_reaches_others_without_control_or_turning_characters(string sent, string heard)
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         Server.AddRival("Eve").Join("Hall").Say(sent);
@@ -252,7 +252,7 @@ public class AuthorityTests : GameServerTestBase
 
     /// <summary>Ten seconds of the server's clock, each with a burst far above the limit: only the settings' rate gets through.</summary>
     [Fact]
-    public void AFloodKeptUpForTenSecondsGetsNoMoreThanTheSettingsRate()
+    public void A_flood_kept_up_for_ten_seconds_gets_no_more_than_the_settings_rate()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         var eve = Server.AddRival("Eve").Join("Hall");
@@ -274,7 +274,7 @@ public class AuthorityTests : GameServerTestBase
 
     /// <summary>The share of chat is the player's: a new connection of theirs does not bring a new one.</summary>
     [Fact]
-    public void AFlooderWhoConnectsAgainGetsNoFreshShareOfChat()
+    public void A_flooder_who_connects_again_gets_no_fresh_share_of_chat()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         for (int connection = 0; connection < 5; connection++)
@@ -291,7 +291,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void FriendsPresenceIsOnlyForAMutualFriendship()
+    public void Friends_presence_is_only_for_a_mutual_friendship()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         Server.AddRival("Bob").Join("Hall");
@@ -324,7 +324,7 @@ public class AuthorityTests : GameServerTestBase
     [InlineData("{own}/ORVOBINGO/img/avatars/avatar03.png", false)]
     [InlineData("{scheme}://me@{host}:{port}/orvobingo/img/avatars/avatar03.png", false)]
     [InlineData("{scheme}://{host}:0{port}/orvobingo/img/avatars/avatar03.png", false)]
-    public void APictureIsPassedOnOnlyAsTheServerMakesIt(string address, bool passed)
+    public void A_picture_is_passed_on_only_as_the_server_makes_it(string address, bool passed)
     {
         var own = new Uri(Server.Address);
         string picture = address.Replace("{own}", Server.Address.TrimEnd('/'), StringComparison.Ordinal)
@@ -338,7 +338,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void OnlyTheOperatorAddsToAJackpot()
+    public void Only_the_operator_adds_to_a_jackpot()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         Assert.Equal("Only the operator adds to a jackpot", ann.Send(ClientEvents.AddJackpot, 250));
@@ -357,7 +357,7 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
-    public void AFailureOfOurOwnIsAnErrorAndCostsTheSenderNothing()
+    public void A_failure_of_our_own_is_an_error_and_costs_the_sender_nothing()
     {
         Server.ExpectError("could not handle findFriends");
         var eve = Server.AddRival("Eve");

@@ -29,7 +29,7 @@ public class BadPeerTests : GameServerTestBase
 
     [Theory]
     [MemberData(nameof(BadMessages))]
-    public async Task ABadPacketCostsOnlyItsConnection(string message, int padding)
+    public async Task A_bad_packet_costs_only_its_connection(string message, int padding)
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         using var eve = await JoinAsync(Server);
@@ -42,7 +42,7 @@ public class BadPeerTests : GameServerTestBase
     }
 
     [Fact]
-    public async Task AReaderThatStopsIsCutOffAndTheRoomGoesOn()
+    public async Task A_reader_that_stops_is_cut_off_and_the_room_goes_on()
     {
         using var server = new TestServer(time: Time, settings: new() { ["GameServer:RelayBurst"] = "10000", ["GameServer:EventBurst"] = "100000" });
         server.ReplaceContent("Info/OrvoGameInfo.json", Rooms);
@@ -59,7 +59,7 @@ public class BadPeerTests : GameServerTestBase
     }
 
     [Fact]
-    public async Task AReaderThatStallsBehindAFloodIsNotCutOff()
+    public async Task A_reader_that_stalls_behind_a_flood_is_not_cut_off()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         using var eve = await JoinAsync(Server);
@@ -83,7 +83,7 @@ public class BadPeerTests : GameServerTestBase
     }
 
     [Fact]
-    public void PollingIsRefused() => Assert.Equal(400, (int)Server.Open("/mps01/?EIO=4&transport=polling").StatusCode);
+    public void Polling_is_refused() => Assert.Equal(400, (int)Server.Open("/mps01/?EIO=4&transport=polling").StatusCode);
 
     private static async Task<ClientWebSocket> JoinAsync(TestServer server)
     {

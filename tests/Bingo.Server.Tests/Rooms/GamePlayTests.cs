@@ -16,7 +16,7 @@ public class GamePlayTests : GameServerTestBase
     ];
 
     [Fact]
-    public void AGameWaitsForAPurchaseAndEndsWhenTheBallsRunOut()
+    public void A_game_waits_for_a_purchase_and_ends_when_the_balls_run_out()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         Wait(60);
@@ -45,7 +45,7 @@ public class GamePlayTests : GameServerTestBase
     }
 
     [Fact]
-    public void ClaimsNeedTheirPhaseAndACardThatHoldsThePatternAndHoldTheBallsForFiveSeconds()
+    public void Claims_need_their_phase_and_a_card_that_holds_the_pattern_and_hold_the_balls_for_five_seconds()
     {
         var (ann, bob, eve) = (Dash("Ann"), Dash("Bob"), Dash("Eve"));
         ann.Buy(2);
@@ -71,7 +71,7 @@ public class GamePlayTests : GameServerTestBase
     }
 
     [Fact]
-    public void OneCardThatHoldsNothingWinsNothingWhileTheWinningCardIsPaid()
+    public void One_card_that_holds_nothing_wins_nothing_while_the_winning_card_is_paid()
     {
         var (ann, eve) = (Dash("Ann").Buy(1), Dash("Eve"));
         int[] card = CardRules.Fast60.DealOne(new Random(3).Next);
@@ -99,7 +99,7 @@ public class GamePlayTests : GameServerTestBase
     [Theory]
     [InlineData(60, "Ann", 500)]
     [InlineData(0, "", 504)]
-    public void ABingoWithinTheJackpotBallsTakesTheJackpot(int jackpotBalls, string jackpots, int nextJackpot)
+    public void A_bingo_within_the_jackpot_balls_takes_the_jackpot(int jackpotBalls, string jackpots, int nextJackpot)
     {
         Server.ReplaceContent("Info/OrvoGameInfo.json", $$"""
             {
@@ -123,7 +123,7 @@ public class GamePlayTests : GameServerTestBase
     }
 
     [Fact]
-    public void CardsOutliveADeadConnectionEvenInAFullRoom()
+    public void Cards_outlive_a_dead_connection_even_in_a_full_room()
     {
         var ghost = Server.AddRival("Ann").Join("Hall").Buy(1);
         var bob = Server.AddRival("Bob").Join("Hall");
@@ -144,7 +144,7 @@ public class GamePlayTests : GameServerTestBase
     [InlineData(false, 0, "Waiting")]
     [InlineData(true, 59, "ToLine")]
     [InlineData(true, 60, "Waiting")]
-    public void AnEmptyRoomKeepsItsGameOnlyForAPlayerWhoDropped(bool drops, int secondsAway, string state)
+    public void An_empty_room_keeps_its_game_only_for_a_player_who_dropped(bool drops, int secondsAway, string state)
     {
         var ann = Server.AddRival("Ann").Join("DenX", privateType: 1).Buy(1);
         Wait(Countdown);
@@ -160,7 +160,7 @@ public class GamePlayTests : GameServerTestBase
     }
 
     [Fact]
-    public void AnEmptyRoomThatNobodyHoldsCardsInIsForgottenAtOnce()
+    public void An_empty_room_that_nobody_holds_cards_in_is_forgotten_at_once()
     {
         var ann = Server.AddRival("Ann").Join("DenY", privateType: 1);
         int? game = ann.Last<RoomDataMessage>().State.GameNum;
@@ -172,7 +172,7 @@ public class GamePlayTests : GameServerTestBase
     }
 
     [Fact]
-    public void ANewcomerHearsOfAClaimOnce()
+    public void A_newcomer_hears_of_a_claim_once()
     {
         var ann = Dash("Ann").Buy(1);
         Wait(Countdown);

@@ -14,7 +14,7 @@ public class LobbyTests : GameServerTestBase
     [InlineData(SocketIoProtocol.V3, TestServer.AccessCode, "")]
     [InlineData(SocketIoProtocol.V2, TestServer.AccessCode, "Access denied")]
     [InlineData(SocketIoProtocol.V3, "", "Access denied")]
-    public void NothingIsHeardBeforeTheAccessValue(SocketIoProtocol protocol, string secret, string answer)
+    public void Nothing_is_heard_before_the_access_value(SocketIoProtocol protocol, string secret, string answer)
     {
         var ann = new TestRival(Server, "Ann", protocol);
         Assert.Null(ann.Send(ClientEvents.Join, "v111_W", "Ann"));
@@ -23,7 +23,7 @@ public class LobbyTests : GameServerTestBase
     }
 
     [Fact]
-    public void UnsetAccessValuesAreMadeOnceAndKeptForTheOwner()
+    public void Unset_access_values_are_made_once_and_kept_for_the_owner()
     {
         using var server = new TestServer(settings: new()
         {
@@ -48,7 +48,7 @@ public class LobbyTests : GameServerTestBase
     }
 
     [Fact]
-    public void ALobbyListsItsOwnOnlineRoomsAndHoldsTheirLimit()
+    public void A_lobby_lists_its_own_online_rooms_and_holds_their_limit()
     {
         var stranger = Server.AddRival("Sam", lobby: "v111_S");
         foreach (string id in new[] { "Ann", "Bob", "Eve" })
@@ -64,7 +64,7 @@ public class LobbyTests : GameServerTestBase
     }
 
     [Fact]
-    public void ADroppedPlayerKeepsTheSeatOnlyWithCards()
+    public void A_dropped_player_keeps_the_seat_only_with_cards()
     {
         Server.AddRival("Ann").Join("Hall");
         Server.AddRival("Bob").Join("Hall").Buy(1).Network.Drop();
@@ -76,7 +76,7 @@ public class LobbyTests : GameServerTestBase
     }
 
     [Fact]
-    public void APrivateRoomIsSharedByItsPasswordWhichStaysInside()
+    public void A_private_room_is_shared_by_its_password_which_stays_inside()
     {
         var ann = Server.AddRival("Ann").Join("DenSESAME", privateType: 1);
         var outsider = Server.AddRival("Eve").Join("DenOTHER", privateType: 1);
@@ -104,7 +104,7 @@ public class LobbyTests : GameServerTestBase
     }
 
     [Fact]
-    public void NobodySpeaksForAnotherPlayer()
+    public void Nobody_speaks_for_another_player()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         var eve = Server.AddRival("Eve");
@@ -120,7 +120,7 @@ public class LobbyTests : GameServerTestBase
     [Theory]
     [InlineData(SocketIoProtocol.V2)]
     [InlineData(SocketIoProtocol.V3)]
-    public void TheHeartbeatKeepsTheIdleAndDropsTheSilent(SocketIoProtocol protocol)
+    public void The_heartbeat_keeps_the_idle_and_drops_the_silent(SocketIoProtocol protocol)
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         var bob = Server.AddRival("Bob", protocol: protocol).Join("Hall");

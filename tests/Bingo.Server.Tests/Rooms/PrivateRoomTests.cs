@@ -10,7 +10,7 @@ public class PrivateRoomTests : GameServerTestBase
     private const string TooManyTries = "Too many private rooms tried; try again later";
 
     [Fact]
-    public void GuessingPasswordsShutsAPlayerOutForAWhileWhileAMistypeCostsNothing()
+    public void Guessing_passwords_shuts_a_player_out_for_a_while_while_a_mistype_costs_nothing()
     {
         var ann = Server.AddRival("Ann").Join("DenSESAME", privateType: 1);
         var bob = Server.AddRival("Bob").EnterLobby("v111_W");
@@ -35,7 +35,7 @@ public class PrivateRoomTests : GameServerTestBase
     }
 
     [Fact]
-    public void PrivateRoomsAreCappedForEachPlayerAndInAllUntilTheirGraceEnds()
+    public void Private_rooms_are_capped_for_each_player_and_in_all_until_their_grace_ends()
     {
         using var server = new TestServer(time: Time, settings: new()
         {
@@ -69,7 +69,7 @@ public class PrivateRoomTests : GameServerTestBase
     }
 
     [Fact]
-    public void NobodyHearsTheRoomWithoutBeingShownToTheOthers()
+    public void Nobody_hears_the_room_without_being_shown_to_the_others()
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         var lurker = Server.AddRival("Eve").EnterLobby("v111_W");

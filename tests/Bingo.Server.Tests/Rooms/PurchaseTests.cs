@@ -17,7 +17,7 @@ public class PurchaseTests : GameServerTestBase
 
     [Theory]
     [MemberData(nameof(BadCards))]
-    public void ACardOfTheWrongShapeIsNotSold(string room, int variant, string fault)
+    public void A_card_of_the_wrong_shape_is_not_sold(string room, int variant, string fault)
     {
         var ann = Server.AddRival("Ann").Join(room, privateType: variant);
         var rules = CardRules.Of(variant);
@@ -50,7 +50,7 @@ public class PurchaseTests : GameServerTestBase
     }
 
     [Fact]
-    public void EachPlayerBuysOnceAGameWithinTheLimitAndLateOnlyTheDealWhileLateBuysAreOpen()
+    public void Each_player_buys_once_a_game_within_the_limit_and_late_only_the_deal_while_late_buys_are_open()
     {
         var (ann, bob, eve) = (Dash("Ann").Buy(1), Dash("Bob"), Dash("Eve"));
         int[] card = CardRules.Fast60.DealOne(new Random(1).Next);
@@ -82,7 +82,7 @@ public class PurchaseTests : GameServerTestBase
     /// heard before the purchase deals it: the server's answer names the cards.
     /// </summary>
     [Fact]
-    public void ALateDealIsToldOnlyInTheAnswerToThePurchase()
+    public void A_late_deal_is_told_only_in_the_answer_to_the_purchase()
     {
         var (ann, bob) = (Dash("Ann").Buy(1), Dash("Bob"));
         Wait(16);
@@ -110,7 +110,7 @@ public class PurchaseTests : GameServerTestBase
     /// that purchase is sold, as any later one, and not refused for naming no cards.
     /// </summary>
     [Fact]
-    public void APurchaseAskingForTheDealBetweenTheCountdownAndTheFirstBallIsDealt()
+    public void A_purchase_asking_for_the_deal_between_the_countdown_and_the_first_ball_is_dealt()
     {
         var (ann, bob) = (Dash("Ann").Buy(1), Dash("Bob"));
         Until(() => bob.Heard<NewGameStateMessage>().Any(state => state.GameState == GameState.ToLine));
@@ -123,7 +123,7 @@ public class PurchaseTests : GameServerTestBase
     }
 
     [Fact]
-    public void APlayerWhoComesBackToTheGameIsToldHerOwnCardsAndNobodyElses()
+    public void A_player_who_comes_back_to_the_game_is_told_her_own_cards_and_nobody_elses()
     {
         var (ann, bob) = (Dash("Ann").Buy(2), Dash("Bob"));
         Assert.Null(bob.Last<RoomDataMessage>().OwnCards);
@@ -136,7 +136,7 @@ public class PurchaseTests : GameServerTestBase
     }
 
     [Fact]
-    public void ALatePurchaseIsSoldOnlyWhileTheLineIsOpenWhateverTheBallCount()
+    public void A_late_purchase_is_sold_only_while_the_line_is_open_whatever_the_ball_count()
     {
         var ann = Server.AddRival("Ann").Join("WideX", privateType: 2).Buy(4);
         var bob = Server.AddRival("Bob").Join("WideX", privateType: 2);

@@ -9,7 +9,7 @@ namespace Bingo.Server.Tests.Rooms;
 public class RealClientTests : GameServerTestBase
 {
     [Fact]
-    public void RealClientsOfBothProtocolsShareAGame()
+    public void Real_clients_of_both_protocols_share_a_game()
     {
         using var old = Enter(version: 2, "Ann", TestServer.AccessValue);
         using var young = Enter(version: 4, "Bob", TestServer.AccessCode);

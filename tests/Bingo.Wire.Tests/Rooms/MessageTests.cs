@@ -113,7 +113,7 @@ public class MessageTests
 
     [Theory]
     [MemberData(nameof(Events))]
-    public void EachEventIsWrittenAsBeforeAndReadsBackAsItWasWritten(IServerMessage message, string v2, string v3)
+    public void Each_event_is_written_as_before_and_reads_back_as_it_was_written(IServerMessage message, string v2, string v3)
     {
         foreach (var (protocol, packet) in new[] { (SocketIoProtocol.V2, v2), (SocketIoProtocol.V3, v3) })
         {
@@ -129,7 +129,7 @@ public class MessageTests
     [InlineData("7", 7)]
     [InlineData("1e10", null)]
     [InlineData("\"7\"", null)]
-    public void APlainNumberReadsAlikeInBothProtocols(string json, int? expected)
+    public void A_plain_number_reads_alike_in_both_protocols(string json, int? expected)
     {
         foreach (var dialect in new[] { WireDialect.V2, WireDialect.V3 })
         {
@@ -158,7 +158,7 @@ public class MessageTests
     [InlineData("\"OTk5OTk5OTk5OTk=\"", null)]
     [InlineData("\"%%\"", null)]
     [InlineData("7", null)]
-    public void AWrappedNumberIsTheDecimalTextOfItsBase64CutAsAPlainOneIs(string json, int? expected)
+    public void A_wrapped_number_is_the_decimal_text_of_its_base_64_cut_as_a_plain_one_is(string json, int? expected)
     {
         var payload = JsonElement.Parse($$"""{"secondsLeft":{{json}}}""");
         if (expected is { } seconds)
@@ -168,7 +168,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void AWrappedTextLosesTheQuotesAtItsEndsOnly()
+    public void A_wrapped_text_loses_the_quotes_at_its_ends_only()
     {
         string wrapped = Convert.ToBase64String(Encoding.UTF8.GetBytes("\"say \"hi\"\""));
         var read = PlayerLeavedRoomMessage.Read(JsonElement.Parse($$"""{"playerId":"{{wrapped}}"}"""), WireDialect.V3);
@@ -182,7 +182,7 @@ public class MessageTests
     [InlineData("waiting", GameState.Waiting)]
     [InlineData("LINE", GameState.Waiting)]
     [InlineData(null, GameState.Waiting)]
-    public void AStateNameReadsExactlyOrAsWaiting(string? name, GameState state)
+    public void A_state_name_reads_exactly_or_as_waiting(string? name, GameState state)
     {
         Assert.Equal(state, GameStateNames.Read(name));
         if (name is not null && state != GameState.Waiting)
@@ -196,7 +196,7 @@ public class MessageTests
     [InlineData("\"x\"", 0)]
     [InlineData("\"\"", 0)]
     [InlineData("null", 0)]
-    public void APlayersNumbersAreReadThroughTheirText(string level, int expected)
+    public void A_players_numbers_are_read_through_their_text(string level, int expected)
     {
         var read = PlayerRecord.Read(JsonElement.Parse(PlayerJson(("level", level))));
         Assert.Equal((expected, 1, 2, 3), (read.Level, read.TotalBingos, read.TotalDoubles, read.TotalLines));
@@ -209,14 +209,14 @@ public class MessageTests
     [InlineData("fbPicture", "1.5")]
     [InlineData("totalLines", null)]
     [InlineData("level\":1,\"level", "2")]
-    public void APlayerRecordThatIsNoneIsMalformed(string key, string? value)
+    public void A_player_record_that_is_none_is_malformed(string key, string? value)
     {
         string json = value is null ? PlayerJson().Replace(",\"totalLines\":3", "", StringComparison.Ordinal) : PlayerJson((key, value));
         Assert.Throws<FormatException>(() => PlayerRecord.Read(JsonElement.Parse(json)));
     }
 
     [Fact]
-    public void AWrappedPlayerMayLackKeysAndAPlainOneMayNot()
+    public void A_wrapped_player_may_lack_keys_and_a_plain_one_may_not()
     {
         string json = """{"playerId":"Ann","totalLines":3}""";
         var wrapped = JsonElement.Parse($"{{\"playerInfo\":\"{Convert.ToBase64String(Encoding.UTF8.GetBytes(json))}\"}}");
@@ -231,7 +231,7 @@ public class MessageTests
     [InlineData("""{"isOnline":true,"room":"NightFair"}""", null, true, "NightFair")]
     [InlineData("""{"userId":"Eve","isOnline":null}""", "Eve", false, null)]
     [InlineData("{}", null, false, null)]
-    public void AFriendMayLackAnyKey(string json, string? userId, bool isOnline, string? room)
+    public void A_friend_may_lack_any_key(string json, string? userId, bool isOnline, string? room)
     {
         foreach (var dialect in new[] { WireDialect.V2, WireDialect.V3 })
         {
@@ -244,7 +244,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void AWrappedLobbyRoomMayLackKeysAndAPlainOneMayNot()
+    public void A_wrapped_lobby_room_may_lack_keys_and_a_plain_one_may_not()
     {
         string json = """{"roomName":"Hall","maxPlayers":300}""";
         var wrapped = JsonElement.Parse($"\"{Convert.ToBase64String(Encoding.UTF8.GetBytes(json))}\"");
@@ -254,7 +254,7 @@ public class MessageTests
 
     /// <summary>What a client sends, as it has always sent it: the optional additions only when there is something to add.</summary>
     [Fact]
-    public void RequestsCarryTheirArgumentsInOrder()
+    public void Requests_carry_their_arguments_in_order()
     {
         (IClientMessage Request, string Name, string Arguments)[] requests =
         [

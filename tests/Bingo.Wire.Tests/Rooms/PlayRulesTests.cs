@@ -15,7 +15,7 @@ public class PlayRulesTests
     [InlineData(GameState.ToBingo, 2, 60, false)]
     [InlineData(GameState.EndGame, 0, 60, false)]
     [InlineData(GameState.WaitingNextGame, 0, 60, false)]
-    public void CardsAreSoldBeforeTheGameAndLateOnlyWhileTheLineIsOpenWithinTheLateBalls(
+    public void Cards_are_sold_before_the_game_and_late_only_while_the_line_is_open_within_the_late_balls(
         GameState state, int ballsCalled, int lateBuy, bool sells) =>
         Assert.Equal(sells, PlayRules.SellsCards(state, ballsCalled, lateBuy));
 }

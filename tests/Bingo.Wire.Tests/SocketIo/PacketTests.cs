@@ -41,6 +41,6 @@ public class PacketTests
     [InlineData("http://host:81/a/b?x=1", SocketIoProtocol.V3, "ws://host:81/a/b/?x=1&EIO=4&transport=websocket")]
     [InlineData("wss://host", SocketIoProtocol.V3, "wss://host/socket.io/?EIO=4&transport=websocket")]
     [InlineData("/mps01/", SocketIoProtocol.V2, null)]
-    public void FindsTheEndpoint(string address, SocketIoProtocol protocol, string? endpoint) =>
+    public void Finds_the_endpoint(string address, SocketIoProtocol protocol, string? endpoint) =>
         Assert.Equal(endpoint, new SocketIoOptions(address, protocol, _ => { }).Endpoint?.ToString());
 }
