@@ -88,8 +88,8 @@ internal sealed class Connection(
     public void Send(Notice notice) => channel.Send(notice.Encode(protocol));
 
     /// <param name="with">What else the acknowledgement tells, after the error text; null for nothing.</param>
-    public void Acknowledge(int ackId, string error, object? with = null) =>
-        channel.Send(Packet.Encode(PacketType.Ack, with is null ? new object[] { error } : [error, with], ackId));
+    /// <summary>An acknowledgement's arguments: the refusal's text, empty for success, and whatever the answer adds.</summary>
+    public void Acknowledge(int ackId, object?[] answer) => channel.Send(Packet.Encode(PacketType.Ack, answer, ackId));
 
     public void Close()
     {

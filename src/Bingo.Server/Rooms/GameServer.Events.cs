@@ -20,8 +20,8 @@ public sealed partial class GameServer
     private const string OperatorIdPrefix = "IdAdmin";
     private const int MaxProfileBytes = 2048;
 
-    /// <summary>An acknowledgement: the refusal's text, empty for success, and what else it tells the sender.</summary>
-    private readonly record struct Answer(string Text, object? With = null)
+    /// <summary>An acknowledgement: the refusal's text, empty for success, and what else a purchase's answer tells the sender.</summary>
+    private readonly record struct Answer(string Text, BuyCardsAnswer? Purchase = null)
     {
         public static implicit operator Answer(string text) => new(text);
     }
@@ -40,7 +40,7 @@ public sealed partial class GameServer
             lock (hall.Gate)
             {
                 if (!sender.IsClosed && packet.AckId is { } ackId)
-                    sender.Acknowledge(ackId, TooMany);
+                    sender.Acknowledge(ackId, [TooMany]);
             }
 
             return;
@@ -95,7 +95,7 @@ public sealed partial class GameServer
         if (answer != Done && sender.CountRefusal() is { } unlogged)
             log.LogInformation("Refused an event of connection {Id}: {Answer} ({Unlogged} more since)", sender.Id, answer, unlogged);
         if (packet.AckId is { } ackId)
-            sender.Acknowledge(ackId, answer, reply.With);
+            sender.Acknowledge(ackId, reply.Purchase?.ToArguments() ?? [answer]);
         if (sender.HasFailedTooOften)
             sender.Drop("It failed to authenticate too often.");
     }
@@ -121,7 +121,7 @@ public sealed partial class GameServer
             case ClientEvents.BuyCards:
                 // A purchase of the game's deal is answered with the cards dealt, which the buyer did not know.
                 return BuyCardsRequest.Read(arguments) is var (count, cards) && room.TrySell(playerId, count, cards) is { } sold
-                    ? new Answer(Done, cards is null || room.Game.Called.Count > 0 ? sold : null)
+                    ? new Answer(Done, new BuyCardsAnswer(Done, cards is null || room.Game.Called.Count > 0 ? sold : null))
                     : "Purchase refused";
             case ClientEvents.PlayerProperties:
                 room.Introduce(ReadProfile(arguments) with { PlayerId = playerId });

@@ -89,9 +89,9 @@ public class PurchaseTests : GameServerTestBase
         Until(() => bob.Heard(ServerEvents.NextBall).Count == 1);
         int[] heard = [.. TestRival.ServerEventNames.SelectMany(bob.Heard).SelectMany(Numbers).Distinct()];
 
-        var answer = bob.Ask(ClientEvents.BuyCards, 2)!;
-        Assert.Equal("", answer[0].GetString());
-        var sold = answer[1].Deserialize<int[][]>()!;
+        var (error, sold) = BuyCardsAnswer.Read(bob.Ask(ClientEvents.BuyCards, 2)!);
+        Assert.Equal("", error);
+        Assert.NotNull(sold);
         Assert.Equal(Server.CardsFor("Bob", 2), sold);
         Assert.DoesNotContain(heard, seed => CardDeal.Deal(2, seed, "Bob", 2).SelectMany(card => card).SequenceEqual(sold.SelectMany(card => card)));
         Assert.Equal(3, ann.Last<TotalCardsAndJackpotMessage>().GameTotalCards);

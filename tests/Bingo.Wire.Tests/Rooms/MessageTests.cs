@@ -297,6 +297,27 @@ public class MessageTests
         Assert.Equal((count, cards), (read.Count, read.Cards?.Length));
     }
 
+    /// <summary>A purchase's answer: a sale, a refusal, or a late sale with the cards that the server dealt.</summary>
+    [Theory]
+    [InlineData("""[""]""", "", null, """[""]""")]
+    [InlineData("""[]""", "", null, """[""]""")]
+    [InlineData("""[null,null]""", "", null, """[""]""")]
+    [InlineData("""["Purchase refused"]""", "Purchase refused", null, """["Purchase refused"]""")]
+    [InlineData("""["",[[1,0,3],[4,5,6]]]""", "", 2, """["",[[1,0,3],[4,5,6]]]""")]
+    public void APurchasesAnswerReadsAsItIsWritten(string arguments, string error, int? dealt, string written)
+    {
+        var read = BuyCardsAnswer.Read([.. JsonElement.Parse(arguments).EnumerateArray()]);
+        Assert.Equal((error, dealt), (read.Error, read.Dealt?.Length));
+        Assert.Equal("435" + written, Encoding.UTF8.GetString(Packet.Encode(PacketType.Ack, read.ToArguments(), 5)));
+    }
+
+    [Theory]
+    [InlineData("""["",[[1,"x"]]]""")]
+    [InlineData("""["",[7]]""")]
+    [InlineData("""["","cards"]""")]
+    public void APurchasesAnswerWithCardsThatAreNoneIsRefused(string arguments) =>
+        Assert.Throws<FormatException>(() => BuyCardsAnswer.Read([.. JsonElement.Parse(arguments).EnumerateArray()]));
+
     [Theory]
     [InlineData("""[100]""")]
     [InlineData("""[-1]""")]

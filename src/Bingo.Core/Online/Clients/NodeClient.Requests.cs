@@ -29,20 +29,20 @@ public abstract partial class NodeClient<TSelf>
         {
             if (!Succeeded(answer, "OnBuyCards ERROR "))
                 refused?.Invoke();
-            else if (dealt is not null && answer is [_, { ValueKind: JsonValueKind.Array } sold, ..] && ReadCards(sold) is { } cards)
+            else if (dealt is not null && ReadDealt(answer) is { } cards)
                 dealt(cards);
         });
 
-    /// <summary>Cards as lists of numbers; none, and a line in the log, when the server sent something else.</summary>
-    private int[][]? ReadCards(JsonElement cards)
+    /// <summary>The cards that a purchase's answer names; none, and a line in the log, when the server sent something else.</summary>
+    private int[][]? ReadDealt(JsonElement[] answer)
     {
         try
         {
-            return [.. cards.EnumerateArray().Select(card => card.EnumerateArray().Select(Payload.Number).ToArray())];
+            return BuyCardsAnswer.Read(answer).Dealt;
         }
-        catch (Exception failure) when (failure is InvalidOperationException or FormatException or OverflowException)
+        catch (FormatException failure)
         {
-            Log.Warning($"{tag} Refused the cards dealt: {failure.GetType().Name}");
+            Log.Warning($"{tag} Refused the cards dealt: {failure.Message}");
             return null;
         }
     }

@@ -102,6 +102,23 @@ public sealed record BuyCardsRequest(int Count, int[][]? Cards) : IClientMessage
     }
 }
 
+/// <summary>
+/// The answer to "buyCards", ours: empty for a sale, else why it was refused; a late sale also names the cards that the server
+/// dealt. A client that asks for no answer gets none, and an old server gives none.
+/// </summary>
+public sealed record BuyCardsAnswer(string Error, int[][]? Dealt = null)
+{
+    public object?[] ToArguments() => Dealt is null ? [Error] : [Error, Dealt];
+
+    /// <summary>No arguments, or a null, read as a sale without cards.</summary>
+    /// <exception cref="FormatException">The cards are not lists of whole numbers.</exception>
+    public static BuyCardsAnswer Read(JsonElement[] answer) => new(
+        answer is [var error, ..] ? error.ToString() : "",
+        answer is [_, { ValueKind: not JsonValueKind.Null } cards, ..]
+            ? [.. Payload.List(cards, card => Payload.List(card, Payload.Number).ToArray())]
+            : null);
+}
+
 /// <summary>"callLine", "callDouble" or "callBingo", without arguments.</summary>
 public sealed record ClaimRequest(GameState Prize) : IClientMessage
 {
