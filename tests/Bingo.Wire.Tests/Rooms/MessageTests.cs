@@ -304,7 +304,7 @@ public class MessageTests
     [InlineData("""[null,null]""", "", null, """[""]""")]
     [InlineData("""["Purchase refused"]""", "Purchase refused", null, """["Purchase refused"]""")]
     [InlineData("""["",[[1,0,3],[4,5,6]]]""", "", 2, """["",[[1,0,3],[4,5,6]]]""")]
-    public void APurchasesAnswerReadsAsItIsWritten(string arguments, string error, int? dealt, string written)
+    public void A_purchases_answer_reads_as_it_is_written(string arguments, string error, int? dealt, string written)
     {
         var read = BuyCardsAnswer.Read([.. JsonElement.Parse(arguments).EnumerateArray()]);
         Assert.Equal((error, dealt), (read.Error, read.Dealt?.Length));
@@ -315,7 +315,7 @@ public class MessageTests
     [InlineData("""["",[[1,"x"]]]""")]
     [InlineData("""["",[7]]""")]
     [InlineData("""["","cards"]""")]
-    public void APurchasesAnswerWithCardsThatAreNoneIsRefused(string arguments) =>
+    public void A_purchases_answer_with_cards_that_are_none_is_refused(string arguments) =>
         Assert.Throws<FormatException>(() => BuyCardsAnswer.Read([.. JsonElement.Parse(arguments).EnumerateArray()]));
 
     [Theory]
