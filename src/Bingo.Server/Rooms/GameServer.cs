@@ -20,6 +20,10 @@ public sealed partial class GameServer : IDisposable
     private readonly LinkedList<Connection> waiting = [];
     private readonly Dictionary<string, Lobby> lobbies = [];
 
+    // When a refused connection was last written to the log, and how many were refused since.
+    private DateTimeOffset refusalLogged = DateTimeOffset.MinValue;
+    private int refusedUnlogged;
+
     public GameServer(GameServerOptions options, TimeProvider time, ILogger log)
     {
         (this.options, this.time, this.log) = (options, time, log);
@@ -38,7 +42,7 @@ public sealed partial class GameServer : IDisposable
             int ofAddress = waiting.Count(other => other.Address == address);
             if (!MakeRoomFor(address, ofAddress))
             {
-                log.LogInformation("Refused a connection: the server has as many as it takes.");
+                LogRefusedConnection();
                 channel.Close();
                 return;
             }
@@ -55,6 +59,20 @@ public sealed partial class GameServer : IDisposable
                     connection.Drop("It did not authenticate in time.");
             });
         }
+    }
+
+    /// <summary>
+    /// Writes a refused connection to the log at most once a minute, with the count of those refused since, so that a
+    /// flood of connections does not become a flood of the log. Called under the hall's gate.
+    /// </summary>
+    private void LogRefusedConnection()
+    {
+        var now = time.GetUtcNow();
+        refusedUnlogged++;
+        if (now - refusalLogged < TimeSpan.FromMinutes(1))
+            return;
+        log.LogInformation("Refused {Count} connection(s): the server has as many as it takes.", refusedUnlogged);
+        (refusalLogged, refusedUnlogged) = (now, 0);
     }
 
     /// <summary>Stops every game and hangs up on everybody.</summary>

@@ -176,6 +176,24 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
+    public void A_full_server_refuses_a_flood_of_connections_and_writes_the_log_once()
+    {
+        using var server = new TestServer(time: Time, settings: new() { ["GameServer:MaxConnections"] = "2" });
+        server.ReplaceContent("Info/OrvoGameInfo.json", Rooms);
+        var players = new[] { server.AddRival("Ann").Join("Hall"), server.AddRival("Bob").Join("Hall") };
+
+        var refused = Enumerable.Range(0, 40).Select(_ =>
+        {
+            var listener = new ClosedListener();
+            new MemoryChannel(end => server.Games.Accept(end, SocketIoProtocol.V3, IPAddress.Parse("198.51.100.9"))).Start(listener);
+            return listener;
+        }).ToList();
+        Assert.True(SpinWait.SpinUntil(() => refused.All(listener => listener.IsClosed), TimeSpan.FromSeconds(10)));
+        Assert.All(players, player => Assert.True(player.IsConnected));
+        Assert.Single(server.LogLines, line => line.Contains("as many as it takes", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Only_the_documents_lobby_keys_open_a_lobby()
     {
         var eve = new TestRival(Server, "Eve").EnterLobby("v111_S");
