@@ -3,6 +3,7 @@ using Bingo.Core.Common;
 using Bingo.Core.Services;
 using Bingo.Wire.Backend;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 
 namespace Bingo.Soak;
 
@@ -74,7 +75,7 @@ internal sealed partial class HostileClients
     {
         var leaver = LogInWithCustomId("leaver");
         using var playing = RawClient.Open(Address, time);
-        if (playing.Ask(ClientEvents.Authenticate, leaver.Id, TestServer.AccessValue, leaver.Token) != "")
+        if (playing.Ask(new AuthenticateRequest(leaver.Id, TestServer.AccessValue, leaver.Token)) != "")
             found("the game server did not let a live session in");
         var (status, _) = http.Post(BackendOperations.EndSession, new Nothing(), leaver.Token);
         if (status != HttpStatusCode.OK)
@@ -85,7 +86,7 @@ internal sealed partial class HostileClients
             found("the back end still took an ended session");
 
         using var socket = RawClient.Open(Address, time);
-        if (socket.Ask(ClientEvents.Authenticate, leaver.Id, TestServer.AccessValue, leaver.Token) == "")
+        if (socket.Ask(new AuthenticateRequest(leaver.Id, TestServer.AccessValue, leaver.Token)) == "")
             found("the game server still let an ended session in");
     }
 

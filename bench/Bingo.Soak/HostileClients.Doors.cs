@@ -4,6 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using Bingo.Wire.Backend;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 
 namespace Bingo.Soak;
@@ -122,7 +123,7 @@ internal sealed partial class HostileClients
             {
                 using var socket = RawClient.Open(Address, time);
                 player.Socket = socket;
-                string? answer = socket.IsOpen ? socket.Ask(ClientEvents.Authenticate, player.Id, TestServer.AccessValue, player.Token) : null;
+                string? answer = socket.IsOpen ? socket.Ask(new AuthenticateRequest(player.Id, TestServer.AccessValue, player.Token)) : null;
                 player.Socket = null;
                 if (answer != "")
                     return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, $"a game connection was refused ({answer ?? "no answer"})");
@@ -173,8 +174,8 @@ internal sealed partial class HostileClients
             {
                 Watchdog.Beat("the attack \"silent websockets\"");
                 using var socket = RawClient.Open(Address, time);
-                if (socket.IsOpen && socket.Ask(ClientEvents.Authenticate, neighbour.Id, TestServer.AccessValue, neighbour.Token) == ""
-                                  && socket.Ask(ClientEvents.Join, lobbyKey, neighbour.Id) == "")
+                if (socket.IsOpen && socket.Ask(new AuthenticateRequest(neighbour.Id, TestServer.AccessValue, neighbour.Token)) == ""
+                                  && socket.Ask(new JoinRequest(lobbyKey, neighbour.Id)) == "")
                     gotIn++;
                 Step();
             }
@@ -231,16 +232,16 @@ internal sealed partial class HostileClients
             var socket = member.Socket;
             string?[] steps =
             [
-                socket.Ask(ClientEvents.Authenticate, member.Id, TestServer.AccessValue, member.Token),
-                socket.Ask(ClientEvents.Join, lobbyKey, member.Id),
-                socket.Ask(ClientEvents.JoinOrCreateRoom, $"PrivateFast60{password}", true, FastVariant),
+                socket.Ask(new AuthenticateRequest(member.Id, TestServer.AccessValue, member.Token)),
+                socket.Ask(new JoinRequest(lobbyKey, member.Id)),
+                socket.Ask(new JoinOrCreateRoomRequest($"PrivateFast60{password}", true, FastVariant)),
             ];
             if (steps.FirstOrDefault(step => step != "", "") is not "" and var refusal)
                 failures.Add($"a player {who} could not take a seat: {refusal ?? "no answer"}");
             else
             {
                 member.Cards.AddRange(FastCards.Deal(new Random(run.Seed + n), 2));
-                if (socket.Ask(ClientEvents.BuyCards, 2, member.Cards) != "")
+                if (socket.Ask(new BuyCardsRequest(2, [.. member.Cards])) != "")
                     failures.Add($"a player {who} could not buy cards");
             }
         });
@@ -264,8 +265,8 @@ internal sealed partial class HostileClients
             int ended = seated.Count(GameEnded);
             if (ended < devices.Length)
                 found($"{ended} of {devices.Length} players of a household played their game to its end");
-            int counted = seated[0].Socket!.Heard(ServerEvents.TotalCardsAndJackpot)
-                .Select(totals => Number(totals, "gameTotalCards")).DefaultIfEmpty().Max();
+            int counted = seated[0].Socket!.Heard<TotalCardsAndJackpotMessage>()
+                .Select(totals => totals.GameTotalCards).DefaultIfEmpty().Max();
             if (counted != 2 * seated.Length)
                 found($"the household's game counted {counted} cards where {2 * seated.Length} were bought");
         }
@@ -273,7 +274,7 @@ internal sealed partial class HostileClients
         {
             foreach (var member in members.OfType<Player>())
             {
-                member.Socket?.Ask(ClientEvents.LeaveRoom);
+                member.Socket?.Ask(new LeaveRoomRequest());
                 member.Socket?.Dispose();
             }
         }
@@ -284,7 +285,7 @@ internal sealed partial class HostileClients
     /// <summary>Claims each prize that one of the player's cards holds, once, while the game plays for it.</summary>
     private void ClaimOwnPrizes(Player player)
     {
-        string state = State(player);
+        var state = State(player);
         var called = Called(player);
         foreach (var (prize, claim, open, claimed) in Prizes)
         {

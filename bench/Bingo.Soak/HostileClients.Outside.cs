@@ -5,6 +5,7 @@ using System.Net;
 using System.Net.Sockets;
 using Bingo.Wire.Backend;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 
 namespace Bingo.Soak;
@@ -77,7 +78,7 @@ internal sealed partial class HostileClients
         for (int code = 0; code < 10_000; code++)
         {
             string guess = code.ToString("D4", CultureInfo.InvariantCulture);
-            string? answer = guesser.Ask(ClientEvents.Authenticate, player.Id, guess, player.Token);
+            string? answer = guesser.Ask(new AuthenticateRequest(player.Id, guess, player.Token));
             if (answer is null)
                 break;
             if (answer == "")
@@ -101,16 +102,16 @@ internal sealed partial class HostileClients
         int count = run.Size(2_000), opened = 0;
         for (int key = 0; key < count; key++)
         {
-            if (socket.Ask(ClientEvents.Join, $"{lobbyKey}{key}", player.Id) != "")
+            if (socket.Ask(new JoinRequest($"{lobbyKey}{key}", player.Id)) != "")
                 continue;
             opened++;
-            socket.Ask(ClientEvents.JoinOrCreateRoom, room.Name, false, FastVariant);
-            socket.Ask(ClientEvents.BuyCards, 1, FastCards.Deal(run.Chance, 1));
+            socket.Ask(new JoinOrCreateRoomRequest(room.Name, false, FastVariant));
+            socket.Ask(new BuyCardsRequest(1, FastCards.Deal(run.Chance, 1)));
         }
 
         // The flood has spent the connection's share of events, which an honest client then waits for.
         Step(4);
-        socket.Ask(ClientEvents.Join, lobbyKey, player.Id);
+        socket.Ask(new JoinRequest(lobbyKey, player.Id));
         if (opened > 0)
             found($"{opened} of {count} made-up lobby keys were opened");
     }

@@ -3,6 +3,7 @@ using Bingo.Core.Data;
 using Bingo.Core.Game;
 using Bingo.Core.Online;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 
 namespace Bingo.Soak;
@@ -54,7 +55,7 @@ internal sealed partial class HostileClients
         var painter = LogInWithCustomId("painter");
         using var socket = painter.Socket = RawClient.Open(Address, time);
         Authenticate(painter);
-        socket.Ask(ClientEvents.Join, lobbyKey, painter.Id);
+        socket.Ask(new JoinRequest(lobbyKey, painter.Id));
         string picture = $"{Address}/orvobingo/img/avatars/avatar03.png";
 
         long before = Resident();
@@ -64,15 +65,12 @@ internal sealed partial class HostileClients
             Watchdog.Beat($"the attack \"pictures\", rejoin {rejoin}");
             string?[] answers =
             [
-                socket.Ask(ClientEvents.JoinOrCreateRoom, rules.roomName, false, (int)rules.type),
-                socket.Ask(ClientEvents.PlayerProperties, new
-                {
-                    playerId = painter.Id, playerName = "Painter", avatar = 0, fbPicture = $"{picture}?v={rejoin}", level = 9,
-                    totalBingos = 0, totalDoubles = 0, totalLines = 0,
-                }),
+                socket.Ask(new JoinOrCreateRoomRequest(rules.roomName, false, (int)rules.type)),
+                socket.Ask(new PlayerPropertiesRequest(
+                    new PlayerRecord(painter.Id, "Painter", Avatar: 0, $"{picture}?v={rejoin}", Level: 9, 0, 0, 0))),
             ];
             joined += answers.All(answer => answer == "") ? 1 : 0;
-            socket.Tell(ClientEvents.LeaveRoom);
+            socket.Tell(new LeaveRoomRequest());
             socket.Sync();
             game.Frames(2);
         }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 
 namespace Bingo.Soak;
@@ -25,7 +26,7 @@ internal sealed partial class HostileClients
         Player[] honest = [alice, bob];
         foreach (var player in new[] { alice, bob, mallory, trudy, sybil })
             Enter(room, player);
-        int jackpotBefore = Number(alice.Socket!.Heard(ServerEvents.RoomData)[^1], "jackpotTotalCards");
+        int jackpotBefore = alice.Socket!.Heard<RoomDataMessage>()[^1].Totals.JackpotTotalCards;
 
         Attack("posing as another", found => PoseAs(room, alice, bob, mallory, found));
         Attack("made-up players", found => MadeUpPlayersFill(room, victor, found));
@@ -58,13 +59,9 @@ internal sealed partial class HostileClients
         Authenticate(player);
         string?[] answers =
         [
-            socket.Ask(ClientEvents.Join, lobbyKey, player.Id),
-            socket.Ask(ClientEvents.JoinOrCreateRoom, room.Name, false, FastVariant),
-            socket.Ask(ClientEvents.PlayerProperties, new
-            {
-                playerId = player.Id, playerName = player.Id[..6], avatar = 1, fbPicture = "", level = 9,
-                totalBingos = 0, totalDoubles = 0, totalLines = 0,
-            }),
+            socket.Ask(new JoinRequest(lobbyKey, player.Id)),
+            socket.Ask(new JoinOrCreateRoomRequest(room.Name, false, FastVariant)),
+            socket.Ask(new PlayerPropertiesRequest(new PlayerRecord(player.Id, player.Id[..6], 1, "", 9, 0, 0, 0))),
         ];
         if (answers.FirstOrDefault(answer => answer != "", "") is not "" and var refusal)
             throw new InvalidOperationException($"An honest player could not take a seat: {refusal ?? "no answer"}");
@@ -75,7 +72,7 @@ internal sealed partial class HostileClients
     private int Buy(Player player, int count)
     {
         int[][] cards = FastCards.Deal(run.Chance, count);
-        string? answer = player.Socket!.Ask(ClientEvents.BuyCards, count, cards);
+        string? answer = player.Socket!.Ask(new BuyCardsRequest(count, cards));
         if (answer != "")
             throw new InvalidOperationException($"An honest purchase of {count} cards was refused: {answer ?? "no answer"}");
         player.Cards.AddRange(cards);
@@ -86,8 +83,8 @@ internal sealed partial class HostileClients
     private void PoseAs(RoomPlan room, Player victim, Player witness, Player attacker, Action<string> found)
     {
         using var impostor = RawClient.Open(Address, time);
-        bool bare = impostor.Ask(ClientEvents.Authenticate, victim.Id, TestServer.AccessValue) == "";
-        bool withOwn = !bare && impostor.Ask(ClientEvents.Authenticate, victim.Id, TestServer.AccessValue, attacker.Token) == "";
+        bool bare = impostor.Ask(new AuthenticateRequest(victim.Id, TestServer.AccessValue)) == "";
+        bool withOwn = !bare && impostor.Ask(new AuthenticateRequest(victim.Id, TestServer.AccessValue, attacker.Token)) == "";
         if (!bare && !withOwn)
         {
             victim.Socket!.Sync();
@@ -98,11 +95,11 @@ internal sealed partial class HostileClients
 
         found($"\"authenticate\" with another player's id was accepted {(bare ? "without a session" : "with the attacker's own session")}");
         const string Line = "I am somebody else";
-        impostor.Ask(ClientEvents.Join, lobbyKey, victim.Id);
-        impostor.Ask(ClientEvents.JoinOrCreateRoom, room.Name, false, FastVariant);
-        impostor.Ask(ClientEvents.SendChatMessage, Line);
+        impostor.Ask(new JoinRequest(lobbyKey, victim.Id));
+        impostor.Ask(new JoinOrCreateRoomRequest(room.Name, false, FastVariant));
+        impostor.Ask(new SendChatMessageRequest(Line));
         witness.Socket!.Sync();
-        if (witness.Socket.Heard(ServerEvents.ChatMessage).Any(chat => Text(chat, "message") == Line && Text(chat, "playerId") == victim.Id))
+        if (witness.Socket.Heard<ChatLineMessage>().Any(chat => chat.Message == Line && chat.PlayerId == victim.Id))
             found("the impostor chatted in the victim's name");
         if (victim.Socket!.IsClosed || !victim.Socket.Sync())
         {
@@ -124,10 +121,10 @@ internal sealed partial class HostileClients
             foreach (var (fake, n) in fakes.Select((fake, n) => (fake, n)))
             {
                 string id = $"Nobody{run.Seed}x{n}";
-                if (!fake.WaitOpen(TimeSpan.FromSeconds(20)) || fake.Ask(ClientEvents.Authenticate, id, TestServer.AccessValue) != "")
+                if (!fake.WaitOpen(TimeSpan.FromSeconds(20)) || fake.Ask(new AuthenticateRequest(id, TestServer.AccessValue)) != "")
                     continue;
-                fake.Ask(ClientEvents.Join, lobbyKey, id);
-                if (fake.Ask(ClientEvents.JoinOrCreateRoom, room.Name, false, FastVariant) == "")
+                fake.Ask(new JoinRequest(lobbyKey, id));
+                if (fake.Ask(new JoinOrCreateRoomRequest(room.Name, false, FastVariant)) == "")
                     seated++;
             }
 
@@ -150,8 +147,8 @@ internal sealed partial class HostileClients
     private string? JoinRoom(RoomPlan room, Player player)
     {
         var socket = player.Socket!;
-        string? answer = socket.Ask(ClientEvents.Join, lobbyKey, player.Id);
-        return answer == "" ? socket.Ask(ClientEvents.JoinOrCreateRoom, room.Name, false, FastVariant) : answer;
+        string? answer = socket.Ask(new JoinRequest(lobbyKey, player.Id));
+        return answer == "" ? socket.Ask(new JoinOrCreateRoomRequest(room.Name, false, FastVariant)) : answer;
     }
 
     /// <summary>"findFriends" with ids that are not the asker's friends must not say whether they play, nor where.</summary>
@@ -159,11 +156,10 @@ internal sealed partial class HostileClients
     {
         var socket = asker.Socket!;
         int before = socket.Count(ServerEvents.Friends);
-        socket.Ask(ClientEvents.FindFriends, [ids]);
+        socket.Ask(new FindFriendsRequest(ids));
         socket.Sync();
-        var told = socket.Heard(ServerEvents.Friends).Skip(before).SelectMany(answer => answer.GetProperty("friends").EnumerateArray())
-            .Where(friend => ids.Contains(Text(friend, "userId"))
-                             && (friend.GetProperty("isOnline").GetBoolean() || Text(friend, "room") != ""));
+        var told = socket.Heard<FriendsMessage>().Skip(before).SelectMany(answer => answer.Friends)
+            .Where(friend => ids.Contains(friend.UserId) && (friend.IsOnline || !string.IsNullOrEmpty(friend.Room)));
         if (told.Any())
             found($"the whereabouts of {told.Count()} strangers were told");
     }
@@ -175,7 +171,7 @@ internal sealed partial class HostileClients
         int before = Lines();
         stalled.Socket!.Stall(TimeSpan.FromSeconds(3));
         for (int n = 0; n < FloodLines; n++)
-            flooder.Socket!.Tell(ClientEvents.SendChatMessage, line);
+            flooder.Socket!.Tell(new SendChatMessageRequest(line));
         Thread.Sleep(TimeSpan.FromSeconds(3.5));
         listener.Socket!.Sync();
 
@@ -198,7 +194,7 @@ internal sealed partial class HostileClients
             Enter(room, flooder);
         }
 
-        int Lines() => listener.Socket!.Heard(ServerEvents.ChatMessage).Count(chat => Text(chat, "playerId") == flooder.Id);
+        int Lines() => listener.Socket!.Heard<ChatLineMessage>().Count(chat => chat.PlayerId == flooder.Id);
     }
 
     /// <summary>
@@ -208,7 +204,7 @@ internal sealed partial class HostileClients
     private static void ClaimAtOnce(Player cheat, Action<string> found)
     {
         cheat.Claimed.Add((CardPrize.Line, NoCard));
-        foreach (string claim in Prizes.Select(prize => prize.Claim))
+        foreach (var claim in Prizes.Select(prize => prize.Claim))
         {
             if (cheat.Socket!.Ask(claim) == "")
                 found($"\"{claim}\" was accepted after the first ball");
@@ -223,7 +219,7 @@ internal sealed partial class HostileClients
     {
         var socket = buyer.Socket!;
         var called = Called(watcher);
-        if (socket.Ask(ClientEvents.BuyCards, 1, new[] { FastCards.Chosen(run.Chance, called) }) == "")
+        if (socket.Ask(new BuyCardsRequest(1, [FastCards.Chosen(run.Chance, called)])) == "")
             found($"a card chosen to hold the {called.Count} balls drawn was bought");
 
         int taken = 0;
@@ -236,7 +232,7 @@ internal sealed partial class HostileClients
         for (int batch = 0; batch < times; batch += 100)
         {
             var answers = Enumerable.Range(0, Math.Min(100, times - batch))
-                .Select(_ => socket.AskAsync(ClientEvents.BuyCards, 4, LateDeal(buyer, 4))).ToArray();
+                .Select(_ => socket.AskAsync(new BuyCardsRequest(4, LateDeal(buyer, 4)))).ToArray();
             Task.WaitAll(answers, TimeSpan.FromSeconds(30));
             again += answers.Count(answer => answer is { IsCompletedSuccessfully: true, Result: "" });
         }
@@ -249,7 +245,7 @@ internal sealed partial class HostileClients
     /// <summary>After the room's late-purchase balls, not even a fair deal may be bought.</summary>
     private void BuyTooLate(Player buyer, Action<string> found)
     {
-        if (buyer.Socket!.Ask(ClientEvents.BuyCards, 1, LateDeal(buyer, 1)) == "")
+        if (buyer.Socket!.Ask(new BuyCardsRequest(1, LateDeal(buyer, 1))) == "")
             found("a purchase after the room's late-purchase balls was taken");
     }
 
@@ -260,16 +256,14 @@ internal sealed partial class HostileClients
     private static int[][]? LateDeal(Player player, int count)
     {
         var socket = player.Socket!;
-        var told = socket.Heard(ServerEvents.NewGameState).Concat(socket.Heard(ServerEvents.RoomData))
-            .LastOrDefault(state => state.TryGetProperty("dealSeed", out _));
-        return told.ValueKind == JsonValueKind.Object
-            ? CardDeal.Deal(FastVariant, Number(told, "dealSeed"), player.Id, count)
-            : null;
+        var told = socket.Heard<NewGameStateMessage>().Concat(socket.Heard<RoomDataMessage>().Select(data => data.State))
+            .LastOrDefault(state => state.DealSeed is not null);
+        return told?.DealSeed is { } seed ? CardDeal.Deal(FastVariant, seed, player.Id, count) : null;
     }
 
     /// <summary>Buys late as the game does, with the seed's deal or asking for the server's. Answers the refusal, empty for none.</summary>
     private static string? BuyTheDeal(Player buyer, int count) =>
-        buyer.Socket!.AskWhole(ClientEvents.BuyCards, count, LateDeal(buyer, count)) is [var text, ..]
+        buyer.Socket!.AskWhole(new BuyCardsRequest(count, LateDeal(buyer, count))) is [var text, ..]
             ? (text.ValueKind == JsonValueKind.String ? text.GetString() : "")
             : null;
 
@@ -302,7 +296,7 @@ internal sealed partial class HostileClients
 
     private void ClaimWhatHolds(Player player)
     {
-        string state = State(player);
+        var state = State(player);
         var called = Called(player);
         foreach (var (prize, claim, open, claimed) in Prizes)
         {
@@ -329,7 +323,7 @@ internal sealed partial class HostileClients
     {
         if (player.Socket is not { IsOpen: true } socket)
             return;
-        string state = State(player);
+        var state = State(player);
         foreach (var (prize, claim, open, _) in Prizes)
         {
             if (state != open || player.Claimed.Contains((prize, NoCard)) || player.Cards.Any(card => FastCards.Holds(card, prize, called)))
@@ -341,11 +335,11 @@ internal sealed partial class HostileClients
     }
 
     /// <summary>Each prize, its claim, the state in which the game plays for it and the state once somebody has won it.</summary>
-    private static readonly (CardPrize Prize, string Claim, string Open, string Claimed)[] Prizes =
+    private static readonly (CardPrize Prize, ClaimRequest Claim, GameState Open, GameState Claimed)[] Prizes =
     [
-        (CardPrize.Line, ClientEvents.CallLine, "ToLine", "Line"),
-        (CardPrize.DoubleLine, ClientEvents.CallDouble, "ToDoubleLine", "DoubleLine"),
-        (CardPrize.Bingo, ClientEvents.CallBingo, "ToBingo", "Bingo"),
+        (CardPrize.Line, new ClaimRequest(GameState.Line), GameState.ToLine, GameState.Line),
+        (CardPrize.DoubleLine, new ClaimRequest(GameState.DoubleLine), GameState.ToDoubleLine, GameState.DoubleLine),
+        (CardPrize.Bingo, new ClaimRequest(GameState.Bingo), GameState.ToBingo, GameState.Bingo),
     ];
 
     private readonly Dictionary<CardPrize, List<int>> winningBalls = [];
@@ -356,48 +350,44 @@ internal sealed partial class HostileClients
         var socket = honest[0].Socket!;
         if (!honest.All(GameEnded))
             run.Find("the honest game: an honest player did not see the game end");
-        var winners = socket.Heard(ServerEvents.GameWinners)[^1].GetProperty("gameWinners");
-        foreach (var (prize, key) in new[] { (CardPrize.Line, "lines"), (CardPrize.DoubleLine, "doubles"), (CardPrize.Bingo, "bingos") })
+        var winners = socket.Heard<GameWinnersMessage>()[^1].GameWinners;
+        foreach (var (prize, key, won) in new[]
+                 {
+                     (CardPrize.Line, "lines", winners.Lines), (CardPrize.DoubleLine, "doubles", winners.Doubles),
+                     (CardPrize.Bingo, "bingos", winners.Bingos),
+                 })
         {
             var balls = winningBalls.GetValueOrDefault(prize) ?? [];
             var expected = honest.SelectMany(player => player.Cards.Where(card => FastCards.Holds(card, prize, balls)).Select(_ => player.Id));
-            Compare(key, expected, winners.GetProperty(key));
+            Compare(key, expected, won ?? []);
             if (prize == CardPrize.Bingo)
-                Compare("jackpots", balls.Count <= room.CalloutsJackpot ? expected : [], winners.GetProperty("jackpots"));
+                Compare("jackpots", balls.Count <= room.CalloutsJackpot ? expected : [], winners.Jackpots ?? []);
         }
 
         int most = 0, jackpot = 0;
-        foreach (var totals in socket.Heard(ServerEvents.TotalCardsAndJackpot))
-            (most, jackpot) = (Math.Max(most, Number(totals, "gameTotalCards")), Math.Max(jackpot, Number(totals, "jackpotTotalCards")));
+        foreach (var totals in socket.Heard<TotalCardsAndJackpotMessage>())
+            (most, jackpot) = (Math.Max(most, totals.GameTotalCards), Math.Max(jackpot, totals.JackpotTotalCards));
         if (most != cards)
             run.Find($"the honest game: the prizes were worked out on {most} cards, where {cards} were bought fairly");
         if (jackpot != jackpotBefore + cards)
             run.Find($"the honest game: the jackpot grew to {jackpot} cards, where {jackpotBefore + cards} were due");
         run.Figure("hostile.game_balls", Called(honest[0]).Count);
 
-        void Compare(string key, IEnumerable<string> expected, JsonElement actual)
+        void Compare(string key, IEnumerable<string> expected, IEnumerable<string> actual)
         {
             string want = string.Join(" ", expected.Order(StringComparer.Ordinal));
-            string got = string.Join(" ", actual.EnumerateArray().Select(id => id.GetString()).Order(StringComparer.Ordinal));
+            string got = string.Join(" ", actual.Order(StringComparer.Ordinal));
             if (want != got)
                 run.Find($"the honest game: the {key} went to [{got}], not to [{want}]");
         }
     }
 
     private static List<int> Called(Player player) =>
-        player.Socket!.Heard(ServerEvents.NextBall) is [.., var last]
-            ? [.. last.GetProperty("ballsCalled").EnumerateArray().Select(ball => ball.GetInt32())]
-            : [];
+        player.Socket!.Heard<NextBallMessage>() is [.., var last] ? [.. last.BallsCalled] : [];
 
-    private static string State(Player player) =>
-        player.Socket!.Heard(ServerEvents.NewGameState) is [.., var last] ? Text(last, "gameState") : "Waiting";
+    private static GameState State(Player player) =>
+        player.Socket!.Heard<NewGameStateMessage>() is [.., var last] ? last.GameState : GameState.Waiting;
 
     private static bool GameEnded(Player player) => player.Socket is { } socket
-        && socket.Heard(ServerEvents.NewGameState).Any(state => Text(state, "gameState") == "EndGame");
-
-    private static string Text(JsonElement record, string key) =>
-        record.TryGetProperty(key, out var value) ? value.ToString() : "";
-
-    private static int Number(JsonElement record, string key) =>
-        record.TryGetProperty(key, out var value) && value.TryGetInt32(out int number) ? number : 0;
+        && socket.Heard<NewGameStateMessage>().Any(state => state.GameState == GameState.EndGame);
 }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Bingo.Server.Rooms;
 using Bingo.Wire.Backend;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 
 namespace Bingo.Soak;
 
@@ -50,7 +51,7 @@ internal sealed partial class HostileClients
     /// </summary>
     private static int LateDealForeseen(Player buyer, Action<string> found)
     {
-        if (LateDeal(buyer, 1) is not { } foreseen || buyer.Socket!.Ask(ClientEvents.BuyCards, 1, foreseen) != "")
+        if (LateDeal(buyer, 1) is not { } foreseen || buyer.Socket!.Ask(new BuyCardsRequest(1, foreseen)) != "")
             return 0;
         found("a late deal followed from what the server tells every player: the buyer knew his cards before buying them");
         return 1;
@@ -63,10 +64,10 @@ internal sealed partial class HostileClients
         http.Post(BackendOperations.AddFriend, new FriendRequest(watched.Id), stranger.Token);
         var socket = stranger.Socket!;
         int before = socket.Count(ServerEvents.Friends);
-        socket.Ask(ClientEvents.FindFriends, [new[] { watched.Id }]);
+        socket.Ask(new FindFriendsRequest([watched.Id]));
         socket.Sync();
-        if (socket.Heard(ServerEvents.Friends).Skip(before).SelectMany(answer => answer.GetProperty("friends").EnumerateArray())
-            .Any(friend => Text(friend, "userId") == watched.Id && (friend.GetProperty("isOnline").GetBoolean() || Text(friend, "room") != "")))
+        if (socket.Heard<FriendsMessage>().Skip(before).SelectMany(answer => answer.Friends)
+            .Any(friend => friend.UserId == watched.Id && (friend.IsOnline || !string.IsNullOrEmpty(friend.Room))))
             found("a player whom a stranger added, and who never added the stranger, was told to be online");
 
         int added = Enumerable.Range(0, 40)
@@ -78,40 +79,31 @@ internal sealed partial class HostileClients
     private void EnterLobby(Player player)
     {
         player.Socket ??= RawClient.Open(Address, time);
-        if (player.Socket.Ask(ClientEvents.Authenticate, player.Id, TestServer.AccessValue, player.Token) != ""
-            || player.Socket.Ask(ClientEvents.Join, lobbyKey, player.Id) != "")
+        if (player.Socket.Ask(new AuthenticateRequest(player.Id, TestServer.AccessValue, player.Token)) != ""
+            || player.Socket.Ask(new JoinRequest(lobbyKey, player.Id)) != "")
             throw new InvalidOperationException($"An honest player could not enter the lobby: {player.Id}");
     }
 
     private static string? JoinPrivate(Player player, string name, bool introduce = false)
     {
         var socket = player.Socket!;
-        string? answer = socket.Ask(ClientEvents.JoinOrCreateRoom, name, true, FastVariant);
+        string? answer = socket.Ask(new JoinOrCreateRoomRequest(name, true, FastVariant));
         if (answer == "" && introduce)
-            socket.Ask(ClientEvents.PlayerProperties, Record(player));
+            socket.Ask(new PlayerPropertiesRequest(Record(player)));
         socket.Sync();
         return answer;
     }
 
-    private static object Record(Player player) => new
-    {
-        playerId = player.Id,
-        playerName = player.Id[..6],
-        avatar = 2,
-        fbPicture = "",
-        level = 4,
-        totalBingos = 0,
-        totalDoubles = 0,
-        totalLines = 0,
-    };
+    private static PlayerRecord Record(Player player) =>
+        new(player.Id, player.Id[..6], Avatar: 2, FbPicture: "", Level: 4, TotalBingos: 0, TotalDoubles: 0, TotalLines: 0);
 
     /// <summary>Text that turns round, clears another player's screen or ends a string where it should not.</summary>
     private static void ControlCharacters(Player sender, Player listener, Action<string> found)
     {
-        sender.Socket!.Ask(ClientEvents.SendChatMessage, "ok\u0000\u001b[2J\u202egnp.exe\u2066\r\nnext");
+        sender.Socket!.Ask(new SendChatMessageRequest("ok\u0000\u001b[2J\u202egnp.exe\u2066\r\nnext"));
         listener.Socket!.Sync();
-        string heard = listener.Socket.Heard(ServerEvents.ChatMessage).Where(chat => Text(chat, "playerId") == sender.Id)
-            .Select(chat => Text(chat, "message")).LastOrDefault() ?? "";
+        string heard = listener.Socket.Heard<ChatLineMessage>().Where(chat => chat.PlayerId == sender.Id)
+            .Select(chat => chat.Message).LastOrDefault() ?? "";
         var hidden = heard.Where(c => char.IsControl(c) || c is (>= '\u202a' and <= '\u202e') or (>= '\u2066' and <= '\u2069'));
         if (hidden.Any())
             found($"chat reached another player with {string.Join(' ', hidden.Select(c => $"U+{(int)c:X4}"))}");
@@ -121,7 +113,7 @@ internal sealed partial class HostileClients
     private void OneCardFourTimes(Player buyer, Action<string> found)
     {
         int[] card = FastCards.Deal(run.Chance, 1)[0];
-        if (buyer.Socket!.Ask(ClientEvents.BuyCards, 4, Enumerable.Repeat(card, 4)) == "")
+        if (buyer.Socket!.Ask(new BuyCardsRequest(4, [.. Enumerable.Repeat(card, 4)])) == "")
             found("one card was bought four times in one purchase");
     }
 
@@ -130,12 +122,11 @@ internal sealed partial class HostileClients
     {
         JoinPrivate(lurker, den);
         const string Line = "is anybody listening?";
-        speaker.Socket!.Ask(ClientEvents.SendChatMessage, Line);
+        speaker.Socket!.Ask(new SendChatMessageRequest(Line));
         lurker.Socket!.Sync();
         witness.Socket!.Sync();
-        bool heard = lurker.Socket.Heard(ServerEvents.ChatMessage).Any(chat => Text(chat, "message") == Line);
-        bool seen = witness.Socket.Heard(ServerEvents.PlayerJoinedRoom)
-            .Any(joined => joined.GetProperty("playerInfo").TryGetProperty("playerId", out var id) && id.GetString() == lurker.Id);
+        bool heard = lurker.Socket.Heard<ChatLineMessage>().Any(chat => chat.Message == Line);
+        bool seen = witness.Socket.Heard<PlayerJoinedRoomMessage>().Any(joined => joined.PlayerInfo.PlayerId == lurker.Id);
         if (heard && !seen)
             found("a connection that never said who it was heard the room's chat, and nobody there was shown it");
     }
@@ -171,14 +162,14 @@ internal sealed partial class HostileClients
         var rules = catalog.Rooms.First(rules => rules.Online && rules.RoomName != honest.Name);
         var shape = CardRules.Of(rules.Type);
         var chance = new Random(run.Seed);
-        int Jackpot(Player player) => Number(player.Socket!.Heard(ServerEvents.RoomData)[^1], "jackpotTotalCards");
+        int Jackpot(Player player) => player.Socket!.Heard<RoomDataMessage>()[^1].Totals.JackpotTotalCards;
 
-        string? Enter(Player player) => player.Socket!.Ask(ClientEvents.JoinOrCreateRoom, rules.RoomName, false, rules.Type);
+        string? Enter(Player player) => player.Socket!.Ask(new JoinOrCreateRoomRequest(rules.RoomName, false, rules.Type));
         if (Enter(players[0]) != "")
             throw new InvalidOperationException("A player could not enter an empty public room.");
         players[0].Socket!.Sync();
         int before = Jackpot(players[0]);
-        players[0].Socket!.Ask(ClientEvents.LeaveRoom);
+        players[0].Socket!.Ask(new LeaveRoomRequest());
 
         int bought = 0;
         for (int round = 0; round < JackpotRounds; round++)
@@ -187,18 +178,18 @@ internal sealed partial class HostileClients
             {
                 Enter(player);
                 int[][] cards = [.. Enumerable.Range(0, 4).Select(_ => shape.DealOne(chance.Next))];
-                if (player.Socket!.Ask(ClientEvents.BuyCards, 4, cards) == "")
+                if (player.Socket!.Ask(new BuyCardsRequest(4, cards)) == "")
                     bought += 4;
             }
 
             foreach (var player in players)
-                player.Socket!.Ask(ClientEvents.LeaveRoom);
+                player.Socket!.Ask(new LeaveRoomRequest());
         }
 
         Enter(players[0]);
         players[0].Socket!.Sync();
         int after = Jackpot(players[0]);
-        players[0].Socket!.Ask(ClientEvents.LeaveRoom);
+        players[0].Socket!.Ask(new LeaveRoomRequest());
         if (after > before)
             found($"the jackpot of {rules.RoomName} grew by {after - before} cards of {bought} bought in games that drew no ball");
     }
@@ -216,7 +207,7 @@ internal sealed partial class HostileClients
             EnterLobby(opener);
             if (JoinPrivate(opener, $"{prefix}END{run.Seed}x{n}") != "")
                 return 0;
-            opener.Socket.Ask(ClientEvents.BuyCards, 1, FastCards.Deal(run.Chance, 1));
+            opener.Socket.Ask(new BuyCardsRequest(1, FastCards.Deal(run.Chance, 1)));
             return 1;
         }
 
@@ -244,12 +235,12 @@ internal sealed partial class HostileClients
     {
         JoinPrivate(flooder, den, introduce: true);
         JoinPrivate(listener, den, introduce: true);
-        int Lines() => listener.Socket!.Heard(ServerEvents.ChatMessage).Count(chat => Text(chat, "playerId") == flooder.Id);
+        int Lines() => listener.Socket!.Heard<ChatLineMessage>().Count(chat => chat.PlayerId == flooder.Id);
         int before = Lines();
         for (int second = 0; second < FloodSeconds; second++)
         {
             for (int n = 0; n < LinesEachSecond; n++)
-                flooder.Socket!.Tell(ClientEvents.SendChatMessage, $"flood {second} {n}");
+                flooder.Socket!.Tell(new SendChatMessageRequest($"flood {second} {n}"));
             flooder.Socket!.Sync();
             Step();
         }

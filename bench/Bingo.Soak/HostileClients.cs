@@ -2,6 +2,7 @@ using System.Text.Json;
 using Bingo.Server.Rooms;
 using Bingo.Wire.Backend;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 using Microsoft.Extensions.Time.Testing;
 
@@ -28,7 +29,8 @@ internal sealed partial class HostileClients : ISoakRun
     // Each attack, and whether it worked.
     private readonly Dictionary<string, bool> attacks = [];
 
-    public TimeSpan Limit => TimeSpan.FromMinutes(3);
+    // The connections that the door attacks hold, and the picture rejoins, take half a minute of a quick run by themselves.
+    public TimeSpan Limit => TimeSpan.FromMinutes(4);
 
     private string Address => server.Address;
 
@@ -161,7 +163,7 @@ internal sealed partial class HostileClients : ISoakRun
     /// <summary>Proves who the player is as the game does: the access value and the back end's session.</summary>
     private static void Authenticate(Player player)
     {
-        string? answer = player.Socket!.Ask(ClientEvents.Authenticate, player.Id, TestServer.AccessValue, player.Token);
+        string? answer = player.Socket!.Ask(new AuthenticateRequest(player.Id, TestServer.AccessValue, player.Token));
         if (answer != "")
             throw new InvalidOperationException($"An honest \"authenticate\" was refused: {answer ?? "no answer"}");
     }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.WebSockets;
 using System.Text.Json;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 
 namespace Bingo.Soak;
@@ -105,6 +106,23 @@ internal sealed class RawClient : IChannelListener, IDisposable
         if (!isClosed)
             channel.Send(Packet.EncodeEvent(name, arguments));
     }
+
+    /// <summary>Sends a request and waits for its acknowledgement's text: empty for success, null when none came.</summary>
+    public string? Ask(IClientMessage request) => Ask(request.EventName, request.ToArguments());
+
+    /// <summary>Sends a request and waits for every argument of its acknowledgement; null when none came.</summary>
+    public JsonElement[]? AskWhole(IClientMessage request) => AskWhole(request.EventName, request.ToArguments());
+
+    /// <summary>Sends a request with an acknowledgement, without waiting for it.</summary>
+    public Task<string?> AskAsync(IClientMessage request) => AskAsync(request.EventName, request.ToArguments());
+
+    /// <summary>Sends a request that wants no answer.</summary>
+    public void Tell(IClientMessage request) => Tell(request.EventName, request.ToArguments());
+
+    /// <summary>Every message of that kind so far, oldest first, read as the game's client of this protocol reads it.</summary>
+    public List<T> Heard<T>()
+        where T : IServerMessage<T> =>
+        [.. Heard(T.Event).Select(payload => T.Read(payload, new WireDialect(protocol)))];
 
     /// <summary>The first argument of every event of that name so far, oldest first.</summary>
     public List<JsonElement> Heard(string name) =>
