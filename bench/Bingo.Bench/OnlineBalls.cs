@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Bingo.Wire.Backend;
 using Bingo.Wire.Rooms;
+using Bingo.Wire.Rooms.Messages;
 using Bingo.Wire.SocketIo;
 using Microsoft.Extensions.Time.Testing;
 
@@ -89,7 +90,7 @@ internal sealed class OnlineBalls : IBenchmark
         private SocketIoSocket Connect(TestServer server, int number)
         {
             var protocol = number / Rooms % 2 == 0 ? SocketIoProtocol.V2 : SocketIoProtocol.V3;
-            var options = new SocketIoOptions(server.Address, protocol, work => work());
+            var (options, dialect) = (new SocketIoOptions(server.Address, protocol, work => work()), new WireDialect(protocol));
             string id = $"{number}", session = server.OpenSession(id);
             int[][] cards = [CardRules.Bingo90.DealOne(new Random(number).Next)];
             int heard = 0;
@@ -97,20 +98,20 @@ internal sealed class OnlineBalls : IBenchmark
             {
                 socket.Connected += () =>
                 {
-                    socket.Emit(ClientEvents.Authenticate, [id, TestServer.AccessValue, session]);
-                    socket.Emit(ClientEvents.Join, [Lobby, id]);
-                    socket.Emit(ClientEvents.JoinOrCreateRoom, [$"Room{number % Rooms}", false, 1]);
-                    socket.Emit(ClientEvents.BuyCards, [1, cards], _ =>
+                    Send(socket, new AuthenticateRequest(id, TestServer.AccessValue, session));
+                    Send(socket, new JoinRequest(Lobby, id));
+                    Send(socket, new JoinOrCreateRoomRequest($"Room{number % Rooms}", false, 1));
+                    Send(socket, new BuyCardsRequest(1, cards), _ =>
                     {
-                        socket.On(ServerEvents.SecondsLeft, _ => signals.Release());
+                        socket.On(SecondsLeftMessage.Event, _ => signals.Release());
                         signals.Release();
                     });
                 };
-                socket.On(ServerEvents.NewGameState, _ => signals.Release());
-                socket.On(ServerEvents.NextBall, ball =>
+                socket.On(NewGameStateMessage.Event, _ => signals.Release());
+                socket.On(NextBallMessage.Event, ball =>
                 {
                     Delays.Add(Stopwatch.GetElapsedTime(drawnAt).TotalMilliseconds);
-                    if (ball[0].GetProperty("ballsCalled").GetArrayLength() != ++heard)
+                    if (ServerMessage.Read<NextBallMessage>(ball, dialect).BallsCalled.Count != ++heard)
                         Interlocked.Increment(ref outOfOrder);
                     signals.Release();
                 });
@@ -125,19 +126,19 @@ internal sealed class OnlineBalls : IBenchmark
             using var opened = new SemaphoreSlim(0);
             var socket = new SocketIoManager(options).Open(socket => socket.Connected += () =>
             {
-                socket.Emit(ClientEvents.Authenticate, ["flooder", TestServer.AccessValue, session]);
-                socket.Emit(ClientEvents.Join, [Lobby, "flooder"]);
-                socket.Emit(ClientEvents.JoinOrCreateRoom, ["Room0", false, 1], _ => opened.Release());
+                Send(socket, new AuthenticateRequest("flooder", TestServer.AccessValue, session));
+                Send(socket, new JoinRequest(Lobby, "flooder"));
+                Send(socket, new JoinOrCreateRoomRequest("Room0", false, 1), _ => opened.Release());
             });
             using (socket)
             {
                 if (!opened.Wait(TimeSpan.FromSeconds(30)))
                     throw new TimeoutException("The flooder did not get into its room.");
-                string line = new('w', 500);
+                var line = new SendChatMessageRequest(new string('w', 500));
                 while (!stop.IsCancellationRequested)
                 {
                     for (int n = 0; n < FloodLinesPerSecond / 10; n++)
-                        socket.Emit(ClientEvents.SendChatMessage, [line]);
+                        Send(socket, line);
                     stop.WaitHandle.WaitOne(100);
                 }
             }
@@ -151,6 +152,9 @@ internal sealed class OnlineBalls : IBenchmark
                 for (int n = 0; !stop.IsCancellationRequested; n++)
                     await client.RegisterAsync($"storm{worker}.{n}@example.com", "StormStorm1");
             }, CancellationToken.None)));
+
+        private static void Send(SocketIoSocket socket, IClientMessage request, Action<JsonElement[]>? acknowledged = null) =>
+            socket.Emit(request.EventName, request.ToArguments(), acknowledged);
 
         private void Await(int count)
         {
