@@ -322,6 +322,35 @@ public sealed class LeaveTests
         Assert.Equal(2, visit.Cards.Length);
     }
 
+    [Fact]
+    public void A_line_claimed_just_before_she_left_is_paid_once_when_she_comes_back()
+    {
+        using var visit = GameVisit.Online();
+        var game = visit.Game;
+        game.FrameSeconds = 0.1f;
+        var ann = visit.Seat("Ann");
+        visit.Buy(2);
+        visit.PlayUntil(GameState.Line);
+
+        // She leaves while the line's claims are still open, and the line is paid while she is away.
+        visit.Open(visit.Screen.m_HomeButton);
+        visit.Use("leave.confirm");
+        game.Until(() => Scenes.Current == SceneNames.MainMenu);
+        game.Until(() => ann.Heard<NewGameStateMessage>().Any(heard => heard.GameState == GameState.ToDoubleLine), 30);
+        visit.Enter(2);
+        game.Until(() => visit.State == GameState.ToDoubleLine);
+        visit.PlayUntil(GameState.EndGame);
+
+        var prizes = visit.Room.GetCoinsRewards();
+        var winners = visit.Room.GetGameWinners();
+        Assert.Equal(visit.Player.playerId, Assert.Single(winners.line.Distinct()));
+        int jackpot = winners.jackpot.Count > 0 ? prizes[GameCallType.Jackpot] : 0;
+        Assert.True(visit.Room.GetGameResult() is { line: true, doubleline: true, bingo: true });
+        Assert.Equal(
+            prizes[GameCallType.Line] + prizes[GameCallType.DoubleLine] + prizes[GameCallType.Bingo] + jackpot,
+            visit.Room.GetGameResult().coins);
+    }
+
     [Theory]
     [InlineData(true, "report.sent")]
     [InlineData(false, "report.failed")]
