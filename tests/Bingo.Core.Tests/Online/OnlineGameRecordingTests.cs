@@ -129,6 +129,25 @@ public sealed class OnlineGameRecordingTests
     }
 
     /// <summary>
+    /// Back in the room, in a window that opens the game afresh, after the server paid prizes of the game meanwhile: each of
+    /// them is due once, by the totals that the room data brings, and none of a claim's window that is still open.
+    /// </summary>
+    [Theory]
+    [InlineData("Line", new string[0])]
+    [InlineData("ToDoubleLine", new[] { "Pay Line to me of 3 cards" })]
+    [InlineData("ToBingo", new[] { "Pay Line to me of 3 cards", "Pay DoubleLine to Ann of 3 cards" })]
+    [InlineData("EndGame", new[] { "Pay Line to me of 3 cards", "Pay DoubleLine to Ann of 3 cards", "Pay Bingo to me of 3 cards" })]
+    public void A_return_to_a_game_opened_afresh_pays_what_was_paid_while_away(string state, string[] expected)
+    {
+        var (_, heard) = Play(
+        [
+            $$$"""42["roomData",{"roomName":"Hall","playersInfo":{{{Players}}},"gameState":"{{{state}}}","playerId":"","gameNum":7,"dealSeed":11,"jackpotTotalCards":503,"gameTotalCards":3,"gameWinners":{"lines":["me"],"doubles":["Ann"],"bingos":["me"],"jackpots":[]},"ownCards":[[{{{string.Join(',', MyCard)}}}]]}]""",
+        ]);
+
+        Assert.Equal(expected, heard.Where(line => line.StartsWith("Pay", StringComparison.Ordinal)));
+    }
+
+    /// <summary>
     /// Feeds the packets to a game of a 60-ball room, as the protocol-2 client reads them; the card bought, if any, is held
     /// once the game's number is known. After each room data the cards held are told.
     /// </summary>

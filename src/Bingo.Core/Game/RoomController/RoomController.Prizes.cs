@@ -18,22 +18,22 @@ public sealed partial class RoomController
 
     public void RewardPlayerLines()
     {
-        if (gameResult.line)
+        if (Wins(GameCallType.Line, ref gameResult.line, GetGameWinners().line))
             PayShares(GetGameWinners().line, CoinsOf(GameCallType.Line));
     }
 
     public void RewardPlayerDoubleLines()
     {
-        if (gameResult.doubleline)
+        if (Wins(GameCallType.DoubleLine, ref gameResult.doubleline, GetGameWinners().doubleline))
             PayShares(GetGameWinners().doubleline, CoinsOf(GameCallType.DoubleLine));
     }
 
     /// <summary>Pays the bingo shares. A jackpot that anybody won is shared by all bingo winners.</summary>
     public void RewardPlayerBingos()
     {
-        if (!gameResult.bingo)
-            return;
         var winners = GetGameWinners();
+        if (!Wins(GameCallType.Bingo, ref gameResult.bingo, winners.bingo))
+            return;
         PayShares(winners.bingo, CoinsOf(GameCallType.Bingo) + (winners.jackpot.Count > 0 ? CoinsOf(GameCallType.Jackpot) : 0));
     }
 
@@ -58,6 +58,21 @@ public sealed partial class RoomController
                 PrivateBingos += privateWins;
                 break;
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the local player is paid a share of this prize now. Offline, her accepted claim says so. Online, the server's
+    /// winners do: they name her for a claim made just before she left the room, which this visit's result never saw, and
+    /// the prize of a game is paid to her once, whether she left in between or not.
+    /// </summary>
+    private bool Wins(GameCallType prize, ref bool claimed, List<string> winners)
+    {
+        if (!actualRoomProperties.online)
+            return claimed;
+        if (!winners.Contains(LocalId) || !Rules.IsFirstPayment(prize))
+            return false;
+        claimed = true;
         return true;
     }
 

@@ -24,6 +24,10 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
     /// <summary>A server error or a lost link broke the stake's game, and nothing heard since says that it went on.</summary>
     private bool isBroken;
 
+    /// <summary>The game whose prizes were paid last, and those prizes. They stay when the player leaves and comes back.</summary>
+    private string paidGame = "";
+    private readonly HashSet<GameCallType> paidPrizes = [];
+
     /// <summary>The winnings of the game that ended last. The room may have gone on to the next game's.</summary>
     private GameResult? ended;
 
@@ -92,6 +96,19 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
     {
         if (ended is not null && rooms.GetGameResult() == ended)
             rooms.ResetGameResult();
+    }
+
+    /// <summary>Whether this prize of the current game is paid for the first time, which it then is.</summary>
+    internal bool IsFirstPayment(GameCallType prize)
+    {
+        string game = rooms.GetMatchId();
+        if (game != paidGame)
+        {
+            paidGame = game;
+            paidPrizes.Clear();
+        }
+
+        return paidPrizes.Add(prize);
     }
 
     /// <summary>A purchase goes ahead: whatever the last game still owes is settled first, so that it can pay for it.</summary>

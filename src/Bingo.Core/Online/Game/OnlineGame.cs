@@ -113,6 +113,8 @@ public sealed partial class OnlineGame(
         if (message.OwnCards is { Length: > 0 } cards && !HoldsCards)
             TakeOwnCards(cards);
 
+        // A prize that the state pays goes by the totals that come with it, which a returning player has not heard yet.
+        (JackpotTotalCards, GameTotalCards) = (totals.JackpotTotalCards, totals.GameTotalCards);
         string playerId = state.PlayerId ?? "";
         bool isHeard = state.GameState == State && !State.IsOpenPhase() && State.Pattern() is not null
             && playerId == lastClaimant;
@@ -285,10 +287,16 @@ public sealed partial class OnlineGame(
         }
     }
 
-    /// <summary>A player whose connection was down may never hear the state that pays a prize they have won.</summary>
+    /// <summary>
+    /// A player whose connection was down may never hear the state that pays a prize they have won, nor one who left the room
+    /// after a claim and comes back to the game later: for her, every prize that the game has paid while she was away is due.
+    /// </summary>
     /// <param name="to">The state heard next; null when the next game began unheard.</param>
     private void PayMissedPrizes(GameState from, GameState? to)
     {
+        if (from == GameState.JoiningRoom && to is { } state && (state.Pattern() is not null || state == GameState.EndGame))
+            from = GameState.ToLine;
+
         if (Skips(GameState.ToDoubleLine))
             Show(new PrizeDue(GameCallType.Line));
         if (Skips(GameState.ToBingo))
