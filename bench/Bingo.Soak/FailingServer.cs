@@ -129,9 +129,21 @@ internal sealed class FailingServer : ISoakRun
         game.Until(() => Troubles(events) > errorsBefore, 60, "the game to notice");
         game.Wait(1);
 
-        // Back in the room in time, the game learns that its game is over, which by design ends any refund.
-        bool ended = events.Events.Skip(heard).Any(line => line.Text.StartsWith("State EndGame", StringComparison.Ordinal));
-        if (moment == Moment.EndGame || ended)
+        // Back in the room in time, the game may learn that its game is over. That ends the refund only of a game that went
+        // on after the link came back: a game that broke and ended unseen (a restarted server forgets it) is still owed.
+        var since = events.Events.Skip(heard).Select(line => line.Text).ToList();
+        int over = since.FindIndex(line => line.StartsWith("State EndGame", StringComparison.Ordinal));
+        bool ended = over >= 0;
+        bool wentOn = ended && since.Take(over).Any(line => line.StartsWith("Ball ", StringComparison.Ordinal));
+        if (ended && !wentOn && due)
+        {
+            var result = visit.Screen.m_GameEndGUI.result;
+            for (double until = Clock.UnscaledTime + 5; !result.IsOpen && Clock.UnscaledTime < until;)
+                game.Frames();
+            if (result.IsOpen)
+                visit.CollectEverything();
+        }
+        else if (moment == Moment.EndGame || ended)
         {
             var result = visit.Screen.m_GameEndGUI.result;
             for (double end = Clock.UnscaledTime + 20; !result.IsOpen && spent > 0 && Clock.UnscaledTime < end;)
