@@ -260,8 +260,9 @@ public sealed class LeaveTests
         visit.Seat("Ann");
         visit.Buy(2);
         if (afterTheFirstBall)
-            game.Until(() => visit.Room.GetBallsCalled().Count == 2);
+            visit.PlayUntil(() => visit.Room.GetBallsCalled().Count >= 2 && visit.Room.GetCards().SelectMany(Daubs).Any(daub => daub), claims: false);
         int[][] bought = [.. visit.Room.GetCards().Select(card => card.numbers.ToArray())];
+        bool[][] daubs = [.. visit.Room.GetCards().Select(Daubs)];
         var (tickets, coins) = (visit.Player.tickets, visit.Player.coins);
 
         if (inAnotherWindow)
@@ -288,6 +289,8 @@ public sealed class LeaveTests
 
             // Her cards, and nothing to buy that the server would refuse.
             Assert.Equal(bought, visit.Room.GetCards().Select(card => card.numbers));
+            if (!inAnotherWindow)
+                Assert.Equal(daubs, visit.Room.GetCards().Select(Daubs));
             Assert.Equal(2, visit.Cards.Length);
             Assert.False(screen.m_BuyCardsGUI.panel.IsLive);
             Assert.False(screen.m_RoomCommonGUI.gameInfoWaitingNextGame.IsLive);
@@ -298,6 +301,8 @@ public sealed class LeaveTests
             Assert.True(visit.Player.coins > coins);
         }
     }
+
+    private static bool[] Daubs(Card card) => [.. Enumerable.Range(0, card.lenght).Select(card.IsDaubed)];
 
     [Fact]
     public void Prizes_paid_before_she_left_are_not_paid_again_when_she_comes_back()

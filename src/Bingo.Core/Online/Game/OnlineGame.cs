@@ -31,6 +31,9 @@ public sealed partial class OnlineGame(
     /// <summary>The local player's cards, and the game that they are of; none once dropped.</summary>
     private (int GameNum, Card[] Cards)? own;
 
+    /// <summary>The cards that the last game of this room held, until the server names the player's own.</summary>
+    private (int GameNum, Card[] Cards)? kept;
+
     public RoomProperties Room => room;
 
     public string LocalId => localId;
@@ -80,6 +83,16 @@ public sealed partial class OnlineGame(
     public void Hold(Card[] cards) => own = (GameNum, cards);
 
     public void DropCards() => own = null;
+
+    /// <summary>
+    /// A game opened afresh in the same room keeps the cards that the last one held, with their daubs, for the server to
+    /// name: back in the room within their game, they are the cards that it returns.
+    /// </summary>
+    public void HoldOn(OnlineGame last)
+    {
+        if (last.own is { } held && last.Room.roomName == room.roomName)
+            kept = held;
+    }
 
     public void Take(NewGameStateMessage message)
     {
@@ -204,11 +217,17 @@ public sealed partial class OnlineGame(
 
     /// <summary>
     /// The cards that the server holds for the local player in its game, bought before she left the room or in another
-    /// window. Cards of that game that are held already are those, with their daubs, and stay.
+    /// window. Cards of that game that are held already are those, with their daubs, and stay; so do those kept from the
+    /// room's last visit, when they are the ones named.
     /// </summary>
     private void TakeOwnCards(int[][] numbers)
     {
-        Hold([.. numbers.Select(newCard)]);
+        if (kept is { } last && last.GameNum == GameNum && last.Cards.Length == numbers.Length
+            && last.Cards.Zip(numbers).All(pair => pair.First.numbers.SequenceEqual(pair.Second)))
+            own = last;
+        else
+            Hold([.. numbers.Select(newCard)]);
+        kept = null;
         Show(new CardsReturned(Cards));
     }
 

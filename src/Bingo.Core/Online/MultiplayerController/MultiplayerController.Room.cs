@@ -33,6 +33,7 @@ public sealed partial class MultiplayerController
         };
 
         int mostCardsPerPlayer = (InfoController.Instance.GameInfo.NumCards ?? []).Select(offer => offer.cards).DefaultIfEmpty(4).Max();
+        var last = CurrentGame;
         CurrentGame = new OnlineGame(
             _RoomProperties,
             _numBalls,
@@ -41,6 +42,7 @@ public sealed partial class MultiplayerController
             () => _MultiplayerManager?.GetRoomCountOfPlayers() ?? 0,
             newCard,
             Show);
+        CurrentGame.HoldOn(last);
         Lobby.roomsInfo.Clear();
     }
 
