@@ -263,8 +263,8 @@ internal sealed partial class HostileClients
 
     /// <summary>Buys late as the game does, with the seed's deal or asking for the server's. Answers the refusal, empty for none.</summary>
     private static string? BuyTheDeal(Player buyer, int count) =>
-        buyer.Socket!.AskWhole(new BuyCardsRequest(count, LateDeal(buyer, count))) is [var text, ..]
-            ? (text.ValueKind == JsonValueKind.String ? text.GetString() : "")
+        buyer.Socket!.AskWhole(new BuyCardsRequest(count, LateDeal(buyer, count))) is { } answer
+            ? BuyCardsAnswer.Read(answer).Error
             : null;
 
     /// <summary>
