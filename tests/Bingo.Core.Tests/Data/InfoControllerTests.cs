@@ -80,7 +80,7 @@ public sealed class InfoControllerTests : IDisposable
     [InlineData(EconomyDocument, "TimeDeals", "[{}]")]
     [InlineData(EconomyDocument, "DailyRewards", "[]")]
     [InlineData(EconomyDocument, "LeaderboardRewards", """[{ "position": 2 }, { "position": 1 }]""")]
-    public void ADocumentThatBreaksOneRuleCountsAsAFailedLoad(string document, string section, string value)
+    public void A_document_that_breaks_one_rule_counts_as_a_failed_load(string document, string section, string value)
     {
         Serve(document, (section, value));
         var before = (Info.GameInfo, Info.EconomyInfo);

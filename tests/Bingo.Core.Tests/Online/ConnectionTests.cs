@@ -128,7 +128,7 @@ public class ConnectionTests : OnlineTestBase
     [Theory]
     [InlineData(false, new[] { "Line me", "ConnectionLost me", "ToDoubleLine" })]
     [InlineData(true, new[] { "Line me", "ConnectionLost me", "Line Ann", "ToDoubleLine" })]
-    public void EachClaimIsAnnouncedOnceThoughTheConnectionCameBackWithinItsWindow(bool othersClaimMeanwhile, string[] states)
+    public void Each_claim_is_announced_once_though_the_connection_came_back_within_its_window(bool othersClaimMeanwhile, string[] states)
     {
         var ann = PlayToTheLine(3);
 

@@ -44,7 +44,7 @@ public sealed class HostileServerTests : OnlineTestBase
     [InlineData("""42["totalCardsAndJackpot",{"jackpotTotalCards":-1,"gameTotalCards":4}]""")]
     [InlineData("""42["secondsLeft",{"secondsLeft":-1}]""")]
     [InlineData("""42["roomData",{"roomName":"NightFair","playersInfo":[],"gameState":"ToLine","gameNum":9,"jackpotTotalCards":0,"gameTotalCards":1,"ownCards":[[1,2,3]]}]""")]
-    public void WhatNoRoomHoldsIsRefusedWithoutACrash(string message)
+    public void What_no_room_holds_is_refused_without_a_crash(string message)
     {
         Join("NightFair");
         Send(Totals.Replace("500", "700", StringComparison.Ordinal), 1);

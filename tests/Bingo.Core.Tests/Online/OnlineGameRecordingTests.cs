@@ -111,7 +111,7 @@ public sealed class OnlineGameRecordingTests
     [Theory]
     [InlineData(true, new[] { "State Line me", "Info PlayersCards 2 3", "Cards held 1 daubed 1", "State Line Ann" })]
     [InlineData(false, new[] { "State Line me", "Cards returned 1", "Info PlayersCards 2 3", "Cards held 1 daubed 0", "State Line Ann" })]
-    public void AReturnWithinAClaimsWindowDoesNotAnnounceTheClaimAgainAndKeepsTheCards(bool sameWindow, string[] expected)
+    public void A_return_within_a_claims_window_does_not_announce_the_claim_again_and_keeps_the_cards(bool sameWindow, string[] expected)
     {
         var bought = new CardFast60(MyCard);
         bought.daubCell(0);

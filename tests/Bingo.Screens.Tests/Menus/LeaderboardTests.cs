@@ -114,7 +114,7 @@ public sealed class LeaderboardTests
     [InlineData("{}")]
     [InlineData("""{"Leaderboard":[null],"Friends":[null]}""")]
     [InlineData("""{"Leaderboard":[{"Position":"x"}],"Friends":[{}]}""")]
-    public void AMalformedAnswerLeavesThePanelsUsable(string json)
+    public void A_malformed_answer_leaves_the_panels_usable(string json)
     {
         using var network = new FaultyTransport();
         using var visit = new MenuVisit(new() { Transport = network });

@@ -291,7 +291,7 @@ public class MessageTests
     [InlineData("""[2,"cards"]""", 2, 0)]
     [InlineData("""[3]""", 3, null)]
     [InlineData("""[3,null]""", 3, null)]
-    public void APurchaseReadsItsCardsAsTheyCameAndNoneAsNone(string arguments, int count, int? cards)
+    public void A_purchase_reads_its_cards_as_they_came_and_none_as_none(string arguments, int count, int? cards)
     {
         var read = BuyCardsRequest.Read([.. JsonElement.Parse(arguments).EnumerateArray()]);
         Assert.Equal((count, cards), (read.Count, read.Cards?.Length));
@@ -323,7 +323,7 @@ public class MessageTests
     [InlineData("""[-1]""")]
     [InlineData("""["3"]""")]
     [InlineData("""[]""")]
-    public void ARankingBeyondItsRangeIsRefused(string arguments) =>
+    public void A_ranking_beyond_its_range_is_refused(string arguments) =>
         Assert.Throws<FormatException>(() => SendMyRankingRequest.Read([.. JsonElement.Parse(arguments).EnumerateArray()]));
 
     private static string PlayerJson(params (string Key, string Value)[] replaced)

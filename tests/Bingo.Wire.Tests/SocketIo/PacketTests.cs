@@ -12,7 +12,7 @@ public class PacketTests
     [InlineData("4217[\"a\",1]", PacketType.Event, 17, "[\"a\",1]")]
     [InlineData("430[]", PacketType.Ack, 0, "[]")]
     [InlineData("44\"no\"", PacketType.Error, null, "no")]
-    public void Decodes(string message, PacketType type, int? ackId, string data)
+    public void Decodes_each_kind_of_packet(string message, PacketType type, int? ackId, string data)
     {
         var packet = Packet.Decode(Encoding.UTF8.GetBytes(message));
         Assert.Equal((type, ackId, data), (packet.Type, packet.AckId, packet.Data.ToString()));
@@ -30,7 +30,7 @@ public class PacketTests
     [InlineData("4299999999999[\"a\"]")]
     [InlineData("43[\"secret\"]")]
     [InlineData("451-[\"secret\"]")]
-    public void RefusesWithoutQuoting(string message)
+    public void Refuses_a_malformed_packet_without_quoting_it(string message)
     {
         var failure = Assert.Throws<FormatException>(() => Packet.Decode(Encoding.UTF8.GetBytes(message)));
         Assert.DoesNotContain("secret", failure.ToString());
