@@ -141,7 +141,13 @@ internal sealed class FailingServer : ISoakRun
             for (double until = Clock.UnscaledTime + 5; !result.IsOpen && Clock.UnscaledTime < until;)
                 game.Frames();
             if (result.IsOpen)
+            {
+                // What it pays for the prizes won before the break is the player's, beside the stake that is owed back.
+                var before = (player.coins, player.tickets, player.energy);
                 visit.CollectEverything();
+                (coins, tickets, energy, won) = (coins + player.coins - before.coins, tickets + player.tickets - before.tickets,
+                    energy + player.energy - before.energy, 0);
+            }
         }
         else if (moment == Moment.EndGame || ended)
         {
