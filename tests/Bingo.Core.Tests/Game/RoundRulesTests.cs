@@ -60,6 +60,29 @@ public sealed class RoundRulesTests : OnlineTestBase
     }
 
     [Theory]
+    [InlineData(4, true, false)]
+    [InlineData(5, true, true)]
+    [InlineData(6, true, true)]
+    [InlineData(6, false, true)]
+    public void A_level_opens_the_card_rows_rooms_and_online_play_that_ask_for_it_and_a_row_shows_what_it_charges(
+        int level, bool online, bool reached)
+    {
+        var room = Info.GameInfo.Rooms.First(room => !room.online);
+        (room.tickets, Info.GameInfo.Rooms[0].level) = (3, 5);
+        Game.Load(SceneNames.Game);
+        Scenes.Root.Attach(new RoomBroadcaster());
+        Rooms.JoinRoom(room);
+        (Me.level, Me.tickets, PlayerController.online) = (level, 100, online);
+        var account = PlayerController.Instance;
+
+        Assert.Equal(!reached, Rules.IsLocked(new NumCards { level = 5, cards = 2 }));
+        Assert.Equal(reached, account.Unlocks(new RoomProperties { level = 5 }));
+        Assert.Equal(reached && online, account.MayConnect());
+        Assert.True(Rooms.BuyCards(2));
+        Assert.Equal((6, 6), (Rules.Price(2), 100 - Me.tickets));
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -17,6 +17,15 @@ public sealed partial class PlayerController
 
     public int GetLevel() => Player.level;
 
+    /// <summary>Whether the player has reached this level, which opens a room, a card purchase or online play.</summary>
+    public bool HasReached(int level) => Player.level >= level;
+
+    /// <summary>Whether the player's level opens this room.</summary>
+    public bool Unlocks(RoomProperties room) => HasReached(room.level);
+
+    /// <summary>Whether the menu may connect to the game server: online play opens with the first room's level.</summary>
+    public bool MayConnect() => online && Unlocks(GameInfo.Rooms[0]);
+
     public bool HasCoins() => Player.coins > 0;
 
     public bool HasTickets() => Player.tickets > 0;

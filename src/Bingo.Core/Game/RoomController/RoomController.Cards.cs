@@ -22,7 +22,7 @@ public sealed partial class RoomController
 
         Rules.BeforePurchase();
         ResetGameResult();
-        int price = ncards * actualRoomProperties.tickets;
+        int price = Rules.Price(ncards);
         if (!LocalPlayer.tutorial && !PlayerController.Instance.SpendTickets(price))
         {
             Log.Error("No enought tickets");

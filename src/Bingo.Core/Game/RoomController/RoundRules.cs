@@ -54,6 +54,12 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
     public bool FitsTheVariant(int ncards) =>
         ncards >= 1 && (!account.Player.noRepeatNumbers || ncards <= rooms.GetMaxCarsWithDifferentNumbers());
 
+    /// <summary>What this many cards cost in the current room.</summary>
+    public int Price(int ncards) => ncards * rooms.GetRoomProperties().tickets;
+
+    /// <summary>Whether this row of the card purchase waits for a higher level of the player.</summary>
+    public bool IsLocked(NumCards row) => !account.HasReached(row.level);
+
     /// <summary>
     /// Whether the tickets and energy of the current stake are owed back: a server error or a lost link broke its game,
     /// and the game did not go on after the link came back. A game that went by whole while the link was down stays owed

@@ -27,7 +27,7 @@ public sealed partial class GameGUI
         // The purchase starts a new result, and the last game's tickets may be what pays for it.
         CollectPendingReward();
         int cards = InfoController.Instance.GameInfo.NumCards[rowNumCards].cards;
-        int cost = cards * m_RoomProperties.tickets;
+        int cost = Rules.Price(cards);
         if (m_BuyCardsGUI.isLocked[rowNumCards])
         {
             OpenLockedCardsPopup(rowNumCards);
@@ -72,9 +72,8 @@ public sealed partial class GameGUI
         foreach (var (i, button) in m_BuyCardsGUI.cardsButtons.Index())
         {
             var row = InfoController.Instance.GameInfo.NumCards[i];
-            m_BuyCardsGUI.isLocked[i] = PlayerController.Instance.GetLevel() < row.level;
-            int cost = row.cards * Room.GetRoomProperties().tickets;
-            button.Show(m_BingoType, row.cards, cost, m_BuyCardsGUI.isLocked[i] ? row.level : null);
+            m_BuyCardsGUI.isLocked[i] = Rules.IsLocked(row);
+            button.Show(m_BingoType, row.cards, Rules.Price(row.cards), m_BuyCardsGUI.isLocked[i] ? row.level : null);
         }
     }
 

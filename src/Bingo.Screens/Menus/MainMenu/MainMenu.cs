@@ -20,7 +20,7 @@ public sealed partial class MainMenu : Node
 
     private static MultiplayerController Multiplayer => MultiplayerController.Instance;
 
-    private static bool MayConnect => PlayerController.online && Account.GetLevel() >= GameInfo.Rooms[0].level;
+    private static bool MayConnect => Account.MayConnect();
 
     /// <summary>The popups in which the back key means what it means in the menu itself. Any other is only closed by it.</summary>
     private Popup[] GiveWayToExit => [m_LockedRoomPanel, m_DailyRewardGUI.popup, m_Tutorial.panel, m_SireloGUI.panel];

@@ -28,7 +28,7 @@ public sealed partial class ScrollRoom
     public ScrollRoom(MainMenu menu, int room)
     {
         (m_MainMenu, this.room, properties) = (menu, room, InfoController.Instance.GetRoomProperties(room, true));
-        roomUnlocked = PlayerController.Instance.GetLevel() >= properties.level;
+        roomUnlocked = PlayerController.Instance.Unlocks(properties);
         bool isOnline = properties.online && PlayerController.online;
         var tag = Styles.LightStrong.Sized(20);
         (Radius, Cached) = (Corner, true);
