@@ -130,7 +130,7 @@ public sealed class RoundRulesTests : OnlineTestBase
     }
 
     [Fact]
-    public void Cards_whose_cost_was_given_back_are_not_played_again_though_the_server_still_holds_them()
+    public void Cards_whose_cost_was_given_back_are_neither_played_again_nor_bought_anew_while_the_server_holds_them()
     {
         Rival("Ann").Join("NightFair");
         Join("NightFair");
@@ -147,8 +147,10 @@ public sealed class RoundRulesTests : OnlineTestBase
         Join("NightFair");
         Game.Until(() => Online.IsConnected() && Rooms.GetGameState() != GameState.JoiningRoom, 60);
         Assert.False(Rules.HoldsCards);
-        Assert.True(Rules.MayBuy());
         Assert.Equal(tickets, Me.tickets);
+
+        // Nor is she offered cards for it: the server sells a player one purchase a game, and would refuse it.
+        Assert.False(Rules.MayBuy());
     }
 
     [Theory]

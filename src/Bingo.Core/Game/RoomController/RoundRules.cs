@@ -32,16 +32,19 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
     private GameResult? ended;
 
     /// <summary>Whether the local player holds cards of the game that is played now, and has not taken back their cost.</summary>
-    public bool HoldsCards =>
-        rooms.GetCards() is { Length: > 0 } cards && cards != endedCards && !WasRefunded(rooms.GetMatchId());
+    public bool HoldsCards => HasCardsOfThisGame && !WasRefunded(rooms.GetMatchId());
+
+    /// <summary>Whether the room holds cards of this game for the local player, though their cost was given back.</summary>
+    private bool HasCardsOfThisGame => rooms.GetCards() is { Length: > 0 } cards && cards != endedCards;
 
     /// <summary>
     /// Whether cards may be bought now: while the game waits for its players, or late, once it has started, while the line
     /// is still open and no more than the room's <see cref="RoomProperties.lateBuy"/> balls have been called. Never by
-    /// a player who holds cards of this game.
+    /// a player who holds cards of this game, nor one whose cards of it the server keeps after their cost was given back:
+    /// it sells a player one purchase a game.
     /// </summary>
     public bool MayBuy() =>
-        !HoldsCards
+        !HasCardsOfThisGame
         && PlayRules.SellsCards(rooms.GetGameState(), rooms.GetBallsCalled().Count, rooms.GetRoomProperties().lateBuy);
 
     /// <summary>Whether cards may be bought into a game that has begun.</summary>
