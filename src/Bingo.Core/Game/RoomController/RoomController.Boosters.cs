@@ -58,7 +58,7 @@ public sealed partial class RoomController
             return 0;
 
         var cards = GetCards();
-        int spent = PlayerController.Instance.SpendEnergy(cards.Count(card => card.hasFreeCell()));
+        int spent = Account.SpendEnergy(cards.Count(card => card.hasFreeCell()));
         foreach (var (numcard, card) in cards.Index().Where(held => held.Item.isPlaying() && held.Item.hasFreeCell()).Take(spent))
         {
             BoostCard(numcard, card, selectedBooster.type);

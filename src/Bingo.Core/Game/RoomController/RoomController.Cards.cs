@@ -23,7 +23,7 @@ public sealed partial class RoomController
         Rules.BeforePurchase();
         ResetGameResult();
         int price = Rules.Price(ncards);
-        if (!LocalPlayer.tutorial && !PlayerController.Instance.SpendTickets(price))
+        if (!LocalPlayer.tutorial && !Account.SpendTickets(price))
         {
             Log.Error("No enought tickets");
             return false;
@@ -41,7 +41,7 @@ public sealed partial class RoomController
     public void GiveBackPurchase()
     {
         if (!LocalPlayer.tutorial)
-            PlayerController.Instance.ReturnSpendedForError(GameSpendedTickets, GameSpendedEnergy);
+            Account.ReturnSpendedForError(GameSpendedTickets, GameSpendedEnergy);
         (GameSpendedTickets, GameSpendedEnergy) = (0, 0);
         ResetGameResult();
     }

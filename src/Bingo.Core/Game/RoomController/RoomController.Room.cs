@@ -12,13 +12,21 @@ public sealed partial class RoomController
     private RoomBroadcaster? _RoomBroadcaster;
     private IBingoRoom? room;
     private RoundRules? rules;
+    private PlayerController? account;
+    private MultiplayerController? online;
+
+    /// <summary>The local player's account, which this controller, its rules and its rooms act on.</summary>
+    public PlayerController Account => account ??= PlayerController.Instance;
+
+    /// <summary>The online game's controller, which the online rooms hand the game to.</summary>
+    public MultiplayerController Online => online ??= MultiplayerController.Instance;
 
     /// <summary>The rules of the local player's round in the current room.</summary>
-    public RoundRules Rules => rules ??= new RoundRules(this, PlayerController.Instance);
+    public RoundRules Rules => rules ??= new RoundRules(this, Account);
 
-    private static Player LocalPlayer => PlayerController.Instance.Player;
+    private Player LocalPlayer => Account.Player;
 
-    private static string LocalId => PlayerController.Instance.GetPlayerId();
+    private string LocalId => Account.GetPlayerId();
 
     /// <summary>Chooses the room for these properties, connects it to the scene's receivers and enters it.</summary>
     public void JoinRoom(RoomProperties actualRoomProperties)
@@ -81,10 +89,10 @@ public sealed partial class RoomController
     }
 
     /// <summary>Whether a room with these properties is played on the game server rather than on the device.</summary>
-    private static bool PlaysOnline(RoomProperties properties) =>
+    private bool PlaysOnline(RoomProperties properties) =>
         properties.online && PlayerController.online && (!LocalPlayer.tutorial || PlayerController.IAmAnAdmin);
 
-    private static IBingoRoom ChooseRoom(RoomProperties properties) => (properties.type, online: PlaysOnline(properties)) switch
+    private IBingoRoom ChooseRoom(RoomProperties properties) => (properties.type, online: PlaysOnline(properties)) switch
     {
         (BingoType.Bingo90, online: true) => OnlineBingoRoom90.Instance,
         (BingoType.BingoFast60, online: true) => OnlineBingoRoomFast60.Instance,

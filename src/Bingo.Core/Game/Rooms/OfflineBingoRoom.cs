@@ -28,7 +28,7 @@ public abstract class OfflineBingoRoom<T> : BingoRoom<T> where T : OfflineBingoR
         Log.Info("Connected to Offline Room");
         LoadNumCardsFromLastJackpot();
 
-        level = PlayerController.Instance.GetLevel();
+        level = account.GetLevel();
         foreach (var bot in InfoController.Instance.GameInfo.Bots.Where(bot => bot.level <= level).Take(roomProperties.maxBots))
             AddBot(bot, player => player.InitBot(this));
     }
@@ -91,7 +91,7 @@ public abstract class OfflineBingoRoom<T> : BingoRoom<T> where T : OfflineBingoR
     /// <summary>A visit that ends before the next game must not find the paid jackpot at the next one.</summary>
     protected override void OnJackpotPaid() => StoreNumCardsFromLastJackpot(PlayRules.JackpotStart);
 
-    private static bool IsLocal(string playerId) => playerId == PlayerController.Instance.GetPlayerId();
+    private bool IsLocal(string playerId) => playerId == account.GetPlayerId();
 
     /// <summary>A bot starts listening after it has joined, so it never hears its own notice.</summary>
     private void AddBot(Bot bot, Action<PlayerBot> join)

@@ -11,16 +11,18 @@ namespace Bingo.Core.Online;
 /// </summary>
 public abstract class OnlineBingoRoom<T> : BingoRoom<T> where T : OnlineBingoRoom<T>, new()
 {
-    private static MultiplayerController _MultiplayerController => MultiplayerController.Instance;
+    // Set by InitRoom, before the room is used.
+    private MultiplayerController _MultiplayerController = null!;
 
-    private static OnlineGame Game => _MultiplayerController.CurrentGame;
+    private OnlineGame Game => _MultiplayerController.CurrentGame;
 
-    private static string LocalId => Game.LocalId;
+    private string LocalId => Game.LocalId;
 
     public override void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties, RoomController rooms)
     {
         Log.Info("Connected to Online Room");
-        (this.roomBroadcaster, this.roomProperties, this.rooms) = (roomBroadcaster, roomProperties, rooms);
+        (this.roomBroadcaster, this.roomProperties, this.rooms, account) = (roomBroadcaster, roomProperties, rooms, rooms.Account);
+        _MultiplayerController = rooms.Online;
 
         // First, so that a receiver that asks about the game does not hear of the room before this one.
         _MultiplayerController.InitRoom(roomBroadcaster, roomProperties, GetNumBalls(), NewCard, rooms);

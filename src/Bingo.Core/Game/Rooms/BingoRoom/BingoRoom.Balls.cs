@@ -69,7 +69,7 @@ public abstract partial class BingoRoom<T>
     }
 
     private bool TutorialWaitsAfter(int ball) =>
-        GetCard(PlayerController.Instance.GetPlayerId(), 0) is { } card
+        GetCard(account.GetPlayerId(), 0) is { } card
         && (card.hasNumber(ball)
             || (_GameState == GameState.ToLine && card.CheckFor(GameCallType.Line, BallsCalled))
             || (_GameState == GameState.ToDoubleLine && card.CheckFor(GameCallType.DoubleLine, BallsCalled)));

@@ -45,7 +45,7 @@ public abstract partial class BingoRoom<T>
     public virtual void CheckCardPlayerRanking(string playerId, int numcard)
     {
         // The tutorial waits for the player's own card to change: by a daub, or by a booster that marks the awaited cell.
-        TutorialContinue |= playerId == PlayerController.Instance.GetPlayerId();
+        TutorialContinue |= playerId == account.GetPlayerId();
         if (!ranking.TryGetValue(playerId, out int entry))
             return;
         if (entry == Card.NoCount)

@@ -59,13 +59,13 @@ public abstract partial class BingoRoom<T>
 
     private void ToDoubleLine()
     {
-        RoomController.Instance.RewardPlayerLines();
+        rooms.RewardPlayerLines();
         StartPhase(GameState.ToDoubleLine);
     }
 
     private void ToBingo()
     {
-        RoomController.Instance.RewardPlayerDoubleLines();
+        rooms.RewardPlayerDoubleLines();
         StartPhase(GameState.ToBingo);
     }
 
@@ -112,10 +112,10 @@ public abstract partial class BingoRoom<T>
 
         // A claim accepted after the last ball has no next phase to pay it.
         if (_GameState == GameState.Line)
-            RoomController.Instance.RewardPlayerLines();
+            rooms.RewardPlayerLines();
         else if (_GameState == GameState.DoubleLine)
-            RoomController.Instance.RewardPlayerDoubleLines();
-        RoomController.Instance.RewardPlayerBingos();
+            rooms.RewardPlayerDoubleLines();
+        rooms.RewardPlayerBingos();
         if (_GameWinners.jackpot.Count > 0)
             OnJackpotPaid();
 

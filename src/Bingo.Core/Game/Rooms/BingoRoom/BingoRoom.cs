@@ -12,10 +12,11 @@ public abstract partial class BingoRoom<T> : Singleton<T>, IBingoRoom where T : 
 {
     protected readonly Dictionary<string, PlayerInRoom> playersInRoom = [];
 
-    // A room is used only after InitRoom, which sets these three.
+    // A room is used only after InitRoom, which sets these four.
     protected RoomProperties roomProperties = null!;
     protected RoomBroadcaster roomBroadcaster = null!;
     protected RoomController rooms = null!;
+    protected PlayerController account = null!;
 
     protected int numPlayers;
     protected int numCards;
@@ -24,12 +25,12 @@ public abstract partial class BingoRoom<T> : Singleton<T>, IBingoRoom where T : 
     private GameState _GameState;
     private GameWinners _GameWinners = new();
 
-    private static Player LocalPlayer => PlayerController.Instance.Player;
+    private Player LocalPlayer => account.Player;
 
     public virtual void InitRoom(RoomBroadcaster roomBroadcaster, RoomProperties roomProperties, RoomController rooms)
     {
         Log.Info("Connected to Bingo Room");
-        (this.roomBroadcaster, this.roomProperties, this.rooms) = (roomBroadcaster, roomProperties, rooms);
+        (this.roomBroadcaster, this.roomProperties, this.rooms, account) = (roomBroadcaster, roomProperties, rooms, rooms.Account);
         SetGameState(GameState.JoiningRoom);
 
         cards.Clear();
