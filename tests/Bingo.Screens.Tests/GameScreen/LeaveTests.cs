@@ -120,14 +120,9 @@ public sealed class LeaveTests
         game.Find<RoomBroadcaster>().RegisterReceiver(events);
         game.FrameSeconds = 0.1f;
         int tickets = visit.Player.tickets;
-        visit.Buy(2);
-        visit.WaitFor(GameState.ToLine);
-        int stake = tickets - visit.Player.tickets;
+        int stake = BuyTwo(visit, GameState.ToLine);
 
-        // In the background nothing brings the connection back.
-        game.App.SetFocus(false);
-        game.Sockets.Drop();
-        game.Frames();
+        LoseTheLinkInTheBackground(game);
         Assert.Equal("ConnectionLost me", events.Of("State")[^1]);
         visit.Open(screen.m_OnlineMessagesGUI.connectionLost.Find<Button>()!);
         Assert.Same(screen.m_ConfirmLeaveRoomWithErrorDialog, Focus.Modal);
@@ -152,13 +147,9 @@ public sealed class LeaveTests
         var (game, screen) = (visit.Game, visit.Screen);
         game.FrameSeconds = 0.1f;
         int tickets = visit.Player.tickets;
-        visit.Buy(2);
-        visit.WaitFor(GameState.ToLine);
-        int stake = tickets - visit.Player.tickets;
+        int stake = BuyTwo(visit, GameState.ToLine);
 
-        game.App.SetFocus(false);
-        game.Sockets.Drop();
-        game.Frames();
+        LoseTheLinkInTheBackground(game);
         visit.Open(screen.m_OnlineMessagesGUI.connectionLost.Find<Button>()!);
         Assert.Same(screen.m_ConfirmLeaveRoomWithErrorDialog, Focus.Modal);
 
@@ -184,11 +175,8 @@ public sealed class LeaveTests
         game.FrameSeconds = 0.1f;
         var ann = visit.Seat("Ann");
         int tickets = visit.Player.tickets;
-        visit.Buy(2);
-        int stake = tickets - visit.Player.tickets;
-        game.App.SetFocus(false);
-        game.Sockets.Drop();
-        game.Frames();
+        int stake = BuyTwo(visit);
+        LoseTheLinkInTheBackground(game);
 
         // The game of those cards goes by unseen, and the player is back while the next one is played.
         bool IsInTheNextGame(GameState state) => ann.Heard<NewGameStateMessage>()
@@ -378,5 +366,23 @@ public sealed class LeaveTests
             Assert.Equal("Rude", Assert.Single(visit.Server.Reports()).Comment);
         visit.Open(visit.Game.Control("common.ok"));
         Assert.Null(Focus.Modal);
+    }
+
+    /// <summary>Buys two cards, waits for the game to reach the state if one is named, and answers what they cost.</summary>
+    private static int BuyTwo(GameVisit visit, GameState? until = null)
+    {
+        int tickets = visit.Player.tickets;
+        visit.Buy(2);
+        if (until is { } state)
+            visit.WaitFor(state);
+        return tickets - visit.Player.tickets;
+    }
+
+    /// <summary>Drops the link while the game is in the background, where nothing brings it back.</summary>
+    private static void LoseTheLinkInTheBackground(TestGame game)
+    {
+        game.App.SetFocus(false);
+        game.Sockets.Drop();
+        game.Frames();
     }
 }

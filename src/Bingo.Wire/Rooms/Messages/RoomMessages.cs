@@ -112,16 +112,11 @@ public sealed record PlayerLevelMessage(string PlayerId, int Level) : IServerMes
 
     public string EventName => Event;
 
-    public void Write(Utf8JsonWriter writer, WireDialect dialect)
-    {
-        writer.WriteStartObject();
-        dialect.WriteText(writer, "playerId", PlayerId);
-        dialect.WriteNumber(writer, "level", Level);
-        writer.WriteEndObject();
-    }
+    public void Write(Utf8JsonWriter writer, WireDialect dialect) =>
+        PlayersNumber.Write(writer, dialect, PlayerId, "level", Level);
 
     public static PlayerLevelMessage Read(JsonElement payload, WireDialect dialect) =>
-        new(dialect.ReadText(payload.Get("playerId")), dialect.ReadNumber(payload.Get("level")));
+        PlayersNumber.Read(payload, dialect, "level", (playerId, level) => new PlayerLevelMessage(playerId, level));
 }
 
 /// <summary>"chatMessage": a player's line.</summary>
@@ -150,16 +145,11 @@ public sealed record ChatStickerMessage(string PlayerId, int Sticker) : IServerM
 
     public string EventName => Event;
 
-    public void Write(Utf8JsonWriter writer, WireDialect dialect)
-    {
-        writer.WriteStartObject();
-        dialect.WriteText(writer, "playerId", PlayerId);
-        dialect.WriteNumber(writer, "sticker", Sticker);
-        writer.WriteEndObject();
-    }
+    public void Write(Utf8JsonWriter writer, WireDialect dialect) =>
+        PlayersNumber.Write(writer, dialect, PlayerId, "sticker", Sticker);
 
     public static ChatStickerMessage Read(JsonElement payload, WireDialect dialect) =>
-        new(dialect.ReadText(payload.Get("playerId")), dialect.ReadNumber(payload.Get("sticker")));
+        PlayersNumber.Read(payload, dialect, "sticker", (playerId, sticker) => new ChatStickerMessage(playerId, sticker));
 }
 
 /// <summary>"ranking": the fewest cells that a player's best card still needs; 99 for none.</summary>
@@ -169,16 +159,11 @@ public sealed record RankingMessage(string PlayerId, int Ranking) : IServerMessa
 
     public string EventName => Event;
 
-    public void Write(Utf8JsonWriter writer, WireDialect dialect)
-    {
-        writer.WriteStartObject();
-        dialect.WriteText(writer, "playerId", PlayerId);
-        dialect.WriteNumber(writer, "ranking", Ranking);
-        writer.WriteEndObject();
-    }
+    public void Write(Utf8JsonWriter writer, WireDialect dialect) =>
+        PlayersNumber.Write(writer, dialect, PlayerId, "ranking", Ranking);
 
     public static RankingMessage Read(JsonElement payload, WireDialect dialect) =>
-        new(dialect.ReadText(payload.Get("playerId")), dialect.ReadNumber(payload.Get("ranking")));
+        PlayersNumber.Read(payload, dialect, "ranking", (playerId, ranking) => new RankingMessage(playerId, ranking));
 }
 
 /// <summary>
@@ -200,4 +185,22 @@ public sealed record PlayedElsewhereMessage(string Reason) : IServerMessage<Play
 
     public static PlayedElsewhereMessage Read(JsonElement payload, WireDialect dialect) =>
         new(payload.Find("reason") is { } reason ? dialect.ReadText(reason) : "");
+}
+
+/// <summary>
+/// The object of the events that tell one number of one player: the player's id and the number, both wrapped in
+/// protocol 3.
+/// </summary>
+internal static class PlayersNumber
+{
+    public static void Write(Utf8JsonWriter writer, WireDialect dialect, string playerId, string key, int number)
+    {
+        writer.WriteStartObject();
+        dialect.WriteText(writer, "playerId", playerId);
+        dialect.WriteNumber(writer, key, number);
+        writer.WriteEndObject();
+    }
+
+    public static T Read<T>(JsonElement payload, WireDialect dialect, string key, Func<string, int, T> make) =>
+        make(dialect.ReadText(payload.Get("playerId")), dialect.ReadNumber(payload.Get(key)));
 }
