@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Microsoft.AspNetCore.Connections;
 using Bingo.Server.Hosting;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
@@ -70,7 +71,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
         {
             try
             {
-                return await LocalServer.StartAsync(options with { Urls = $"http://127.0.0.1:{port}" }).ConfigureAwait(false);
+                return await ListenAt(port).ConfigureAwait(false);
             }
             catch (Exception e) when (e is IOException or SocketException)
             {
@@ -80,14 +81,33 @@ public sealed class EmbeddedServer : IAsyncDisposable
         return await LocalServer.StartAsync(options with { Urls = ServerOptions.AnyLoopbackPort }).ConfigureAwait(false);
     }
 
+    private Task<LocalServer> ListenAt(int port) => LocalServer.StartAsync(options with { Urls = $"http://127.0.0.1:{port}" });
+
+    private static bool IsTaken(Exception failure) => failure is AddressInUseException
+        or IOException { InnerException: AddressInUseException }
+        or SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse };
+
+    /// <summary>
+    /// Waits for the serving process to go and takes its place at the very address that this game and the folder's other
+    /// games already use: a server that moved would leave them all talking to nobody. While the port is held by something
+    /// else, it tries again at the next turn.
+    /// </summary>
     private async Task StandBy()
     {
+        int port = new Uri(Address).Port;
         try
         {
             while (server is null)
             {
                 await Task.Delay(StandByInterval, stopping.Token).ConfigureAwait(false);
-                server = await claim.TryServeAsync(Listen).ConfigureAwait(false);
+                try
+                {
+                    server = await claim.TryServeAsync(() => ListenAt(port)).ConfigureAwait(false);
+                }
+                catch (Exception e) when (IsTaken(e))
+                {
+                    options.Log(LogLevel.Warning, $"Port {port} is not to be had yet; trying again.");
+                }
             }
         }
         catch (OperationCanceledException)

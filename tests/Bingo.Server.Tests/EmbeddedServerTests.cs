@@ -52,6 +52,41 @@ public sealed class EmbeddedServerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_game_that_takes_the_server_over_keeps_the_address_its_windows_use()
+    {
+        var games = await Task.WhenAll(
+            Task.Run(() => EmbeddedServer.StartAsync(options)), Task.Run(() => EmbeddedServer.StartAsync(options)));
+        await using var serving = Assert.Single(games, game => game.IsServing);
+        await using var other = Assert.Single(games, game => !game.IsServing);
+        var client = new BackendClient(http, other.Address);
+        Assert.True((await client.LoginWithCustomIdAsync("device")).Succeeded);
+
+        // Something else holds the port for a while just as the server goes.
+        await serving.DisposeAsync();
+        var squatter = new TcpListener(IPAddress.Loopback, new Uri(other.Address).Port);
+        try
+        {
+            squatter.Start();
+            await Task.Delay(TimeSpan.FromSeconds(1.2));
+        }
+        catch (SocketException)
+        {
+            // The game took the port back first.
+        }
+        finally
+        {
+            squatter.Dispose();
+        }
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        while (!other.IsServing)
+            await Task.Delay(20, patience.Token);
+        Assert.Equal(serving.Address, other.Address);
+        Assert.Equal(other.Address, File.ReadAllText(Path.Combine(options.DataFolder, "server.address")).TrimEnd('/'));
+        Assert.True((await client.GetTimeAsync()).Succeeded);
+    }
+
+    [Fact]
     public async Task Damaged_files_do_not_stop_the_server()
     {
         string rubbish = new('x', 5000);
