@@ -28,7 +28,8 @@ public sealed class GameVisit : IDisposable
     {
         (this.server, this.ownsServer) = (server, ownsServer);
         Game = new TestGame(options with { Screens = true, Server = server?.Address ?? options.Server });
-        App.Provide<ISaveStore>(new MemorySaveStore());
+        if (options.DataFolder is null)
+            App.Provide<ISaveStore>(new MemorySaveStore());
         if (server is not null)
             Game.LogInAs(server, "me");
         PlayerController.online = server is not null;
@@ -71,8 +72,9 @@ public sealed class GameVisit : IDisposable
     }
 
     /// <summary>Enters an online room of a server that outlives the visit, as another window of the same player would.</summary>
-    public static GameVisit Online(TestServer server, FakeTimeProvider time, int room = 2) =>
-        new(new() { Time = time }, room, null, server, ownsServer: false);
+    /// <param name="dataFolder">Where the game saves, to start it again there; by default it saves in memory.</param>
+    public static GameVisit Online(TestServer server, FakeTimeProvider time, int room = 2, string? dataFolder = null) =>
+        new(new() { Time = time, DataFolder = dataFolder }, room, null, server, ownsServer: false);
 
     /// <summary>Loads the scene afresh, in that room.</summary>
     public void Enter(int room)

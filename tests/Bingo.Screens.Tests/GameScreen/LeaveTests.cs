@@ -197,6 +197,47 @@ public sealed class LeaveTests
         Assert.Equal(tickets, visit.Player.tickets);
     }
 
+    [Fact]
+    public void A_refund_taken_on_leaving_holds_when_the_game_is_started_again_and_the_player_is_back_in_that_game()
+    {
+        var time = new FakeTimeProvider(TestGameOptions.DefaultStart);
+        string folder = TestFolders.Create();
+        using var server = new TestServer(time: time);
+        try
+        {
+            int tickets;
+            using (var first = GameVisit.Online(server, time, dataFolder: folder))
+            {
+                var (game, screen) = (first.Game, first.Screen);
+                game.FrameSeconds = 0.1f;
+                first.Seat("Ann");
+                tickets = first.Player.tickets;
+                BuyTwo(first, GameState.ToLine);
+                LoseTheLinkInTheBackground(game);
+                first.Open(screen.m_HomeButton);
+                first.Use(screen.m_ConfirmLeaveRoomWithErrorDialog.DefaultSelected!);
+                game.Until(() => Scenes.Current == SceneNames.MainMenu);
+                Assert.Equal(tickets, first.Player.tickets);
+                game.Quit();
+            }
+
+            // Started again on the same folder, the game finds the server still playing the cards whose cost it gave back.
+            using var visit = GameVisit.Online(server, time, dataFolder: folder);
+            visit.Game.FrameSeconds = 0.1f;
+            visit.Game.Until(() => MultiplayerController.Instance.IsConnected() && visit.State.Pattern() is not null, 60);
+            visit.Game.Frames(2);
+            Assert.NotEmpty(visit.Room.GetCards());
+            Assert.Empty(visit.Cards);
+            Assert.False(visit.Screen.m_BuyCardsGUI.panel.IsLive);
+            Assert.True(visit.Screen.m_RoomCommonGUI.gameInfoWaitingNextGame.IsLive);
+            Assert.Equal(tickets, visit.Player.tickets);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -93,6 +93,12 @@ public sealed partial class Player
     public DateTime created;
     public DateTime updated;
 
+    /// <summary>
+    /// The online game, by its match id, whose stake was given back last; empty when none. A server may still hold its
+    /// cards, and they are not the player's to play. Added later than the fields above, so a save may lack it.
+    /// </summary>
+    public string? refundedGame = "";
+
     /// <summary>The fields above, in order. The stored forms are driven by this list, so none can miss a field.</summary>
     internal static IReadOnlyList<FieldInfo> Fields { get; } =
         [.. typeof(Player).GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(member => member.MetadataToken)];

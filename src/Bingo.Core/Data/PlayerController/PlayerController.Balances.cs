@@ -69,6 +69,16 @@ public sealed partial class PlayerController
 
     public bool SpendKey() => SpendKeys(1);
 
+    /// <summary>
+    /// Gives back what a broken game cost, and keeps in the record which game that was, so that its cards, which a server
+    /// may still hold, are not played even after the game is started again.
+    /// </summary>
+    public void RefundBrokenGame(string matchId, int tickets, int energy)
+    {
+        Player.refundedGame = matchId;
+        ReturnSpendedForError(tickets, energy);
+    }
+
     /// <summary>Gives back what a game cost when its room failed.</summary>
     public void ReturnSpendedForError(int tickets, int energy)
     {

@@ -14,6 +14,9 @@ internal sealed class PlayerFile() : SaveFile<Player>(PlayerController.PlayerFil
     private static readonly FieldInfo[] Saved =
         [.. Player.Fields.Where(field => field.Name is not (nameof(Player.fbName) or nameof(Player.fbPicture)))];
 
+    /// <summary>Fields that saves written before them lack. Such a save keeps the field's initial value.</summary>
+    private static readonly HashSet<string> Later = [nameof(Player.refundedGame)];
+
     protected override (string Name, object? Value)[] MembersOf(Player player) =>
         Array.ConvertAll(Saved, field => (field.Name, IsMap(field) ? MapObject(player.rewardedActions) : field.GetValue(player)));
 
@@ -24,6 +27,8 @@ internal sealed class PlayerFile() : SaveFile<Player>(PlayerController.PlayerFil
         {
             if (IsMap(field))
                 player.rewardedActions = ReadMap(root.GetSerializationRecord(field.Name));
+            else if (Later.Contains(field.Name) && !root.HasMember(field.Name))
+                continue;
             else
                 field.SetValue(player, root.Get(field.Name, field.FieldType));
         }

@@ -18,9 +18,6 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
     private string stakeGame = "";
     private bool isStakePaid;
 
-    /// <summary>The game whose stake was given back last. Its cards are not played again, even where a server keeps them.</summary>
-    private string refundedGame = "";
-
     /// <summary>A server error or a lost link broke the stake's game, and nothing heard since says that it went on.</summary>
     private bool isBroken;
 
@@ -81,15 +78,17 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
     {
         if (!IsRefundOwed)
             return false;
-        account.ReturnSpendedForError(rooms.GameSpendedTickets, rooms.GameSpendedEnergy);
+        account.RefundBrokenGame(stakeGame, rooms.GameSpendedTickets, rooms.GameSpendedEnergy);
         (rooms.GameSpendedTickets, rooms.GameSpendedEnergy) = (0, 0);
-        refundedGame = stakeGame;
         ForgetStake();
         return true;
     }
 
-    /// <summary>Whether the stake of this game, named by its match id, was given back.</summary>
-    public bool WasRefunded(string matchId) => matchId.Length > 0 && matchId == refundedGame;
+    /// <summary>
+    /// Whether the stake of this game, named by its match id, was given back. The record keeps the game whose stake was
+    /// given back last, so its cards are not played again, even where a server keeps them after the game is started anew.
+    /// </summary>
+    public bool WasRefunded(string matchId) => matchId.Length > 0 && matchId == account.Player.refundedGame;
 
     /// <summary>Puts the finished game's winnings into the record, unless they are there already.</summary>
     public bool CollectResult()

@@ -33,11 +33,34 @@ public sealed class SaveFormatTests : PlayerTest
             "rewardLeftTime rewardDaysCollected rewardLastCollectedTime selectedRoom collectedItems rewardedActions " +
             "rewardedVideos timesPlayed tutorial appRated appRateLastAskedTime rate adsLastShowTime isPayer currency amount " +
             "offlineVelocity offlineOnly oneTimeDeal chatBanned roomLeaderboards tomOrvo gdprAdsConsent gdprAnalyticsConsent " +
-            "gdprAdsConsentUpdated gdprAnalyticsConsentUpdated noRepeatNumbers created updated",
+            "gdprAdsConsentUpdated gdprAnalyticsConsentUpdated noRepeatNumbers created updated refundedGame",
             string.Join(' ', root.MemberNames));
         Assert.Equal((6.99f, FullRecord().created), (root.GetSingle("amount"), root.GetDateTime("created")));
         Assert.Equal(2, root.GetClassRecord("appRated")!.GetInt32("value__"));
         Assert.Equal([3, 8], root.GetArrayRecord("collectedItems")!.Lengths.ToArray());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_of_an_older_or_a_newer_game_loads_with_what_it_holds(bool isNewer)
+    {
+        // An older game wrote no refunded game. A newer one may write a field unknown here, as this one does to an older.
+        var record = FullRecord();
+        record.rewardedActions = null;
+        var members = Player.Fields
+            .Where(field => field.Name is not (nameof(Player.fbName) or nameof(Player.fbPicture)))
+            .Where(field => isNewer || field.Name != nameof(Player.refundedGame))
+            .Select(field => (field.Name, field.GetValue(record)));
+        if (isNewer)
+            members = members.Append(("laterField", (object?)"x"));
+
+        var read = file.Decode(NrbfWriter.Write(new(typeof(Player).FullName!, [.. members])));
+
+        (record.fbName, record.fbPicture) = ("", "");
+        if (!isNewer)
+            record.refundedGame = "";
+        AssertSame(record, read);
     }
 
     [Fact]

@@ -35,12 +35,12 @@ public sealed class UserDataTests : PlayerTest
             ],
             form.Take(9).Select(pair => $"{pair.Key}={pair.Value}"));
         var members = JsonDocument.Parse(form["player"]).RootElement.EnumerateObject().ToList();
-        Assert.Equal(58, members.Count);
+        Assert.Equal(59, members.Count);
         Assert.Equal(Player.Fields.Select(field => field.Name), members.Select(member => member.Name));
         Assert.Contains("\"coins\":0,\"tickets\":0,\"energy\":0,\"keys\":0,", form["player"]);
         Assert.Contains("\"collectedItems\":null,\"rewardedActions\":null,", form["player"]);
         Assert.Contains("\"appRated\":\"NotYet\"", form["player"]);
-        Assert.EndsWith("\"created\":\"2025-03-12T12:00:00.25Z\",\"updated\":\"0001-01-01T00:00:00Z\"}", form["player"]);
+        Assert.EndsWith("\"created\":\"2025-03-12T12:00:00.25Z\",\"updated\":\"0001-01-01T00:00:00Z\",\"refundedGame\":\"\"}", form["player"]);
         Assert.Equal((-5, 3), (player.coins, player.roomLeaderboards.Length));
         Assert.Equal("", new Player().ToDictionaryJSON()["RL"]);
     }
