@@ -14,8 +14,9 @@ namespace Bingo.Soak;
 
 /// <summary>
 /// One account in two real games at once, on the standalone server: this process's, and another in a process of its own.
-/// At every second exactly one of them holds the seat; the other says why and never comes back by itself, however long it
-/// waits, in a room or in the menu; and each takes the seat back when its player asks, at any moment of a game.
+/// The second, opened while the first plays, leaves it alone. At every second exactly one of them holds the seat; the other
+/// says why and never comes back by itself, however long it waits, in a room or in the menu; and each takes the seat back
+/// when its player asks, at any moment of a game.
 /// </summary>
 internal sealed class OneSeat : ISoakRun
 {
@@ -57,7 +58,9 @@ internal sealed class OneSeat : ISoakRun
             AppContext.BaseDirectory,
             ["Bingo.RemotePlayer.dll", server.Address, name, "2", CoralBay.ToString(CultureInfo.InvariantCulture)]);
         var seat = new Seat(run, visit, other);
-        seat.Expect(here: false, "the second window opened");
+        seat.Expect(here: true, "the second window opened while this one played");
+        seat.Tell("playhere");
+        seat.Expect(here: false, "the second window's play here");
         if (seat.Other.Cards != 2)
             run.Find($"the second window shows {seat.Other.Cards} cards of the 2 that the first bought in its game");
 

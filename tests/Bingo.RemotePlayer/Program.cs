@@ -17,7 +17,7 @@ using var visit = new GameVisit(new() { Server = address, Seed = protocol }, roo
 var (game, events, coinsAtStart) = (visit.Game, new RoomRecorder(), visit.Player.coins);
 game.FrameSeconds = 0.1f;
 game.Find<RoomBroadcaster>().RegisterReceiver(events);
-game.UntilDelivered(() => visit.State == GameState.Waiting);
+game.UntilDelivered(() => visit.State == GameState.Waiting || MultiplayerController.Instance.IsPlayedElsewhere);
 game.CatchUp();
 
 while (Console.ReadLine() is { } line)

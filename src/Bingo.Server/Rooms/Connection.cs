@@ -62,6 +62,9 @@ internal sealed class Connection(
     /// <summary>Whether the back end is being asked about the session that it authenticates with.</summary>
     public bool IsAuthenticating { get; set; }
 
+    /// <summary>The running game that it serves, as its client names it; empty from clients that do not.</summary>
+    public string Window { get; set; } = "";
+
     /// <summary>Proved the operator's key: the admin client, which may add to a jackpot.</summary>
     public bool IsOperator { get; set; }
 

@@ -159,7 +159,7 @@ public sealed partial class GameServer
 
     private void Authenticate(Connection sender, Packet packet, JsonElement[] arguments)
     {
-        var (playerId, offered, session, operatorKey) = AuthenticateRequest.Read(arguments);
+        var (playerId, offered, session, operatorKey, window, takesSeat) = AuthenticateRequest.Read(arguments);
 
         bool isGame = Matches(options.Access.AccessValue, offered)
             || (sender.Protocol == SocketIoProtocol.V3 && Matches(options.Access.AccessCode, offered));
@@ -192,11 +192,23 @@ public sealed partial class GameServer
                 return "Access denied";
             }
 
+            // A second window that opens while the player's game is being played in a room does not end that game: it is
+            // told so, and takes the seat only when its player asks. The same window coming back after a bad link does, as
+            // does a client that names no window, since the server cannot tell it from the one whose link broke.
+            var older = connections.Where(other => other != sender && other.PlayerId == playerId).ToArray();
+            if (window.Length > 0 && !takesSeat && older.Any(other => other.Room is not null && other.Window != window))
+            {
+                sender.Send(Notice.PlayingElsewhere());
+                sender.Drop("Its player plays in a room from another window.");
+                return "Played elsewhere";
+            }
+
             // The seat of a player who is back passes to the new connection only now that it has proved itself. The one that
             // it replaces goes, so that no account holds more than one of the connections that the server takes. It is told
             // why first, so that the window it serves steps aside rather than come back for the seat.
             sender.IsOperator = isOperator;
             sender.Session = isOperator ? "" : session;
+            sender.Window = window;
             if (sender.PlayerId == playerId)
                 return Done;
 
@@ -204,10 +216,10 @@ public sealed partial class GameServer
             sender.PlayerId = playerId;
             sender.ShareRelaysOf(RelaysOf(playerId));
             StopWaiting(sender);
-            foreach (var older in connections.Where(other => other != sender && other.PlayerId == playerId).ToArray())
+            foreach (var replaced in older)
             {
-                older.Send(Notice.PlayedElsewhere());
-                older.Drop("Its player connected again.");
+                replaced.Send(Notice.PlayedElsewhere());
+                replaced.Drop("Its player connected again.");
             }
             return Done;
         });

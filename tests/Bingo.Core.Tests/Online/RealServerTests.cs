@@ -42,9 +42,10 @@ public sealed class RealServerTests : OnlineTestBase
         client.LeaveRoom();
         client.Disconnect();
 
-        // The back end's session comes third, and only the admin client sends a fourth value.
+        // The back end's session comes third, the operator's key fourth (only the admin client's is not empty), then the
+        // game's window and whether its player asked for the seat.
         string secret = version == 2 ? TestServer.AccessValue : TestServer.AccessCode;
-        Assert.Matches($"""^\["me","{secret}","[0-9a-f]+"\]$""", peer.Take("authenticate").ToString());
+        Assert.Matches($$"""^\["me","{{secret}}","[0-9a-f]+","","[0-9a-f]{16}",false\]$""", peer.Take("authenticate").ToString());
         (string Name, string Arguments)[] expected =
         [
             ("join", """["v111_W","me"]"""),

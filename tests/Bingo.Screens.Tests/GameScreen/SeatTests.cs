@@ -30,14 +30,21 @@ public sealed class SeatTests
         visit.WaitFor(GameState.Waiting);
         visit.Buy(2);
 
-        // The same player opens a second window, which takes the seat and finds the cards bought in the first.
+        // The same player opens a second window while this one plays: it says so and leaves the game here alone.
         using var other = new PeerProcess(
             "dotnet",
             AppContext.BaseDirectory,
             ["Bingo.RemotePlayer.dll", visit.Server.Address, "me", "2", CoralBay.ToString(CultureInfo.InvariantCulture)]);
         var messages = visit.Screen.m_OnlineMessagesGUI;
+        var seen = PlayBoth(visit, other);
+        Assert.Equal((false, true), (seen.Connected, seen.Elsewhere));
+        Assert.True(online.IsConnected());
+        Assert.False(messages.playedElsewhere.IsLive);
+
+        // Asked, the second window takes the seat and finds the cards bought in the first.
+        seen = Tell(other, "playhere");
         game.UntilDelivered(() => messages.playedElsewhere.IsLive);
-        var seen = Tell(other, "play", false);
+        seen = Tell(other, "play", false);
         Assert.Equal((2, true, false), (seen.Cards, seen.Connected, seen.Elsewhere));
 
         // Neither the watcher nor anything else brings this one back by itself, and the game goes on in the other.

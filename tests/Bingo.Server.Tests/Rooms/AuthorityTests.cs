@@ -89,6 +89,42 @@ public class AuthorityTests : GameServerTestBase
     }
 
     [Fact]
+    public void A_second_window_leaves_the_game_of_the_first_alone_until_its_player_asks_for_the_seat()
+    {
+        string session = Server.OpenSession("Ann");
+        TestRival Window(string window, bool takesSeat, string expected)
+        {
+            var rival = new TestRival(Server, "Ann");
+            Assert.Equal(expected, rival.Send(new AuthenticateRequest("Ann", TestServer.AccessValue, session, "", window, takesSeat)));
+            return rival;
+        }
+
+        var first = Window("one", false, "");
+        Assert.Equal("", first.Send(new JoinRequest("v111_W", "Ann")));
+        first.Join("Hall").Buy(1);
+
+        // Another window opens while the first plays: it is told so, and the first plays on.
+        var second = Window("two", false, null!);
+        Assert.True(SpinWait.SpinUntil(() => !second.IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.Single(second.Heard(ServerEvents.PlayedElsewhere));
+        Assert.True(first.IsConnected);
+        Assert.Empty(first.Heard(ServerEvents.PlayedElsewhere));
+
+        // The first window's own new connection, after a link that broke unnoticed, takes its place at once.
+        var back = Window("one", false, "");
+        Assert.True(SpinWait.SpinUntil(() => !first.IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.Single(first.Heard(ServerEvents.PlayedElsewhere));
+        Assert.Equal("", back.Send(new JoinRequest("v111_W", "Ann")));
+        back.Join("Hall");
+
+        // Asked, the second window takes the seat, and the cards with it.
+        var asked = Window("two", true, "");
+        Assert.True(SpinWait.SpinUntil(() => !back.IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.Single(back.Heard(ServerEvents.PlayedElsewhere));
+        Assert.Empty(asked.Heard(ServerEvents.PlayedElsewhere));
+    }
+
+    [Fact]
     public void Three_wrong_tries_close_the_connection()
     {
         string session = Server.OpenSession("Eve");

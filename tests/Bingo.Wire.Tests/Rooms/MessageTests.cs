@@ -260,6 +260,8 @@ public class MessageTests
         [
             (new AuthenticateRequest("me", "secret", "s1"), "authenticate", """["me","secret","s1"]"""),
             (new AuthenticateRequest("IdAdmin1", "secret", "", "key"), "authenticate", """["IdAdmin1","secret","","key"]"""),
+            (new AuthenticateRequest("me", "secret", "s1", Window: "w1", TakesSeat: true), "authenticate",
+                """["me","secret","s1","","w1",true]"""),
             (new JoinRequest("v111_W", "me"), "join", """["v111_W","me"]"""),
             (new JoinOrCreateRoomRequest("NightFair", false, 1), "joinOrCreateRoom", """["NightFair",false,1]"""),
             (new PlayerPropertiesRequest(Ann), "playerProperties",

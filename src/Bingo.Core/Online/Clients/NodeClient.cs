@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using Bingo.Core.Common;
 using Bingo.Core.Data;
@@ -171,7 +172,10 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
     private void Authenticate(string secret)
     {
         string operatorKey = PlayerController.IAmAnAdmin ? Access.OperatorKey : "";
-        Emit(new AuthenticateRequest(Shared.LastPlayerId, secret, BackendController.SessionToken, operatorKey), OnAuthenticated);
+        Emit(
+            new AuthenticateRequest(
+                Shared.LastPlayerId, secret, BackendController.SessionToken, operatorKey, Shared.Window, Controller.TakesSeat),
+            OnAuthenticated);
     }
 
     private void OnAuthenticated(JsonElement[] answer)
@@ -226,5 +230,8 @@ public abstract partial class NodeClient<TSelf>(string tag, string gameTag) : Co
         public SocketIoSocket? root;
         public string GameVersion = "";
         public string LastPlayerId = "";
+
+        /// <summary>Names this running game to the server, which tells its connections from another window's.</summary>
+        public readonly string Window = RandomNumberGenerator.GetHexString(16, lowercase: true);
     }
 }

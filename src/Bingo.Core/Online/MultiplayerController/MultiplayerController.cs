@@ -87,12 +87,16 @@ public sealed partial class MultiplayerController : Singleton<MultiplayerControl
     public bool IsConnected() => _MultiplayerManager?.IsConnected() ?? false;
 
     /// <summary>
-    /// The server gave the player's seat to another window or device of theirs. Until <see cref="PlayHere"/>, nothing
+    /// The server gave the player's seat to another window or device of theirs, or kept it there for the game being played
+    /// in a room. Until <see cref="PlayHere"/>, nothing
     /// connects: coming back by itself would only push the other one out, which would come back in turn.
     /// </summary>
     public bool IsPlayedElsewhere { get; private set; }
 
-    /// <summary>The server's word that this connection goes because another one of the same player took its place.</summary>
+    /// <summary>
+    /// The server's word that this connection goes because another one of the same player took its place, or holds it in
+    /// a room.
+    /// </summary>
     public void OnPlayedElsewhere()
     {
         Log.Info("[MultiplayerController] The player plays elsewhere now");
@@ -101,10 +105,17 @@ public sealed partial class MultiplayerController : Singleton<MultiplayerControl
         roomBroadcaster?.BroadcastGameState(GameState.PlayedElsewhere, LocalId);
     }
 
-    /// <summary>Takes the seat back, as any connection of the player does, and the room with it when one is open.</summary>
+    /// <summary>
+    /// The player asked to play in this window: its next connection takes the seat even from a game of theirs that is being
+    /// played in another, where otherwise it would only be told so.
+    /// </summary>
+    public bool TakesSeat { get; private set; }
+
+    /// <summary>Takes the seat back, and the room with it when one is open.</summary>
     public void PlayHere()
     {
         IsPlayedElsewhere = false;
+        TakesSeat = true;
         Connect();
     }
 
@@ -120,6 +131,7 @@ public sealed partial class MultiplayerController : Singleton<MultiplayerControl
 
     public void OnConnected()
     {
+        TakesSeat = false;
         OnReceivedRoomListUpdate();
         bool mayPlayOnline = !PlayerController.Instance.Player.tutorial || PlayerController.IAmAnAdmin;
         if (IsRoomScene && roomProperties.online && mayPlayOnline)

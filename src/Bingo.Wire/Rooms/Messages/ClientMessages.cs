@@ -15,19 +15,26 @@ public interface IClientMessage
 
 /// <summary>
 /// "authenticate": the player, the client access value and, ours, the back end's session and, only from the admin client,
-/// the operator's key. Older clients send the first two alone.
+/// the operator's key; then, ours too, the window that asks, and whether its player asked to play there. Older clients
+/// send the first two alone.
 /// </summary>
-public sealed record AuthenticateRequest(string PlayerId, string Secret, string Session = "", string OperatorKey = "")
+/// <param name="Window">The same for every connection of one running game, and another for each other game.</param>
+/// <param name="TakesSeat">The player asked for the seat here, so it passes even from a game that is being played.</param>
+public sealed record AuthenticateRequest(
+    string PlayerId, string Secret, string Session = "", string OperatorKey = "", string Window = "", bool TakesSeat = false)
     : IClientMessage
 {
     public string EventName => ClientEvents.Authenticate;
 
     public object?[] ToArguments() =>
-        OperatorKey.Length > 0 ? [PlayerId, Secret, Session, OperatorKey] : [PlayerId, Secret, Session];
+        Window.Length > 0 ? [PlayerId, Secret, Session, OperatorKey, Window, TakesSeat]
+        : OperatorKey.Length > 0 ? [PlayerId, Secret, Session, OperatorKey]
+        : [PlayerId, Secret, Session];
 
     public static AuthenticateRequest Read(JsonElement[] arguments) => new(
         Arguments.Name(arguments, 0), Arguments.Text(arguments, 1), Arguments.OptionalName(arguments, 2),
-        Arguments.OptionalName(arguments, 3));
+        Arguments.OptionalName(arguments, 3), Arguments.OptionalName(arguments, 4),
+        arguments.Length > 5 && Arguments.Flag(arguments, 5));
 }
 
 /// <summary>"join": the lobby key and the player.</summary>
