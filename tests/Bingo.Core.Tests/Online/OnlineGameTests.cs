@@ -164,7 +164,7 @@ public class OnlineGameTests : OnlineTestBase
         ann.Say("hi\r\n[Backend] forged\u2028a\u202eb");
         Game.Wait(1);
         // The server passes the line on without its control characters; a server that does not is tested elsewhere.
-        Assert.Contains("[CHAT] Ann : hi[Backend] forged ab", Game.LogLines.Single(line => line.Contains("[CHAT]")));
+        Assert.Contains("[CHAT] Ann : hi [Backend] forged ab", Game.LogLines.Single(line => line.Contains("[CHAT]")));
         Assert.DoesNotContain(Game.LogLines, line => line.Contains("\n[Backend] forged", StringComparison.Ordinal));
     }
 

@@ -294,10 +294,12 @@ public class AuthorityTests : GameServerTestBase
     [InlineData("\u001b[2J\u001b[31mred", "[2J[31mred")]
     [InlineData("invoice\u202egnp.exe", "invoicegnp.exe")]
     [InlineData("\u2066left\u2069 \u200fright\u061c", "left right")]
-    [InlineData("one\u2028two\r\nthree\u2029", "one twothree ")]
+    [InlineData("one\u2028two\r\nthree\u2029", "one two three ")]
+    [InlineData("see you\nlater", "see you later")]
+    [InlineData("a \r\n\t\r b\n\u0007\nc\td", "a b c d")]
     [InlineData("Grüße 🎉 ½", "Grüße 🎉 ½")]
     [InlineData("مرحبا שלום 👨‍👩‍👧 می‌خواهم", "مرحبا שלום 👨‍👩‍👧 می‌خواهم")]
-    public void Chat_reaches_others_without_control_or_turning_characters(string sent, string heard)
+    public void Chat_reaches_others_without_control_or_turning_characters_and_with_a_space_for_a_line_break(string sent, string heard)
     {
         var ann = Server.AddRival("Ann").Join("Hall");
         Server.AddRival("Eve").Join("Hall").Say(sent);
