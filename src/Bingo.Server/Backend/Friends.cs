@@ -7,21 +7,14 @@ namespace Bingo.Server.Backend;
 /// Friends lists. Adding somebody changes no account but the caller's, so a friendship is one-sided until the other adds
 /// the caller back; only a mutual one tells anything of the friend.
 /// </summary>
-internal sealed class Friends(Database database, Accounts accounts, Profiles profiles) : IDisposable
+internal sealed class Friends(Database database, Accounts accounts, Profiles profiles, TimeProvider time) : IDisposable
 {
     public const int MostFriends = 1000;
 
     /// <summary>Friends that one account may add in an hour: many more than a player meets, too few to trawl the boards.</summary>
     public const int MostAddsPerHour = 30;
 
-    private readonly PartitionedRateLimiter<string> adds = PartitionedRateLimiter.Create<string, string>(player =>
-        RateLimitPartition.GetFixedWindowLimiter(player, _ => new FixedWindowRateLimiterOptions
-        {
-            PermitLimit = MostAddsPerHour,
-            Window = TimeSpan.FromHours(1),
-            QueueLimit = 0,
-            AutoReplenishment = true,
-        }));
+    private readonly PartitionedRateLimiter<string> adds = Limits.Windows(MostAddsPerHour, TimeSpan.FromHours(1), time);
 
     public List<string> IdsOf(string player) =>
         database.Rows("SELECT friend FROM friends WHERE player = ?1 ORDER BY rowid", row => row.GetString(0), player);
@@ -53,7 +46,10 @@ internal sealed class Friends(Database database, Accounts accounts, Profiles pro
     public void Add(string player, FriendRequest request)
     {
         using (var lease = adds.AttemptAcquire(player))
-            Require.That(lease.IsAcquired, "Too many friends added; try again later.", BackendErrorCode.TooManyRequests);
+        {
+            if (!lease.IsAcquired)
+                throw Limits.Refusal(lease, "Too many friends added; try again later.");
+        }
 
         database.Transaction(() =>
         {

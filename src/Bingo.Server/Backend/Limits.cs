@@ -55,40 +55,42 @@ internal sealed class LimitSettings
 }
 
 /// <summary>
-/// The back end's rate limits, all kept by the framework's limiters: the calls of an address as they come in, and the
-/// accounts it creates, the wrong passwords of an account and its recovery mails where the call has been read.
+/// The back end's rate limits, all kept in the framework's partitions by <see cref="WindowLimiter"/> on the server's clock:
+/// the calls of an address as they come in, and the accounts it creates, the wrong passwords of an account and its mails
+/// where the call has been read. A refusal tells how long until the attempt that stands in the way leaves its window.
 /// </summary>
-internal sealed class Limits(LimitSettings settings) : IDisposable
+internal sealed class Limits(LimitSettings settings, TimeProvider time) : IDisposable
 {
     /// <summary>The policy of the calls that need no session: every way in, and the way back into a lost account.</summary>
     public const string SignInPolicy = "sign-in";
 
     private static readonly BackendError TooMany = new(BackendErrorCode.TooManyRequests, "Too many requests; try again later.");
     private static readonly TimeSpan QuarterHour = TimeSpan.FromMinutes(15);
+    private static readonly TimeSpan Hour = TimeSpan.FromHours(1);
 
     private readonly PartitionedRateLimiter<string> creations =
-        Windows(settings.AccountsPerHour, TimeSpan.FromHours(1));
+        Windows(settings.AccountsPerHour, Hour, time);
 
     private readonly PartitionedRateLimiter<string> wrongPasswords =
-        Windows(settings.WrongPasswordsPerQuarterHour, QuarterHour);
+        Windows(settings.WrongPasswordsPerQuarterHour, QuarterHour, time);
 
     private readonly PartitionedRateLimiter<string> accountWrongPasswords =
-        Windows(settings.AccountWrongPasswordsPerQuarterHour, QuarterHour);
+        Windows(settings.AccountWrongPasswordsPerQuarterHour, QuarterHour, time);
 
     private readonly PartitionedRateLimiter<string> recoveryMails =
-        Windows(settings.RecoveryMailsPerHour, TimeSpan.FromHours(1));
+        Windows(settings.RecoveryMailsPerHour, Hour, time);
 
     private readonly PartitionedRateLimiter<string> accountRecoveryMails =
-        Windows(settings.AccountRecoveryMailsPerHour, TimeSpan.FromHours(1));
+        Windows(settings.AccountRecoveryMailsPerHour, Hour, time);
 
     private readonly PartitionedRateLimiter<string> verificationMails =
-        Windows(settings.VerificationMailsPerHour, TimeSpan.FromHours(1));
+        Windows(settings.VerificationMailsPerHour, Hour, time);
 
     private readonly PartitionedRateLimiter<string> mailsToAnAddress =
-        Windows(settings.MailsToAnAddressPerHour, TimeSpan.FromHours(1));
+        Windows(settings.MailsToAnAddressPerHour, Hour, time);
 
     private readonly PartitionedRateLimiter<string> boardWrites =
-        Windows(settings.BoardWritesPerMinute, TimeSpan.FromMinutes(1));
+        Windows(settings.BoardWritesPerMinute, TimeSpan.FromMinutes(1), time);
 
     public static void AddServices(IServiceCollection services) => services
         .AddSingleton<Limits>()
@@ -96,10 +98,13 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             limiter.OnRejected = (rejected, _) => new(Refuse(rejected.HttpContext, rejected.Lease));
-            limiter.AddPolicy(SignInPolicy, context => RateLimitPartition.GetFixedWindowLimiter(AddressOf(context), _ =>
+            limiter.AddPolicy(SignInPolicy, context => RateLimitPartition.Get(AddressOf(context), _ =>
             {
-                var settings = context.RequestServices.GetRequiredService<LimitSettings>();
-                return Window(settings.SignInsPerMinute, TimeSpan.FromMinutes(1));
+                var services = context.RequestServices;
+                return new WindowLimiter(
+                    services.GetRequiredService<LimitSettings>().SignInsPerMinute,
+                    TimeSpan.FromMinutes(1),
+                    services.GetRequiredService<TimeProvider>());
             }));
         });
 
@@ -119,9 +124,12 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
     public void RequirePasswordTries(string player, string address)
     {
         string pair = PairOf(player, address);
-        Require(wrongPasswords, pair, permits: 0, QuarterHour);
-        if (!HasPermits(accountWrongPasswords, player) && HasTaken(wrongPasswords, pair, settings.WrongPasswordsPerQuarterHour))
-            throw Refusal(QuarterHour);
+        Require(wrongPasswords, pair, permits: 0);
+
+        // The account's oldest wrong password within the quarter is at least as old as this address's newest, so the wait
+        // is the account's.
+        if (HasTaken(wrongPasswords, pair, settings.WrongPasswordsPerQuarterHour))
+            Require(accountWrongPasswords, player, permits: 0);
     }
 
     public void CountWrongPassword(string player, string address)
@@ -133,7 +141,7 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
     /// <summary>One more recovery mail for the account, asked from <paramref name="address"/>.</summary>
     public void TakeRecoveryMail(string player, string address)
     {
-        Require(accountRecoveryMails, player, permits: 0, TimeSpan.FromHours(1));
+        Require(accountRecoveryMails, player, permits: 0);
         Take(recoveryMails, PairOf(player, address));
         Take(accountRecoveryMails, player);
     }
@@ -145,7 +153,7 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
     public void TakeVerificationMail(string player, string email, bool isOwnAddress)
     {
         if (!isOwnAddress)
-            Require(mailsToAnAddress, KeyOf(email), permits: 0, TimeSpan.FromHours(1));
+            Require(mailsToAnAddress, KeyOf(email), permits: 0);
         Take(verificationMails, player);
         mailsToAnAddress.AttemptAcquire(KeyOf(email)).Dispose();
     }
@@ -166,33 +174,32 @@ internal sealed class Limits(LimitSettings settings) : IDisposable
 
     private static void Take(PartitionedRateLimiter<string> limiter, string key) => Require(limiter, key, permits: 1);
 
-    /// <summary>Refuses with the wait that the limiter tells, or else with <paramref name="wait"/>.</summary>
-    private static void Require(PartitionedRateLimiter<string> limiter, string key, int permits, TimeSpan? wait = null)
+    /// <summary>Refuses with the wait that the limiter tells.</summary>
+    private static void Require(PartitionedRateLimiter<string> limiter, string key, int permits)
     {
         using var lease = limiter.AttemptAcquire(key, permits);
         if (!lease.IsAcquired)
-            throw Refusal(lease.TryGetMetadata(MetadataName.RetryAfter, out var told) && told > TimeSpan.Zero ? told : wait);
+            throw Refusal(lease, TooMany.Message);
     }
-
-    private static bool HasPermits(PartitionedRateLimiter<string> limiter, string key) =>
-        limiter.GetStatistics(key)?.CurrentAvailablePermits > 0;
 
     private static bool HasTaken(PartitionedRateLimiter<string> limiter, string key, int permits) =>
         limiter.GetStatistics(key)?.CurrentAvailablePermits < Math.Max(permits, 1);
 
-    private static RefusedException Refusal(TimeSpan? wait) => new(TooMany.Code, TooMany.Message) { RetryAfter = wait };
+    /// <summary>The refusal of a lease that was not granted, with the wait that its limiter tells.</summary>
+    public static RefusedException Refusal(RateLimitLease lease, string message) => new(TooMany.Code, message)
+    {
+        RetryAfter = lease.TryGetMetadata(MetadataName.RetryAfter, out var wait) && wait > TimeSpan.Zero ? wait : null,
+    };
 
     private static string PairOf(string player, string address) => $"{player} {address}";
 
     // Addresses are stored without regard to case, so they are counted that way too.
     private static string KeyOf(string email) => email.ToUpperInvariant();
 
-    private static PartitionedRateLimiter<string> Windows(int permits, TimeSpan window) =>
+    /// <summary>A limit of so many permits in any <paramref name="window"/> of the server's clock, for each key.</summary>
+    public static PartitionedRateLimiter<string> Windows(int permits, TimeSpan window, TimeProvider time) =>
         PartitionedRateLimiter.Create<string, string>(key =>
-            RateLimitPartition.GetFixedWindowLimiter(key, _ => Window(permits, window)));
-
-    private static FixedWindowRateLimiterOptions Window(int permits, TimeSpan window) =>
-        new() { PermitLimit = Math.Max(permits, 1), Window = window, QueueLimit = 0, AutoReplenishment = true };
+            RateLimitPartition.Get(key, _ => new WindowLimiter(permits, window, time)));
 
     private static Task Refuse(HttpContext context, RateLimitLease lease)
     {

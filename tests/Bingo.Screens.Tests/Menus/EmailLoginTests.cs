@@ -124,7 +124,7 @@ public sealed class EmailLoginTests : IDisposable
     }
 
     [Fact]
-    public void An_account_that_took_too_many_wrong_passwords_says_when_to_try_again()
+    public void An_account_that_took_too_many_wrong_passwords_says_when_to_try_again_as_the_wait_shrinks()
     {
         using var limited = new StartUpVisit(settings: new() { ["Limits:WrongPasswordsPerQuarterHour"] = "2" });
         limited.Server.AddEmailAccount(Email, Password);
@@ -136,6 +136,12 @@ public sealed class EmailLoginTests : IDisposable
 
         Assert.True(limited.Login.failureNote.IsLive);
         Assert.Equal(Localization.Translate("login.limited", 15), limited.Login.failureText.Text);
+
+        // Ten minutes on, the first wrong password leaves the quarter hour in five.
+        limited.Game.Options.Time.Advance(TimeSpan.FromMinutes(10));
+        limited.Answer("login.with.email");
+        limited.SignIn(Email, Password);
+        Assert.Equal(Localization.Translate("login.limited", 5), limited.Login.failureText.Text);
         Assert.Null(BackendController.BackendPlayerId);
     }
 

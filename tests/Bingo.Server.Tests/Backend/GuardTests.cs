@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Bingo.Server.Backend;
 using Bingo.Testing;
 using Bingo.Wire.Backend;
 using static Bingo.Wire.Backend.BackendErrorCode;
@@ -116,6 +117,72 @@ public sealed class GuardTests : BackendTest
         await Ok(guest.GetTimeAsync());
     }
 
+    /// <summary>
+    /// Each limit that a player can meet, and an attempt that it counts: the attempt numbered so that each can differ.
+    /// </summary>
+    private static readonly Dictionary<string, PlayerLimit> PlayerLimits = new PlayerLimit[]
+    {
+        new("ways in from an address", TimeSpan.FromMinutes(1), 2, [("SignInsPerMinute", 2)],
+            server => _ => ErrorOf(server.NewClient().LoginWithCustomIdAsync("device"))),
+        new("accounts made from an address", TimeSpan.FromHours(1), 2, [("AccountsPerHour", 2)],
+            server => n => ErrorOf(server.NewClient().LoginWithCustomIdAsync($"device {n}"))),
+        new("wrong passwords of an account from an address", TimeSpan.FromMinutes(15), 2, [("WrongPasswordsPerQuarterHour", 2)],
+            server => Guesses(server)),
+        new("wrong passwords of a whole account", TimeSpan.FromMinutes(15), 2,
+            [("WrongPasswordsPerQuarterHour", 10), ("AccountWrongPasswordsPerQuarterHour", 2)], server => Guesses(server)),
+        new("recovery mails asked from an address", TimeSpan.FromHours(1), 2, [("RecoveryMailsPerHour", 2)],
+            server => RecoveryMails(server)),
+        new("recovery mails of a whole account", TimeSpan.FromHours(1), 2,
+            [("RecoveryMailsPerHour", 10), ("AccountRecoveryMailsPerHour", 2)], server => RecoveryMails(server)),
+        new("verification mails of an account", TimeSpan.FromHours(1), 2, [("VerificationMailsPerHour", 2)], server =>
+        {
+            var ann = server.AddPlayer("Ann");
+            return n => ErrorOf(ann.Client.SetContactEmailAsync($"ann{n}@example.org"));
+        }),
+        new("verification mails to an address", TimeSpan.FromHours(1), 2, [("MailsToAnAddressPerHour", 2)],
+            server => _ => ErrorOf(server.AddPlayer("Someone").Client.SetContactEmailAsync(Email))),
+        new("friends added by an account", TimeSpan.FromHours(1), Friends.MostAddsPerHour, [], server =>
+        {
+            var ann = server.AddPlayer("Ann");
+            return n => ErrorOf(ann.Client.AddFriendAsync(server.OpenSession($"Stranger{n}")));
+        }),
+    }.ToDictionary(limit => limit.Name);
+
+    public static TheoryData<string> LimitsOfPlayers => [.. PlayerLimits.Keys];
+
+    /// <summary>
+    /// The first attempt, and a quarter of the window later the rest that the limit takes: half a window on, the next is
+    /// told to wait the half that is left of the first one's window, then gets in as it leaves, and the one after waits
+    /// for the others.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LimitsOfPlayers))]
+    public async Task A_refusal_tells_the_wait_until_the_attempt_in_the_way_leaves_its_window(string name)
+    {
+        var limit = PlayerLimits[name];
+        using var server = Limited(Time, limit.Settings);
+        var attempt = limit.Prepare(server);
+        var quarter = limit.Window / 4;
+        int made = 0;
+        async Task Taken() => Assert.NotEqual(TooManyRequests, (await attempt(made++))?.Code);
+        async Task<(BackendErrorCode?, TimeSpan?)> Refused()
+        {
+            var error = await attempt(made++);
+            return (error?.Code, error?.RetryAfter);
+        }
+
+        await Taken();
+        Time.Advance(quarter);
+        for (int n = 1; n < limit.Permits; n++)
+            await Taken();
+        Time.Advance(quarter);
+        Assert.Equal((TooManyRequests, limit.Window / 2), await Refused());
+
+        Time.Advance(limit.Window / 2);
+        await Taken();
+        Assert.Equal((TooManyRequests, quarter), await Refused());
+    }
+
     [Fact]
     public async Task Only_JSON_is_read()
     {
@@ -179,10 +246,26 @@ public sealed class GuardTests : BackendTest
     }
 
     // Loopback is taken for a proxy, so that a client elsewhere can be told from the plain ones.
-    private static TestServer Limited(params (string Key, int Value)[] limits) =>
-        new(settings: new(limits
+    private static TestServer Limited(params (string Key, int Value)[] limits) => Limited(null, limits);
+
+    private static TestServer Limited(TimeProvider? time, params (string Key, int Value)[] limits) =>
+        new(time: time, settings: new(limits
             .Select(limit => KeyValuePair.Create($"Limits:{limit.Key}", (string?)limit.Value.ToString()))
             .Concat(TestServer.LoopbackAsProxy)));
+
+    private static Func<int, Task<BackendError?>> Guesses(TestServer server)
+    {
+        server.AddEmailAccount(Email, Password);
+        return n => ErrorOf(server.NewClient().LoginWithEmailAsync(Email, $"guess {n}"));
+    }
+
+    private static Func<int, Task<BackendError?>> RecoveryMails(TestServer server)
+    {
+        server.AddEmailAccount(Email, Password);
+        return _ => ErrorOf(server.NewClient().SendRecoveryEmailAsync(Email, "template"));
+    }
+
+    private static async Task<BackendError?> ErrorOf<T>(Task<BackendResult<T>> call) where T : class => (await call).Error;
 
     private static string Credentials(string email, string password) =>
         $$"""{"TitleId":"","Email":"{{email}}","Password":"{{password}}"}""";
@@ -195,4 +278,13 @@ public sealed class GuardTests : BackendTest
 
     private static Task<HttpResponseMessage> Post(TestServer server, string operation, string body) =>
         server.Http.PostAsync($"{server.Address}/api/{operation}", new StringContent(body, Encoding.UTF8, "application/json"));
+
+    /// <param name="Permits">How many attempts it takes in a window.</param>
+    /// <param name="Prepare">Makes what the attempts need, and answers the attempt of each number.</param>
+    private sealed record PlayerLimit(
+        string Name,
+        TimeSpan Window,
+        int Permits,
+        (string Key, int Value)[] Settings,
+        Func<TestServer, Func<int, Task<BackendError?>>> Prepare);
 }
