@@ -194,11 +194,13 @@ public sealed partial class GameServer
 
             // A second window that opens while the player's game is being played in a room does not end that game: it is
             // told so, and takes the seat only when its player asks. The same window coming back after a bad link does, as
-            // does a client that names no window, since the server cannot tell it from the one whose link broke.
+            // does a client that names no window, since the server cannot tell it from the one whose link broke. The game in
+            // which the other window plays the player's cards is named, so that a window that bought them owes no refund.
             var older = connections.Where(other => other != sender && other.PlayerId == playerId).ToArray();
-            if (window.Length > 0 && !takesSeat && older.Any(other => other.Room is not null && other.Window != window))
+            var playing = older.FirstOrDefault(other => other.Room is not null && other.Window != window);
+            if (window.Length > 0 && !takesSeat && playing?.Room is { Game: var played })
             {
-                sender.Send(Notice.PlayingElsewhere());
+                sender.Send(Notice.PlayingElsewhere(played.HasCards(playerId) ? played.Number : null));
                 sender.Drop("Its player plays in a room from another window.");
                 return "Played elsewhere";
             }

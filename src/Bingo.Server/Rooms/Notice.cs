@@ -54,8 +54,9 @@ internal sealed class Notice(Func<IServerMessage> message)
     public static Notice PlayedElsewhere() =>
         new(() => new PlayedElsewhereMessage("Another connection of the player took the seat."));
 
-    public static Notice PlayingElsewhere() =>
-        new(() => new PlayedElsewhereMessage("The player plays in a room from another window."));
+    /// <summary>Names the game in which the other window plays the player's cards, when it does.</summary>
+    public static Notice PlayingElsewhere(int? gameNum) =>
+        new(() => new PlayedElsewhereMessage("The player plays in a room from another window.", gameNum));
 
     private static NewGameStateMessage StateOf(Game game) =>
         new(game.Phase, game.LastClaimant, game.Number);

@@ -101,6 +101,41 @@ public sealed class SeatTests
         Assert.True(Tell(other, "play", false) is { Elsewhere: true, Connected: false });
     }
 
+    [Fact]
+    public void A_window_whose_link_broke_owes_no_refund_for_the_cards_that_another_window_of_the_player_plays_on()
+    {
+        using var visit = GameVisit.Online(room: CoralBay, prepare: _ => InfoController.Instance.SetRoomGroup(WorldGroup));
+        var (game, online, screen) = (visit.Game, MultiplayerController.Instance, visit.Screen);
+        game.FrameSeconds = 0.1f;
+        visit.WaitFor(GameState.Waiting);
+        int tickets = visit.Player.tickets;
+        visit.Buy(2);
+        int stake = tickets - visit.Player.tickets;
+
+        // The link breaks in the background, and the player goes on in another window, which the server hands these cards.
+        game.App.SetFocus(false);
+        game.Sockets.Drop();
+        game.Frames();
+        Assert.True(visit.Room.Rules.IsRefundOwed);
+        using var other = new PeerProcess(
+            "dotnet",
+            AppContext.BaseDirectory,
+            ["Bingo.RemotePlayer.dll", visit.Server.Address, "me", "2", CoralBay.ToString(CultureInfo.InvariantCulture)]);
+        var seen = PlayBoth(visit, other);
+        Assert.True(seen is { Cards: 2, Connected: true, Elsewhere: false } && seen.Balls.Count > 0);
+
+        // Back in front, this window hears that those cards are played elsewhere, and gives nothing back for them.
+        game.App.SetFocus(true);
+        game.Until(() => online.IsPlayedElsewhere, Patience);
+        Assert.False(visit.Room.Rules.IsRefundOwed || visit.Room.Rules.TryRefund());
+        visit.Open(screen.m_HomeButton);
+        Assert.Same(screen.m_ConfirmLeaveRoomDialog, Focus.Modal);
+        visit.Use("leave.confirm");
+        game.Until(() => Scenes.Current == SceneNames.MainMenu);
+        Assert.Equal(tickets - stake, visit.Player.tickets);
+        Assert.True(Tell(other, "play", false) is { Cards: 2, Connected: true });
+    }
+
     /// <summary>Lets both games run side by side for a while, a second at a time, and tells what the other saw last.</summary>
     private static PlayerView PlayBoth(GameVisit visit, PeerProcess other)
     {

@@ -124,6 +124,26 @@ public class AuthorityTests : GameServerTestBase
         Assert.Empty(asked.Heard(ServerEvents.PlayedElsewhere));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_window_kept_out_hears_the_game_in_which_the_first_plays_the_players_cards(bool buys)
+    {
+        string session = Server.OpenSession("Ann");
+        var first = new TestRival(Server, "Ann");
+        Assert.Equal("", first.Send(new AuthenticateRequest("Ann", TestServer.AccessValue, session, "", "one")));
+        Assert.Equal("", first.Send(new JoinRequest("v111_W", "Ann")));
+        first.Join("Hall");
+        if (buys)
+            first.Buy(1);
+
+        var second = new TestRival(Server, "Ann");
+        second.Send(new AuthenticateRequest("Ann", TestServer.AccessValue, session, "", "two"));
+        Assert.True(SpinWait.SpinUntil(() => !second.IsConnected, TimeSpan.FromSeconds(10)));
+        int? game = first.Last<RoomDataMessage>().State.GameNum;
+        Assert.Equal(buys ? game : null, Assert.Single(second.Heard<PlayedElsewhereMessage>()).GameNum);
+    }
+
     [Fact]
     public void Three_wrong_tries_close_the_connection()
     {

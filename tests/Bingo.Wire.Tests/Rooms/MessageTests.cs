@@ -109,6 +109,11 @@ public class MessageTests
             """["playedElsewhere",{"reason":"Taken"}]""",
             """["playedElsewhere",{"reason":"VGFrZW4="}]"""
         },
+        {
+            new PlayedElsewhereMessage("Taken", 77),
+            """["playedElsewhere",{"reason":"Taken","gameNum":77}]""",
+            """["playedElsewhere",{"reason":"VGFrZW4=","gameNum":"Nzc="}]"""
+        },
     };
 
     [Theory]

@@ -149,6 +149,9 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
             case GameState.EndGame:
                 End();
                 break;
+            case GameState.PlayedElsewhere when rooms.Online.GamePlayedElsewhere == rooms.Online.gameNum:
+                GoesOn();
+                break;
             case var state when state.Pattern() is not null:
                 GoesOn();
                 break;
@@ -161,7 +164,8 @@ public sealed class RoundRules(RoomController rooms, PlayerController account) :
 
     /// <summary>
     /// A ball or a phase can only come over a live link. When it is of the stake's game, that game goes on and owes no
-    /// refund; when the stake's cards are gone, it is of a later game, and the stake's was missed.
+    /// refund; when the stake's cards are gone, it is of a later game, and the stake's was missed. So does the word that
+    /// another window of the player's plays the cards of this game, which the server handed it.
     /// </summary>
     private void GoesOn()
     {

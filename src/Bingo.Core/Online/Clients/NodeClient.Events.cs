@@ -45,7 +45,7 @@ public abstract partial class NodeClient<TSelf>
     private void OnPlayedElsewhere(PlayedElsewhereMessage message)
     {
         Log.Info($"{tag} OnPlayedElsewhere {Printable(message.Reason)}");
-        Controller.OnPlayedElsewhere();
+        Controller.OnPlayedElsewhere(message.GameNum);
     }
 
     private void OnNewGameState(NewGameStateMessage message)

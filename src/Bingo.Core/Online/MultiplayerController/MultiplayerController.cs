@@ -93,14 +93,18 @@ public sealed partial class MultiplayerController : Singleton<MultiplayerControl
     /// </summary>
     public bool IsPlayedElsewhere { get; private set; }
 
+    /// <summary>The game in which, as the server said last, another window plays the player's cards; null when none.</summary>
+    public int? GamePlayedElsewhere { get; private set; }
+
     /// <summary>
     /// The server's word that this connection goes because another one of the same player took its place, or holds it in
     /// a room.
     /// </summary>
-    public void OnPlayedElsewhere()
+    /// <param name="gameNum">The game in which the other window plays the player's cards, when the server names one.</param>
+    public void OnPlayedElsewhere(int? gameNum = null)
     {
-        Log.Info("[MultiplayerController] The player plays elsewhere now");
-        IsPlayedElsewhere = true;
+        Log.Info(FormattableString.Invariant($"[MultiplayerController] The player plays elsewhere now, with cards of game {gameNum}"));
+        (IsPlayedElsewhere, GamePlayedElsewhere) = (true, gameNum);
         Disconnect();
         roomBroadcaster?.BroadcastGameState(GameState.PlayedElsewhere, LocalId);
     }

@@ -168,9 +168,10 @@ public sealed record RankingMessage(string PlayerId, int Ranking) : IServerMessa
 
 /// <summary>
 /// "playedElsewhere", ours: told to a connection just before it is closed because another connection of the same player took
-/// its place. The reason is for the log.
+/// its place, or holds it in a room. The reason is for the log. When the other window plays cards of the player's in its
+/// room's game, the number of that game follows, which a client that does not know it passes over.
 /// </summary>
-public sealed record PlayedElsewhereMessage(string Reason) : IServerMessage<PlayedElsewhereMessage>
+public sealed record PlayedElsewhereMessage(string Reason, int? GameNum = null) : IServerMessage<PlayedElsewhereMessage>
 {
     public static string Event => ServerEvents.PlayedElsewhere;
 
@@ -180,11 +181,14 @@ public sealed record PlayedElsewhereMessage(string Reason) : IServerMessage<Play
     {
         writer.WriteStartObject();
         dialect.WriteText(writer, "reason", Reason);
+        if (GameNum is { } gameNum)
+            dialect.WriteNumber(writer, "gameNum", gameNum);
         writer.WriteEndObject();
     }
 
-    public static PlayedElsewhereMessage Read(JsonElement payload, WireDialect dialect) =>
-        new(payload.Find("reason") is { } reason ? dialect.ReadText(reason) : "");
+    public static PlayedElsewhereMessage Read(JsonElement payload, WireDialect dialect) => new(
+        payload.Find("reason") is { } reason ? dialect.ReadText(reason) : "",
+        payload.Find("gameNum") is { } gameNum ? dialect.ReadNumber(gameNum) : null);
 }
 
 /// <summary>
