@@ -183,6 +183,23 @@ public sealed class GuardTests : BackendTest
         Assert.Equal((TooManyRequests, quarter), await Refused());
     }
 
+    /// <summary>
+    /// The framework's partitions drop a limit that has been idle for a while, so one whose attempts have all left their
+    /// window must say so, or every caller that ever asked would be remembered for good.
+    /// </summary>
+    [Fact]
+    public void A_limit_whose_attempts_have_all_left_the_window_is_idle()
+    {
+        using var limit = new WindowLimiter(2, TimeSpan.FromMinutes(1), Time);
+        limit.AttemptAcquire().Dispose();
+        Time.Advance(TimeSpan.FromSeconds(30));
+        limit.AttemptAcquire().Dispose();
+        Time.Advance(TimeSpan.FromSeconds(40));
+        Assert.Null(limit.IdleDuration);
+        Time.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal(TimeSpan.FromSeconds(10), limit.IdleDuration);
+    }
+
     [Fact]
     public async Task Only_JSON_is_read()
     {
