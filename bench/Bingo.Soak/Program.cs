@@ -10,7 +10,7 @@ if (args is ["--child", var kind, .. var rest])
 ISoakRun[] all =
 [
     new KilledSaves(), new FailingServer(), new RandomInput(), new DamagedData(), new MemoryRun(), new HostileClients(),
-    new OneSeat(),
+    new OneSeat(), new Household(),
 ];
 
 bool quick = false;

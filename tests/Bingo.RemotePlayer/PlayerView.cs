@@ -11,6 +11,9 @@ namespace Bingo.RemotePlayer;
 /// <param name="Connected">Whether the game holds a connection to the server that has proved itself.</param>
 /// <param name="Elsewhere">Whether the screen says that the game is played in another window or on another device.</param>
 /// <param name="Lost">How often the room has shown a lost connection.</param>
+/// <param name="Id">The player's id on the server.</param>
+/// <param name="Rounds">The games whose result the player has collected in the orders to live in the room.</param>
+/// <param name="Warnings">The warnings and errors that the game has logged since the last view.</param>
 public sealed record PlayerView(
     string Client,
     GameState State,
@@ -22,4 +25,7 @@ public sealed record PlayerView(
     int Cards,
     bool Connected,
     bool Elsewhere,
-    int Lost);
+    int Lost,
+    string Id = "",
+    int Rounds = 0,
+    List<string>? Warnings = null);

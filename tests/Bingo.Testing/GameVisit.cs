@@ -14,19 +14,25 @@ public sealed class GameVisit : IDisposable
 
     private readonly TestServer? server;
     private readonly bool ownsServer;
+    private readonly string? password;
 
     /// <summary>Enters the room offline, as a player past the tutorial whose level unlocks four cards.</summary>
     /// <param name="options">The game's options; the real scenes are always on.</param>
     /// <param name="room">The room's place in the game-info document.</param>
     /// <param name="prepare">Changes the player or the documents before the scene is loaded.</param>
-    public GameVisit(TestGameOptions? options = null, int room = 1, Action<GameVisit>? prepare = null)
-        : this(options ?? new(), room, prepare, null)
+    /// <param name="password">
+    /// Enters the private room of that password instead, <paramref name="room"/> being its kind's place among the private rooms.
+    /// </param>
+    public GameVisit(TestGameOptions? options = null, int room = 1, Action<GameVisit>? prepare = null, string? password = null)
+        : this(options ?? new(), room, prepare, null, password: password)
     {
     }
 
-    private GameVisit(TestGameOptions options, int room, Action<GameVisit>? prepare, TestServer? server, bool ownsServer = true)
+    private GameVisit(
+        TestGameOptions options, int room, Action<GameVisit>? prepare, TestServer? server, bool ownsServer = true,
+        string? password = null)
     {
-        (this.server, this.ownsServer) = (server, ownsServer);
+        (this.server, this.ownsServer, this.password) = (server, ownsServer, password);
         Game = new TestGame(options with { Screens = true, Server = server?.Address ?? options.Server });
         if (options.DataFolder is null)
             App.Provide<ISaveStore>(new MemorySaveStore());
@@ -79,8 +85,11 @@ public sealed class GameVisit : IDisposable
     /// <summary>Loads the scene afresh, in that room.</summary>
     public void Enter(int room)
     {
-        Room.PublicGame = true;
-        PlayerController.Instance.SetSelectedRoom(room);
+        Room.PublicGame = password is null;
+        if (password is null)
+            PlayerController.Instance.SetSelectedRoom(room);
+        else
+            (Room.PrivateRoomNum, Room.PrivateRoomPassword) = (room, password);
         Game.Load(SceneNames.Game);
         Game.Settle();
         Screen = Game.Find<GameGUI>();
