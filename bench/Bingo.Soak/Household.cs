@@ -68,7 +68,7 @@ internal sealed partial class Household : ISoakRun
     private sealed partial class Home(SoakRun run, FakeTimeProvider time, bool behindProxy)
     {
         private readonly List<Member> members = [];
-        private readonly List<string> said = [];
+        private readonly List<(string Line, List<Member> Listeners)> said = [];
         private readonly string tag = behindProxy ? "proxy" : "household";
         private ServerProcess server = null!;
         private int second;
@@ -79,6 +79,7 @@ internal sealed partial class Household : ISoakRun
 
         private int honestRefusals;
         private int roundsOfGone;
+        private int longestComeback;
         private int reconnections;
         private int seatChanges;
         private int breaks;
@@ -212,6 +213,7 @@ internal sealed partial class Household : ISoakRun
         {
             for (int n = 0; n < seconds; n++)
             {
+                Watchdog.Beat($"{tag}, {second} s in{(excused ? ", every link broken" : "")}");
                 int cards = excused ? 0 : Cards;
                 foreach (var member in members)
                     member.Game.Order("live", cards);
@@ -249,6 +251,8 @@ internal sealed partial class Household : ISoakRun
 
             foreach (string warning in view.Warnings ?? [])
             {
+                if (Environment.GetEnvironmentVariable("HOUSEHOLD_TRACE") is not null)
+                    Console.WriteLine($"  {member.Name} {second}: {Short(warning)}");
                 // Each game here reaches the server at its relay's port, an address that the server does not take for
                 // its own in the picture a player chooses; behind one proxy, the server's public address is that one.
                 if (warning.Contains("not one of this server's avatars", StringComparison.Ordinal))
@@ -310,21 +314,18 @@ internal sealed partial class Household : ISoakRun
             string line = $"hello from {speaker.Name} {second}";
             speaker.View = Tell(speaker, "say", line);
             Look(speaker);
-            said.Add($"{speaker.Room} {line}");
+            var listeners = members.Where(member => member != speaker && member.Room == speaker.Room && member.View.Connected);
+            said.Add((line, [.. listeners]));
         }
 
-        /// <summary>Every line that was said reached the others of its room.</summary>
+        /// <summary>Every line that was said reached those of its room who were there to hear it.</summary>
         private void CheckChat()
         {
-            foreach (string entry in said)
+            foreach (var (line, listeners) in said)
             {
-                var (room, line) = (entry[..entry.IndexOf(' ', StringComparison.Ordinal)], entry[(entry.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
-                string speaker = line.Split(' ')[2];
-                var listeners = members.Where(member => member.Room == room && member.Name != speaker && member.View.Connected);
-                foreach (var listener in listeners)
+                foreach (var listener in listeners.Where(members.Contains))
                 {
-                    if (!listener.View.Chat.Any(heard => heard.Contains(line, StringComparison.Ordinal))
-                        && listener.View.Chat.Count > 0)
+                    if (!listener.View.Chat.Any(heard => heard.Contains(line, StringComparison.Ordinal)))
                         run.Find($"{tag}: {listener.Name} never heard \"{line}\"");
                 }
             }
@@ -357,6 +358,8 @@ internal sealed partial class Household : ISoakRun
                 Step();
                 waited++;
             }
+
+            longestComeback = Math.Max(longestComeback, waited + 2);
 
             foreach (var member in members.Where(member => before.ContainsKey(member) && !Aside(before[member])))
             {
@@ -399,6 +402,7 @@ internal sealed partial class Household : ISoakRun
             run.Figure($"{tag}.seconds", second);
             run.Figure($"{tag}.breaks", breaks);
             run.Figure($"{tag}.reconnections", reconnections);
+            run.Figure($"{tag}.longest_comeback_s", longestComeback);
             run.Figure($"{tag}.seat_changes", seatChanges);
             run.Figure($"{tag}.chat_lines", said.Count);
             run.Figure($"{tag}.requests", members.Sum(member => member.Relay.Requests));

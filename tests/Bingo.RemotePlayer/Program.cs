@@ -95,6 +95,11 @@ void Obey(JsonElement order)
 // holds the seat (none when told 0), and daubs and claims as the balls come.
 void Live(int cards)
 {
+    // A connection takes real time, which the game's clock must not outrun; one that stepped aside waits for none.
+    var online = MultiplayerController.Instance;
+    if (!online.IsConnected() && !online.IsPlayedElsewhere)
+        MainThread.Queue.DrainWhile(() => !online.IsConnected(), TimeSpan.FromMilliseconds(500));
+
     if (visit.Screen.m_GameEndGUI.result.IsOpen)
     {
         visit.CollectEverything();
