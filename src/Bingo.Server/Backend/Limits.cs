@@ -98,14 +98,13 @@ internal sealed class Limits(LimitSettings settings, TimeProvider time) : IDispo
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             limiter.OnRejected = (rejected, _) => new(Refuse(rejected.HttpContext, rejected.Lease));
-            limiter.AddPolicy(SignInPolicy, context => RateLimitPartition.Get(AddressOf(context), _ =>
+            // The framework keeps each partition's maker with it, so the maker holds the settings and not the request.
+            limiter.AddPolicy(SignInPolicy, context =>
             {
-                var services = context.RequestServices;
-                return new WindowLimiter(
-                    services.GetRequiredService<LimitSettings>().SignInsPerMinute,
-                    TimeSpan.FromMinutes(1),
-                    services.GetRequiredService<TimeProvider>());
-            }));
+                int permits = context.RequestServices.GetRequiredService<LimitSettings>().SignInsPerMinute;
+                var time = context.RequestServices.GetRequiredService<TimeProvider>();
+                return RateLimitPartition.Get(AddressOf(context), _ => new WindowLimiter(permits, TimeSpan.FromMinutes(1), time));
+            });
         });
 
     /// <summary>The key of the caller's address.</summary>
