@@ -25,8 +25,8 @@ internal sealed partial class Household
 
         private readonly string tag = behindProxy ? "proxy" : "household";
         private readonly Dictionary<string, (int Sent, int Refused)> floods = [];
-        private long lastSignIn;
         private int doorsClosed;
+        private LoginAnswer? account;
         private int doorsHeld;
 
         /// <summary>The address that the flood comes from: the household's own, or its own name behind the proxy.</summary>
@@ -36,37 +36,32 @@ internal sealed partial class Household
 
         /// <summary>
         /// Log-ins as fast as they go. Behind the proxy a newcomer starts in the middle of it, with a forger naming the
-        /// household beside it. On one address the flood spends the address's share for its minute, so the newcomer
-        /// starts once that minute is over: the share is the address's, whoever spends it.
+        /// household beside it. On one address the flood spends the address's share of the minute, which is the address's
+        /// whoever spends it: the household's newcomer then comes once the minute has passed on the server's clock.
         /// </summary>
-        public void FloodSignIns(Action newcomer)
+        public void FloodSignIns(Action? newcomer)
         {
             using var http = Http();
             string device = $"flood-{run.Seed}-{Guid.NewGuid():N}";
-            http.Call(BackendOperations.LoginWithCustomId, Device(device, create: true));
+            account = http.Call(BackendOperations.LoginWithCustomId, Device(device, create: true));
             var flooding = Task.Run(() => SignIns(http, device, "signins"));
             var forging = behindProxy ? Task.Run(Forge) : Task.CompletedTask;
-            if (behindProxy)
+            if (newcomer is not null)
             {
                 // Once the flood is being refused, the household's newcomer comes.
                 var wait = Stopwatch.StartNew();
-                while (floods.GetValueOrDefault("signins").Refused == 0 && wait.Elapsed < TimeSpan.FromSeconds(30))
+                while (Flooded("signins").Refused == 0 && wait.Elapsed < TimeSpan.FromSeconds(30))
                     Thread.Sleep(10);
                 newcomer();
             }
 
             Task.WaitAll(flooding, forging);
-            if (!behindProxy)
-            {
-                for (var left = TimeSpan.FromSeconds(62) - Stopwatch.GetElapsedTime(lastSignIn); left > TimeSpan.Zero;
-                     left -= TimeSpan.FromSeconds(1))
-                {
-                    Watchdog.Beat($"{tag}: the address's minute of log-ins runs out");
-                    Thread.Sleep(1000);
-                }
+        }
 
-                newcomer();
-            }
+        private (int Sent, int Refused) Flooded(string flood)
+        {
+            lock (floods)
+                return floods.GetValueOrDefault(flood);
         }
 
         /// <summary>From an address that is not the proxy's, with the proxy's header naming each player of the household.</summary>
@@ -96,7 +91,6 @@ internal sealed partial class Household
                     refused++;
                 lock (floods)
                     floods[flood] = (sent + 1, refused);
-                lastSignIn = Stopwatch.GetTimestamp();
             }
         }
 
@@ -109,8 +103,10 @@ internal sealed partial class Household
         /// </summary>
         public void FloodRooms()
         {
+            // The account that flooded the log-ins, whose address may log in no more for now.
             using var http = Http();
-            var answer = http.Call(BackendOperations.LoginWithCustomId, Device($"rooms-{run.Seed}-{Guid.NewGuid():N}", create: true));
+            var answer = account ?? http.Call(
+                BackendOperations.LoginWithCustomId, Device($"rooms-{run.Seed}-{Guid.NewGuid():N}", create: true));
             using var socket = behindProxy
                 ? RawClient.Open(server.Address, time, from: IPAddress.Parse(ServerProcess.TrustedProxy), forwardedFor: "10.77.0.200")
                 : RawClient.Open(server.Address, time);

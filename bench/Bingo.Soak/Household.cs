@@ -32,7 +32,7 @@ internal sealed partial class Household : ISoakRun
     public void Run(SoakRun run)
     {
         var time = new FakeTimeProvider(TestGameOptions.DefaultStart);
-        new Home(run, time, behindProxy: false).Live(run.Quick ? 110 : 300);
+        new Home(run, time, behindProxy: false).Live(run.Quick ? 150 : 300);
         if (!run.IsOverdue)
             new Home(run, time, behindProxy: true).Live(run.Quick ? 50 : 150);
     }
@@ -121,26 +121,38 @@ internal sealed partial class Household : ISoakRun
             var hostile = new Hostile(run, server, time, behindProxy);
             int breakEvery = run.Quick ? 25 : 60;
             int nextBreak = breakEvery;
-            bool restart = false;
+            bool restart = false, flooded = false, returned = false, roomsFlooded = false;
+            int eveComes = int.MaxValue;
             while (second < seconds && !run.IsOverdue)
             {
                 Watchdog.Beat($"{tag}, {second} s in");
-                if (second == seconds / 3)
+                if (second >= seconds / 3 && !flooded)
                 {
-                    // A new guest starts the game while a client of the same address, or of the proxy, floods its log-ins.
-                    hostile.FloodSignIns(() => Join($"eve{run.Seed}", Garden));
+                    // A new guest starts the game while a client of the proxy floods its log-ins; on one address, once the
+                    // flood's minute is over.
+                    flooded = true;
+                    hostile.FloodSignIns(behindProxy ? () => Join($"eve{run.Seed}", Garden) : null);
+                    eveComes = behindProxy ? int.MaxValue : second + 61;
                     Step();
                 }
-                else if (second == seconds / 2)
+                else if (second >= eveComes)
                 {
-                    // One leaves, and comes back on the same device: the server knows her account again.
+                    eveComes = int.MaxValue;
+                    Join($"eve{run.Seed}", Garden);
+                    Step();
+                }
+                else if (second >= seconds / 6 && !returned)
+                {
+                    returned = true;
+                    // One leaves, and comes back on the same device: the server knows his account again.
                     Leave("ben");
                     Step(3);
                     Join("ben", Garden);
                     Step();
                 }
-                else if (second == 2 * seconds / 3)
+                else if (second >= 2 * seconds / 3 && eveComes == int.MaxValue && flooded && !roomsFlooded)
                 {
+                    roomsFlooded = true;
                     Join($"fay{run.Seed}", Kitchen);
                     hostile.FloodRooms();
                     Step();
@@ -181,8 +193,20 @@ internal sealed partial class Household : ISoakRun
                 ["Bingo.RemotePlayer.dll", relay.Address, name, protocol.ToString(CultureInfo.InvariantCulture),
                     PrivateFast60.ToString(CultureInfo.InvariantCulture), room]);
             var member = new Member(name, room, protocol, relay, game);
+            try
+            {
+                member.View = Tell(member, "live", 0);
+            }
+            catch (TimeoutException)
+            {
+                // The game never got as far as its room: whatever the server answered it on the way is the finding.
+                string met = string.Join("; ", relay.Refusals.Distinct().Take(5));
+                Refused(member, $"the game did not start at {second} s{(met.Length > 0 ? $"; the server answered {met}" : "")}");
+                member.Dispose();
+                return member;
+            }
+
             members.Add(member);
-            member.View = Tell(member, "live", 0);
             member.LostBefore = member.View.Lost;
             Look(member);
             return member;
