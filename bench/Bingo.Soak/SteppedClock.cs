@@ -3,12 +3,17 @@ namespace Bingo.Soak;
 /// <summary>
 /// A clock that moves only when told, for a server whose own threads make, change and drop timers while it moves. Each due
 /// timer runs on the thread that moves the clock, outside the clock's lock; one dropped just as it came due may still run
-/// that once, as a real timer may.
+/// that once, as a real timer may. Timers wait in a queue by the moment they come due, so a server that holds thousands of
+/// them, as it does under a flood of connections, is moved on as quickly as one that holds a few.
 /// </summary>
 internal sealed class SteppedClock(DateTimeOffset start) : TimeProvider
 {
     private readonly Lock gate = new();
-    private readonly List<Timer> timers = [];
+
+    /// <summary>Each setting of a timer, by when it comes due and then by the order of setting. Settings since replaced stay
+    /// behind until their moment, and are passed over then.</summary>
+    private readonly PriorityQueue<Setting, (DateTimeOffset DueAt, long Order)> queue = new();
+    private long settings;
     private DateTimeOffset now = start;
 
     public override DateTimeOffset GetUtcNow()
@@ -41,22 +46,40 @@ internal sealed class SteppedClock(DateTimeOffset start) : TimeProvider
             (TimerCallback Callback, object? State) due;
             lock (gate)
             {
-                var next = timers.Where(timer => timer.DueAt <= target).MinBy(timer => timer.DueAt);
-                if (next is null)
+                while (queue.TryPeek(out var stale, out _) && !stale.IsCurrent)
+                    queue.Dequeue();
+                if (!queue.TryPeek(out var next, out var when) || when.DueAt > target)
                 {
                     now = target;
                     return;
                 }
 
-                now = next.DueAt;
-                next.DueAt = next.Period > TimeSpan.Zero ? next.DueAt + next.Period : DateTimeOffset.MaxValue;
-                if (next.DueAt == DateTimeOffset.MaxValue)
-                    timers.Remove(next);
-                due = (next.Callback, next.State);
+                queue.Dequeue();
+                now = when.DueAt;
+                var timer = next.Timer;
+                if (timer.Period > TimeSpan.Zero)
+                    Set(timer, now + timer.Period);
+                else
+                    timer.Current = null;
+                due = (timer.Callback, timer.State);
             }
 
             due.Callback(due.State);
         }
+    }
+
+    private void Set(Timer timer, DateTimeOffset dueAt)
+    {
+        var setting = new Setting(timer);
+        timer.Current = setting;
+        queue.Enqueue(setting, (dueAt, settings++));
+    }
+
+    private sealed class Setting(Timer timer)
+    {
+        public Timer Timer => timer;
+
+        public bool IsCurrent => timer.Current == this;
     }
 
     private sealed class Timer(SteppedClock clock, TimerCallback callback, object? state) : ITimer
@@ -65,20 +88,19 @@ internal sealed class SteppedClock(DateTimeOffset start) : TimeProvider
 
         public object? State => state;
 
-        public DateTimeOffset DueAt { get; set; } = DateTimeOffset.MaxValue;
-
         public TimeSpan Period { get; private set; }
+
+        /// <summary>The setting in the queue that counts, none when the timer is not to run.</summary>
+        public Setting? Current { get; set; }
 
         public bool Change(TimeSpan dueTime, TimeSpan period)
         {
             lock (clock.gate)
             {
-                clock.timers.Remove(this);
+                Current = null;
                 Period = period == Timeout.InfiniteTimeSpan ? TimeSpan.Zero : period;
-                if (dueTime == Timeout.InfiniteTimeSpan)
-                    return true;
-                DueAt = clock.now + dueTime;
-                clock.timers.Add(this);
+                if (dueTime != Timeout.InfiniteTimeSpan)
+                    clock.Set(this, clock.now + dueTime);
                 return true;
             }
         }
@@ -86,7 +108,7 @@ internal sealed class SteppedClock(DateTimeOffset start) : TimeProvider
         public void Dispose()
         {
             lock (clock.gate)
-                clock.timers.Remove(this);
+                Current = null;
         }
 
         public ValueTask DisposeAsync()
