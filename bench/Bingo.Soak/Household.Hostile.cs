@@ -155,9 +155,8 @@ internal sealed partial class Household
                         doorsClosed++;
                     }
 
-                    // Twenty times a second: every door stays taken, and the server is not also asked to bear a storm.
                     doorsHeld = Math.Max(doorsHeld, slots.Count(slot => slot.IsOpen));
-                    Thread.Sleep(50);
+                    Thread.Sleep(5);
                 }
             });
             Thread.Sleep(TimeSpan.FromSeconds(1));

@@ -27,14 +27,14 @@ internal sealed partial class Household : ISoakRun
     private const int Recovery = 40;
 
     // Each game's process takes its own time to start, and a busy machine slows every one of them.
-    public TimeSpan Limit => TimeSpan.FromMinutes(16);
+    public TimeSpan Limit => TimeSpan.FromMinutes(10);
 
     public void Run(SoakRun run)
     {
         var time = new FakeTimeProvider(TestGameOptions.DefaultStart);
-        new Home(run, time, behindProxy: false).Live(run.Quick ? 150 : 300);
+        new Home(run, time, behindProxy: false).Live(run.Quick ? 150 : 600);
         if (!run.IsOverdue)
-            new Home(run, time, behindProxy: true).Live(run.Quick ? 50 : 150);
+            new Home(run, time, behindProxy: true).Live(run.Quick ? 50 : 300);
     }
 
     /// <summary>A member's game in a process of its own, behind a relay of her own.</summary>
@@ -248,8 +248,6 @@ internal sealed partial class Household : ISoakRun
                 }
 
                 CheckSeat();
-                if (Environment.GetEnvironmentVariable("HOUSEHOLD_TRACE") is not null)
-                    Console.WriteLine($"{tag} {second} {(excused ? "x" : "")} " + string.Join(" ", members.Select(m => $"{m.Name}:{m.View.State}/{m.View.Cards}/{(m.View.Connected ? "c" : m.View.Elsewhere ? "e" : "-")}/{m.View.Balls.Count}/{m.View.Rounds}")));
                 time.Advance(TimeSpan.FromSeconds(1));
                 if (server.IsRunning && !server.Advance(TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(30)))
                     run.Find($"{tag}: the server's clock did not move at {second} s");
@@ -275,8 +273,6 @@ internal sealed partial class Household : ISoakRun
 
             foreach (string warning in view.Warnings ?? [])
             {
-                if (Environment.GetEnvironmentVariable("HOUSEHOLD_TRACE") is not null)
-                    Console.WriteLine($"  {member.Name} {second}: {Short(warning)}");
                 // Each game here reaches the server at its relay's port, an address that the server does not take for
                 // its own in the picture a player chooses; behind one proxy, the server's public address is that one.
                 if (warning.Contains("not one of this server's avatars", StringComparison.Ordinal))
