@@ -20,7 +20,12 @@ internal static class ChatText
         foreach (char c in line)
         {
             if (IsBreak(c))
+            {
+                // The spaces before the break go with it; those after it are passed over below.
+                while (plain.Length > 0 && plain[^1] == ' ')
+                    plain.Length--;
                 apart = true;
+            }
             else if (IsHidden(c) || (apart && c == ' '))
                 continue;
             else

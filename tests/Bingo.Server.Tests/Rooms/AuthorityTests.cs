@@ -317,6 +317,7 @@ public class AuthorityTests : GameServerTestBase
     [InlineData("one\u2028two\r\nthree\u2029", "one two three ")]
     [InlineData("see you\nlater", "see you later")]
     [InlineData("a \r\n\t\r b\n\u0007\nc\td", "a b c d")]
+    [InlineData("see you  \n  later  \r\n", "see you later ")]
     [InlineData("Grüße 🎉 ½", "Grüße 🎉 ½")]
     [InlineData("مرحبا שלום 👨‍👩‍👧 می‌خواهم", "مرحبا שלום 👨‍👩‍👧 می‌خواهم")]
     public void Chat_reaches_others_without_control_or_turning_characters_and_with_a_space_for_a_line_break(string sent, string heard)
