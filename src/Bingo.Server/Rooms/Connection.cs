@@ -65,6 +65,13 @@ internal sealed class Connection(
     /// <summary>The running game that it serves, as its client names it; empty from clients that do not.</summary>
     public string Window { get; set; } = "";
 
+    /// <summary>
+    /// The other windows whose connections it replaced, directly or through an earlier connection of its own window. They
+    /// may have missed the word while their link was down, so coming back by themselves they are told it rather than take
+    /// the seat back.
+    /// </summary>
+    public IReadOnlyList<string> Displaced { get; set; } = [];
+
     /// <summary>Proved the operator's key: the admin client, which may add to a jackpot.</summary>
     public bool IsOperator { get; set; }
 

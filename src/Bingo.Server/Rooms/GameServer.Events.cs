@@ -18,6 +18,10 @@ public sealed partial class GameServer
     private const string UnknownEvent = "Unknown event";
     private const string TooMany = "Too many messages";
     private const string OperatorIdPrefix = "IdAdmin";
+
+    /// <summary>The displaced windows that a connection remembers, many more than one player opens.</summary>
+    private const int MostDisplaced = 8;
+
     private const int MaxProfileBytes = 2048;
 
     /// <summary>An acknowledgement: the refusal's text, empty for success, and what else a purchase's answer tells the sender.</summary>
@@ -196,12 +200,16 @@ public sealed partial class GameServer
             // told so, and takes the seat only when its player asks. The same window coming back after a bad link does, as
             // does a client that names no window, since the server cannot tell it from the one whose link broke. The game in
             // which the other window plays the player's cards is named, so that a window that bought them owes no refund.
+            // A window whose connection another one replaced is told so too when it comes back by itself: its link may have
+            // been down when it was told before.
             var older = connections.Where(other => other != sender && other.PlayerId == playerId).ToArray();
-            var playing = older.FirstOrDefault(other => other.Room is not null && other.Window != window);
-            if (window.Length > 0 && !takesSeat && playing?.Room is { Game: var played })
+            var holding = older.FirstOrDefault(other =>
+                other.Window != window && (other.Room is not null || other.Displaced.Contains(window)));
+            if (window.Length > 0 && !takesSeat && holding is not null)
             {
-                sender.Send(Notice.PlayingElsewhere(played.HasCards(playerId) ? played.Number : null));
-                sender.Drop("Its player plays in a room from another window.");
+                var played = holding.Room?.Game;
+                sender.Send(Notice.PlayingElsewhere(played is not null && played.HasCards(playerId) ? played.Number : null));
+                sender.Drop("Another window of its player holds the seat.");
                 return "Played elsewhere";
             }
 
@@ -213,6 +221,17 @@ public sealed partial class GameServer
             sender.Window = window;
             if (sender.PlayerId == playerId)
                 return Done;
+
+            // The same window's connection hands on the windows that it displaced; another window's, only itself. So the
+            // list stays as short as the player's windows.
+            if (window.Length > 0)
+            {
+                sender.Displaced = [.. older
+                    .SelectMany(other => other.Window == window ? other.Displaced : [other.Window])
+                    .Where(other => other.Length > 0 && other != window)
+                    .Distinct()
+                    .TakeLast(MostDisplaced)];
+            }
 
             LeaveLobby(sender);
             sender.PlayerId = playerId;

@@ -56,7 +56,7 @@ internal sealed class Notice(Func<IServerMessage> message)
 
     /// <summary>Names the game in which the other window plays the player's cards, when it does.</summary>
     public static Notice PlayingElsewhere(int? gameNum) =>
-        new(() => new PlayedElsewhereMessage("The player plays in a room from another window.", gameNum));
+        new(() => new PlayedElsewhereMessage("Another window of the player holds the seat.", gameNum));
 
     private static NewGameStateMessage StateOf(Game game) =>
         new(game.Phase, game.LastClaimant, game.Number);

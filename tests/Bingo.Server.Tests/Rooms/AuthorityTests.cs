@@ -124,6 +124,42 @@ public class AuthorityTests : GameServerTestBase
         Assert.Empty(asked.Heard(ServerEvents.PlayedElsewhere));
     }
 
+    [Fact]
+    public void A_window_whose_seat_was_taken_while_its_link_was_down_does_not_take_it_back_by_itself()
+    {
+        string session = Server.OpenSession("Ann");
+        TestRival Window(string window, bool takesSeat)
+        {
+            var rival = new TestRival(Server, "Ann");
+            rival.Send(new AuthenticateRequest("Ann", TestServer.AccessValue, session, "", window, takesSeat));
+            return rival;
+        }
+
+        // The first window plays; the second, asked, takes the seat and stays in the menu.
+        var first = Window("one", false);
+        first.Send(new JoinRequest("v111_W", "Ann"));
+        first.Join("Hall").Buy(1);
+        var second = Window("two", true);
+        Assert.True(SpinWait.SpinUntil(() => !first.IsConnected, TimeSpan.FromSeconds(10)));
+
+        // The first never heard why, as its link was down, and comes back by itself: it is told now, and the second stays.
+        var back = Window("one", false);
+        Assert.True(SpinWait.SpinUntil(() => !back.IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.Single(back.Heard(ServerEvents.PlayedElsewhere));
+        Assert.True(second.IsConnected);
+        Assert.Empty(second.Heard(ServerEvents.PlayedElsewhere));
+
+        // The second's own link breaks and comes back, and the first still does not take the seat by itself; asked, it does.
+        var again = Window("two", false);
+        Assert.True(SpinWait.SpinUntil(() => !second.IsConnected, TimeSpan.FromSeconds(10)));
+        var still = Window("one", false);
+        Assert.True(SpinWait.SpinUntil(() => !still.IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.True(again.IsConnected);
+        var asked = Window("one", true);
+        Assert.True(SpinWait.SpinUntil(() => !again.IsConnected, TimeSpan.FromSeconds(10)));
+        Assert.True(asked.IsConnected);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
