@@ -80,6 +80,7 @@ internal sealed partial class Household : ISoakRun
         private int honestRefusals;
         private int roundsOfGone;
         private int longestComeback;
+        private int mostTries;
         private int reconnections;
         private int seatChanges;
         private int breaks;
@@ -356,6 +357,7 @@ internal sealed partial class Household : ISoakRun
         {
             breaks++;
             var before = members.ToDictionary(member => member, member => member.View);
+            var upgrades = members.ToDictionary(member => member, member => member.Relay.Upgrades);
             excused = true;
             using var doors = holdingDoors?.HoldDoors();
             if (restart)
@@ -387,6 +389,10 @@ internal sealed partial class Household : ISoakRun
                     run.Find($"{tag}: {member.Name} did not come back within {Recovery} s of a {(restart ? "restart" : "dropped line")}");
                 else
                     reconnections++;
+
+                // With the server up throughout, how many game connections the server took before the game was back.
+                if (!restart)
+                    mostTries = Math.Max(mostTries, member.Relay.Upgrades - upgrades[member]);
                 var (was, now) = (before[member], member.View);
                 if (now.Credited < was.Credited)
                     run.Find($"{tag}: {member.Name} had {was.Credited - now.Credited} coins fewer after a {(restart ? "restart" : "dropped line")}");
@@ -423,6 +429,7 @@ internal sealed partial class Household : ISoakRun
             run.Figure($"{tag}.breaks", breaks);
             run.Figure($"{tag}.reconnections", reconnections);
             run.Figure($"{tag}.longest_comeback_s", longestComeback);
+            run.Figure($"{tag}.most_connections_to_come_back", mostTries);
             run.Figure($"{tag}.seat_changes", seatChanges);
             run.Figure($"{tag}.chat_lines", said.Count);
             run.Figure($"{tag}.requests", members.Sum(member => member.Relay.Requests));

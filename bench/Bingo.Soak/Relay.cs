@@ -42,6 +42,11 @@ internal sealed class Relay : IDisposable
 
     private int requests;
 
+    /// <summary>Game connections that the server took, each of which it may close again before the game proves itself.</summary>
+    public int Upgrades => upgrades;
+
+    private int upgrades;
+
     /// <summary>Breaks every link that is open, as a dropped line does; the player's game then opens new ones.</summary>
     public void Cut()
     {
@@ -117,6 +122,8 @@ internal sealed class Relay : IDisposable
             }
 
             int status = answer.Split(' ') is [_, var code, ..] && int.TryParse(code, CultureInfo.InvariantCulture, out int n) ? n : 0;
+            if (status == 101)
+                Interlocked.Increment(ref upgrades);
             if (status is 429 or 503 || (upgrade && status != 101) || status == 0)
                 Refusals.Enqueue($"{status} {target}");
             await player.SendAsync(Encoding.ASCII.GetBytes(answer + "\r\n\r\n"), SocketFlags.None, stop.Token);
