@@ -90,11 +90,12 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>
     /// Waits for the serving process to go and takes its place at the very address that this game and the folder's other
     /// games already use: a server that moved would leave them all talking to nobody. While the port is held by something
-    /// else, it tries again at the next turn.
+    /// else, it tries again at the next turn, and says so once.
     /// </summary>
     private async Task StandBy()
     {
         int port = new Uri(Address).Port;
+        bool told = false;
         try
         {
             while (server is null)
@@ -106,7 +107,9 @@ public sealed class EmbeddedServer : IAsyncDisposable
                 }
                 catch (Exception e) when (IsTaken(e))
                 {
-                    options.Log(LogLevel.Warning, $"Port {port} is not to be had yet; trying again.");
+                    if (!told)
+                        options.Log(LogLevel.Warning, $"Port {port} is not to be had yet; trying again until it is.");
+                    told = true;
                 }
             }
         }

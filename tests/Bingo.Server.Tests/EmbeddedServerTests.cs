@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using Bingo.Testing;
@@ -54,8 +55,10 @@ public sealed class EmbeddedServerTests : IDisposable
     [Fact]
     public async Task A_game_that_takes_the_server_over_keeps_the_address_its_windows_use()
     {
+        var logged = new ConcurrentQueue<string>();
+        var logging = options with { Log = (_, text) => logged.Enqueue(text) };
         var games = await Task.WhenAll(
-            Task.Run(() => EmbeddedServer.StartAsync(options)), Task.Run(() => EmbeddedServer.StartAsync(options)));
+            Task.Run(() => EmbeddedServer.StartAsync(logging)), Task.Run(() => EmbeddedServer.StartAsync(logging)));
         await using var serving = Assert.Single(games, game => game.IsServing);
         await using var other = Assert.Single(games, game => !game.IsServing);
         var client = new BackendClient(http, other.Address);
@@ -67,7 +70,7 @@ public sealed class EmbeddedServerTests : IDisposable
         try
         {
             squatter.Start();
-            await Task.Delay(TimeSpan.FromSeconds(1.2));
+            await Task.Delay(TimeSpan.FromSeconds(1.7));
         }
         catch (SocketException)
         {
@@ -84,6 +87,9 @@ public sealed class EmbeddedServerTests : IDisposable
         Assert.Equal(serving.Address, other.Address);
         Assert.Equal(other.Address, File.ReadAllText(Path.Combine(options.DataFolder, "server.address")).TrimEnd('/'));
         Assert.True((await client.GetTimeAsync()).Succeeded);
+
+        // The wait is told once, not at every turn, which would fill the game's log while something else keeps the port.
+        Assert.True(logged.Count(line => line.Contains("not to be had", StringComparison.Ordinal)) <= 1);
     }
 
     [Fact]
