@@ -145,50 +145,21 @@ internal sealed partial class HostileClients
     {
         var neighbour = LogInWithCustomId("neighbour");
         // More than the address may hold, so that every place is taken and some are always being opened again.
-        int places = new Bingo.Server.Rooms.GameServerLimits().MaxUnauthenticatedPerAddress;
-        var slots = Enumerable.Range(0, places + 16).Select(_ => RawClient.Dial(Address, time, SocketIoProtocol.V3)).ToArray();
-        int reopened = 0;
-        using var stop = new CancellationTokenSource();
-        var holding = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                for (int n = 0; n < slots.Length; n++)
-                {
-                    if (!slots[n].IsClosed)
-                        continue;
-                    slots[n].Dispose();
-                    slots[n] = RawClient.Dial(Address, time, SocketIoProtocol.V3);
-                    reopened++;
-                }
-
-                Thread.Sleep(5);
-            }
-        });
-
         int gotIn = 0;
-        try
+        using var doors = new HeldDoors(HeldDoors.MoreThanTheAddressMayHold, () => RawClient.Dial(Address, time, SocketIoProtocol.V3));
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        for (int attempt = 0; attempt < NeighbourTries; attempt++)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(2));
-            for (int attempt = 0; attempt < NeighbourTries; attempt++)
-            {
-                Watchdog.Beat("the attack \"silent websockets\"");
-                using var socket = RawClient.Open(Address, time);
-                if (socket.IsOpen && socket.Ask(new AuthenticateRequest(neighbour.Id, TestServer.AccessValue, neighbour.Token)) == ""
-                                  && socket.Ask(new JoinRequest(lobbyKey, neighbour.Id)) == "")
-                    gotIn++;
-                Step();
-            }
-        }
-        finally
-        {
-            stop.Cancel();
-            holding.Wait(TimeSpan.FromSeconds(20));
-            foreach (var slot in slots)
-                slot.Dispose();
+            Watchdog.Beat("the attack \"silent websockets\"");
+            using var socket = RawClient.Open(Address, time);
+            if (socket.IsOpen && socket.Ask(new AuthenticateRequest(neighbour.Id, TestServer.AccessValue, neighbour.Token)) == ""
+                              && socket.Ask(new JoinRequest(lobbyKey, neighbour.Id)) == "")
+                gotIn++;
+            Step();
         }
 
-        run.Figure("hostile.silent_sockets_reopened", reopened);
+        doors.Dispose();
+        run.Figure("hostile.silent_sockets_reopened", doors.Reopened);
         run.Figure("hostile.silent_sockets_neighbour_in", gotIn);
         if (gotIn < NeighbourTries)
             found($"a player of the same address got in {gotIn} times of {NeighbourTries} while one client held its silent sockets");

@@ -136,37 +136,15 @@ internal sealed partial class Household
         /// </summary>
         public IDisposable HoldDoors()
         {
-            int places = new Bingo.Server.Rooms.GameServerLimits().MaxUnauthenticatedPerAddress + 16;
             Func<RawClient> dial = behindProxy
                 ? () => RawClient.Dial(server.Address, time, SocketIoProtocol.V3, from: Forger, forwardedFor: "10.77.0.1")
                 : () => RawClient.Dial(server.Address, time, SocketIoProtocol.V3);
-            var slots = Enumerable.Range(0, places).Select(_ => dial()).ToArray();
-            var stop = new CancellationTokenSource();
-            var holding = Task.Run(() =>
-            {
-                while (!stop.IsCancellationRequested)
-                {
-                    for (int n = 0; n < slots.Length; n++)
-                    {
-                        if (!slots[n].IsClosed)
-                            continue;
-                        slots[n].Dispose();
-                        slots[n] = dial();
-                        doorsClosed++;
-                    }
-
-                    doorsHeld = Math.Max(doorsHeld, slots.Count(slot => slot.IsOpen));
-                    Thread.Sleep(5);
-                }
-            });
+            var doors = new HeldDoors(HeldDoors.MoreThanTheAddressMayHold, dial);
             Thread.Sleep(TimeSpan.FromSeconds(1));
             return new Held(() =>
             {
-                stop.Cancel();
-                holding.Wait(TimeSpan.FromSeconds(20));
-                foreach (var slot in slots)
-                    slot.Dispose();
-                stop.Dispose();
+                doors.Dispose();
+                (doorsHeld, doorsClosed) = (Math.Max(doorsHeld, doors.HeldMost), doorsClosed + doors.Reopened);
             });
         }
 
