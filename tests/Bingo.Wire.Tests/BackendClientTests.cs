@@ -21,6 +21,23 @@ public sealed class BackendClientTests
         Assert.Equal(BackendErrorCode.NotAuthenticated, (await client.GetTimeAsync()).Error?.Code);
     }
 
+    /// <summary>The serializer holds members to their nullability; an answer's lists and maps are held to it too.</summary>
+    public static TheoryData<string, Func<string, object>> AnswersWithGaps => new()
+    {
+        { """{"Profile":{"PlayerId":"A","Locations":[null]}}""", Read<ProfileAnswer> },
+        { """{"Profile":{"PlayerId":"A","ContactEmailAddresses":[{"EmailAddress":"a@b.c","VerificationStatus":1},null]}}""",
+            Read<ProfileAnswer> },
+        { """{"Statistics":[null]}""", Read<StatisticsAnswer> },
+        { """{"Data":{"coins":null}}""", Read<UserDataAnswer> },
+        { """{"Leaderboard":[null]}""", Read<LeaderboardAnswer> },
+        { """{"Friends":[null]}""", Read<FriendsAnswer> },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnswersWithGaps))]
+    public void An_answer_with_a_gap_in_a_list_cannot_be_read(string json, Func<string, object> read) =>
+        Assert.Throws<System.Text.Json.JsonException>(() => read(json));
+
     [Fact]
     public async Task An_oversized_answer_is_a_failure()
     {
@@ -53,6 +70,8 @@ public sealed class BackendClientTests
 
     private static BackendClient Client(Func<CancellationToken, Task<HttpResponseMessage>> answer, TimeSpan? timeout = null) =>
         new(new HttpClient(new Transport(answer)), "http://127.0.0.1") { Timeout = timeout ?? Timeout.InfiniteTimeSpan };
+
+    private static object Read<T>(string json) => BackendSerializer.Instance.Deserialize<T>(json)!;
 
     private sealed class Transport(Func<CancellationToken, Task<HttpResponseMessage>> answer) : HttpMessageHandler
     {

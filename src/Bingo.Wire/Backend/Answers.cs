@@ -28,7 +28,14 @@ public sealed record PlayerProfile(
     string? DisplayName = null,
     string? AvatarUrl = null,
     List<PlayerLocation>? Locations = null,
-    List<ContactEmail>? ContactEmailAddresses = null);
+    List<ContactEmail>? ContactEmailAddresses = null) : IJsonOnDeserialized
+{
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        AnswerLists.RefuseGaps(Locations ?? []);
+        AnswerLists.RefuseGaps(ContactEmailAddresses ?? []);
+    }
+}
 
 public sealed record ProfileAnswer(PlayerProfile? Profile = null);
 
@@ -38,13 +45,19 @@ public sealed record FunctionAnswer(JsonElement FunctionResult);
 
 public sealed record UserDataRecord(string Value, DateTime LastUpdated = default);
 
-public sealed record UserDataAnswer(Dictionary<string, UserDataRecord> Data);
+public sealed record UserDataAnswer(Dictionary<string, UserDataRecord> Data) : IJsonOnDeserialized
+{
+    void IJsonOnDeserialized.OnDeserialized() => AnswerLists.RefuseGaps(Data.Values);
+}
 
 public sealed record DisplayNameAnswer(string DisplayName);
 
 public sealed record StatisticValue(string StatisticName, int Value);
 
-public sealed record StatisticsAnswer(List<StatisticValue> Statistics);
+public sealed record StatisticsAnswer(List<StatisticValue> Statistics) : IJsonOnDeserialized
+{
+    void IJsonOnDeserialized.OnDeserialized() => AnswerLists.RefuseGaps(Statistics);
+}
 
 /// <summary>One row of a board. <paramref name="Position"/> counts from zero.</summary>
 public sealed record PlayerLeaderboardEntry(
@@ -66,7 +79,7 @@ public sealed record FriendsAnswer(List<FriendEntry> Friends) : IJsonOnDeseriali
     void IJsonOnDeserialized.OnDeserialized() => AnswerLists.RefuseGaps(Friends);
 }
 
-/// <summary>The serializer holds members to their nullability, but not the items of a list.</summary>
+/// <summary>The serializer holds members to their nullability, but not the items of a list or the values of a map.</summary>
 file static class AnswerLists
 {
     public static void RefuseGaps(IEnumerable<object?> items)

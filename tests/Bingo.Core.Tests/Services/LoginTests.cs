@@ -201,6 +201,21 @@ public sealed class LoginTests : BackendTest
         Assert.Equal(CountryCode.US, BackendController.userCountryCode);
     }
 
+    [Theory]
+    [InlineData("""{"Profile": {"PlayerId": "A", "Locations": [{"ContinentCode": "EU", "CountryCode": "FR"}]}}""", CountryCode.FR)]
+    [InlineData("""{"Profile": {"PlayerId": "A", "Locations": [null]}}""", CountryCode.US)]
+    [InlineData("""{"Profile": {"PlayerId": "A", "Locations": [null, {"ContinentCode": "EU", "CountryCode": "FR"}]}}""", CountryCode.US)]
+    public void A_location_answer_with_a_gap_in_its_list_is_unreadable_and_the_location_stays_as_it_was(
+        string answer, CountryCode expected)
+    {
+        Network.Answer("GetProfile", answer);
+
+        LogInAsGuest();
+        Settle();
+
+        Assert.Equal(expected, BackendController.userCountryCode);
+    }
+
     [Fact]
     public void No_password_token_or_guest_identifier_reaches_a_log_and_no_password_or_token_a_file()
     {
