@@ -15,9 +15,6 @@ namespace Bingo.Soak;
 /// </summary>
 internal sealed class FailingServer : ISoakRun
 {
-    private const int CoralBay = 3;
-    private const int WorldGroup = 1;
-
     public TimeSpan Limit => TimeSpan.FromMinutes(4);
 
     private enum Moment { Lobby, Countdown, ToLine, ToDoubleLine, ToBingo, EndGame }
@@ -65,16 +62,7 @@ internal sealed class FailingServer : ISoakRun
     private static bool Play(SoakRun run, ServerProcess server, FakeTimeProvider time, Moment moment, Fault fault)
     {
         var options = new TestGameOptions { Server = server.Address, Time = time, KeepsLog = false, Seed = run.Chance.Next() };
-        using var visit = new GameVisit(options, CoralBay, entering =>
-        {
-            App.Provide<ISocketTransport>(new WebSocketTransport());
-            PlayerController.online = true;
-
-            // The game server knows the player by the back end's session.
-            entering.LogIn();
-            entering.Player.playerName = $"Soak{options.Seed % 10_000}";
-            InfoController.Instance.SetRoomGroup(WorldGroup);
-        });
+        using var visit = OnlineVisits.Enter(options, $"Soak{options.Seed % 10_000}");
         var game = visit.Game;
         game.FrameSeconds = 0.1f;
 
@@ -82,7 +70,7 @@ internal sealed class FailingServer : ISoakRun
         game.AwaitsRequests = false;
         var events = new RoomRecorder();
         game.Find<RoomBroadcaster>().RegisterReceiver(events);
-        KeepPace(game, server);
+        OnlineVisits.KeepPace(game, server);
 
         visit.WaitFor(GameState.Waiting);
         var player = visit.Player;
@@ -174,7 +162,7 @@ internal sealed class FailingServer : ISoakRun
             server.Thaw();
         if (!server.IsRunning)
             server.Start(time.GetUtcNow());
-        visit.Enter(CoralBay);
+        visit.Enter(OnlineVisits.CoralBay);
         game.Until(
             () => visit.State is not (GameState.JoiningRoom or GameState.ServerError or GameState.ConnectionLost),
             120,
@@ -252,25 +240,4 @@ internal sealed class FailingServer : ISoakRun
     private static int Troubles(RoomRecorder events) =>
         events.Of("State").Count(state => state.StartsWith("ServerError", StringComparison.Ordinal)
                                           || state.StartsWith("ConnectionLost", StringComparison.Ordinal));
-
-    /// <summary>Moves the server's clock with the game's, a second at a time, and lets what it sends arrive.</summary>
-    private static void KeepPace(TestGame game, ServerProcess server)
-    {
-        double owed = 0;
-        game.AroundFrame = tick =>
-        {
-            // A connection takes real time, which the game's clock must not outrun while the server is there to answer.
-            var online = MultiplayerController.Instance;
-            if (server.IsRunning && !server.IsFrozen && !online.IsConnected())
-                MainThread.Queue.DrainWhile(() => !online.IsConnected(), TimeSpan.FromMilliseconds(500));
-            tick();
-            owed += game.FrameSeconds;
-            if (owed < 1)
-                return;
-            owed -= 1;
-            if (server.Advance(TimeSpan.FromSeconds(1)))
-                MainThread.Queue.DrainWhile(() => true, TimeSpan.FromMilliseconds(3));
-            Watchdog.Beat("an online game");
-        };
-    }
 }

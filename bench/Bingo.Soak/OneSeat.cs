@@ -20,9 +20,6 @@ namespace Bingo.Soak;
 /// </summary>
 internal sealed class OneSeat : ISoakRun
 {
-    private const int CoralBay = 3;
-    private const int WorldGroup = 1;
-
     /// <summary>Longer than the countdown, the room's watcher three times over, and many times the menu's.</summary>
     private const int Patience = 20;
 
@@ -35,20 +32,12 @@ internal sealed class OneSeat : ISoakRun
         server.Start(time.GetUtcNow());
         string name = $"Seat{run.Seed}";
         var options = new TestGameOptions { Server = server.Address, Time = time, KeepsLog = false, Seed = run.Seed };
-        using var visit = new GameVisit(options, CoralBay, entering =>
-        {
-            App.Provide<ISocketTransport>(new WebSocketTransport());
-            PlayerController.online = true;
-            entering.Game.Platform.DeviceId = TestServer.DeviceOf(name);
-            entering.LogIn();
-            entering.Player.playerName = name;
-            InfoController.Instance.SetRoomGroup(WorldGroup);
-        });
+        using var visit = OnlineVisits.Enter(options, name, device: name);
         var (game, online, events) = (visit.Game, MultiplayerController.Instance, new RoomRecorder());
         game.FrameSeconds = 0.1f;
         game.AwaitsRequests = false;
         game.Find<RoomBroadcaster>().RegisterReceiver(events);
-        KeepPace(game, server);
+        OnlineVisits.KeepPace(game, server);
         visit.WaitFor(GameState.Waiting);
         visit.Buy(2);
 
@@ -56,7 +45,7 @@ internal sealed class OneSeat : ISoakRun
         using var other = new PeerProcess(
             "dotnet",
             AppContext.BaseDirectory,
-            ["Bingo.RemotePlayer.dll", server.Address, name, "2", CoralBay.ToString(CultureInfo.InvariantCulture)]);
+            ["Bingo.RemotePlayer.dll", server.Address, name, "2", OnlineVisits.CoralBay.ToString(CultureInfo.InvariantCulture)]);
         var seat = new Seat(run, visit, other);
         seat.Expect(here: true, "the second window opened while this one played");
         seat.Tell("playhere");
@@ -119,26 +108,6 @@ internal sealed class OneSeat : ISoakRun
     {
         visit.AnswerPopups();
         visit.Use(visit.Screen.m_OnlineMessagesGUI.playedElsewhere.Find<Button>()!);
-    }
-
-    /// <summary>A second of this game's frames is a second of the server's clock.</summary>
-    private static void KeepPace(TestGame game, ServerProcess server)
-    {
-        double owed = 0;
-        game.AroundFrame = tick =>
-        {
-            // A connection takes real time, which the game's clock must not outrun; one that stepped aside waits for none.
-            var online = MultiplayerController.Instance;
-            if (!online.IsConnected() && !online.IsPlayedElsewhere)
-                MainThread.Queue.DrainWhile(() => !online.IsConnected(), TimeSpan.FromMilliseconds(500));
-            tick();
-            owed += game.FrameSeconds;
-            if (owed < 1)
-                return;
-            owed -= 1;
-            if (server.Advance(TimeSpan.FromSeconds(1)))
-                MainThread.Queue.DrainWhile(() => true, TimeSpan.FromMilliseconds(3));
-        };
     }
 
     /// <summary>Where the seat is, as both games see it, second by second.</summary>
